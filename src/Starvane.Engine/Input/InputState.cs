@@ -1,0 +1,204 @@
+using System.Numerics;
+
+namespace Starvane.Engine;
+
+/// <summary>
+/// One scene's pointer, touch and key state. The backend (or a test) queues events between frames;
+/// they become visible together at the input step of the next frame.
+/// Screen positions are pixels with the origin at the bottom-left and y up.
+/// </summary>
+public sealed class InputState
+{
+    enum EventKind { PointerDown, PointerMove, PointerUp, TouchDown, TouchMove, TouchUp, KeyDown, KeyUp, Scroll }
+
+    readonly record struct InputEvent(EventKind Kind, Vector2 Position, int Id, int TapCount, KeyCode Key);
+
+    /// <summary>Presses closer together than this (seconds) and than <see cref="TapSlop"/> count as a multi-tap.</summary>
+    public const float MultiTapTime = 0.3f;
+    public const float TapSlop = 40f;
+    const int PointerFinger = 0;
+    const int MaxTouches = 10;
+
+    readonly GameClock _clock;
+    readonly List<InputEvent> _queue = new(32);
+    readonly List<InputEvent> _applying = new(32);
+    readonly Touch[] _touches = new Touch[MaxTouches];
+    int _touchCount;
+    readonly bool[] _keyHeld = new bool[64];
+    readonly bool[] _keyDown = new bool[64];
+    readonly bool[] _keyUp = new bool[64];
+    float _lastTapTime = float.NegativeInfinity;
+    Vector2 _lastTapPosition;
+    int _lastTapCount;
+
+    internal InputState(GameClock clock) { _clock = clock; }
+
+    /// <summary>When on, the primary pointer also appears as touch 0 with a phase and a tap count.</summary>
+    public bool PointerAsTouch { get; set; } = true;
+
+    /// <summary>When off, only the first finger is reported.</summary>
+    public bool MultiTouchEnabled { get; set; } = true;
+
+    public Vector2 PointerPosition { get; private set; }
+    public bool PointerHeld { get; private set; }
+    public bool PointerPressedThisFrame { get; private set; }
+    public bool PointerReleasedThisFrame { get; private set; }
+    public float ScrollDelta { get; private set; }
+
+    public int TouchCount => _touchCount;
+    public Touch GetTouch(int index) => (uint)index < (uint)_touchCount ? _touches[index] : throw new ArgumentOutOfRangeException(nameof(index));
+
+    public bool GetKey(KeyCode key) => _keyHeld[(int)key];
+    public bool GetKeyDown(KeyCode key) => _keyDown[(int)key];
+    public bool GetKeyUp(KeyCode key) => _keyUp[(int)key];
+
+    // Injection, from the backend or a test, between frames.
+    public void PointerDown(Vector2 position) => _queue.Add(new(EventKind.PointerDown, position, PointerFinger, 0, KeyCode.None));
+    public void PointerMove(Vector2 position) => _queue.Add(new(EventKind.PointerMove, position, PointerFinger, 0, KeyCode.None));
+    public void PointerUp(Vector2 position) => _queue.Add(new(EventKind.PointerUp, position, PointerFinger, 0, KeyCode.None));
+    public void PointerUp() => PointerUp(PointerPosition);
+
+    /// <summary>A finger goes down; a tap count of 0 lets the input work it out from the last press.</summary>
+    public void TouchDown(int fingerId, Vector2 position, int tapCount = 0) => _queue.Add(new(EventKind.TouchDown, position, fingerId, tapCount, KeyCode.None));
+    public void TouchMove(int fingerId, Vector2 position) => _queue.Add(new(EventKind.TouchMove, position, fingerId, 0, KeyCode.None));
+    public void TouchUp(int fingerId, Vector2 position) => _queue.Add(new(EventKind.TouchUp, position, fingerId, 0, KeyCode.None));
+    public void KeyDown(KeyCode key) => _queue.Add(new(EventKind.KeyDown, default, 0, 0, key));
+    public void KeyUp(KeyCode key) => _queue.Add(new(EventKind.KeyUp, default, 0, 0, key));
+    public void Scroll(float delta) => _queue.Add(new(EventKind.Scroll, new Vector2(0, delta), 0, 0, KeyCode.None));
+
+    /// <summary>Frame step 2: last frame's transitions end, queued events take effect.</summary>
+    internal void BeginFrame()
+    {
+        PointerPressedThisFrame = false;
+        PointerReleasedThisFrame = false;
+        ScrollDelta = 0;
+        Array.Clear(_keyDown);
+        Array.Clear(_keyUp);
+
+        int kept = 0;
+        for (int i = 0; i < _touchCount; i++)
+        {
+            var t = _touches[i];
+            if (t.Phase is TouchPhase.Ended or TouchPhase.Canceled) continue;
+            t.Phase = TouchPhase.Stationary;
+            t.DeltaPosition = Vector2.Zero;
+            _touches[kept++] = t;
+        }
+        _touchCount = kept;
+
+        // Swap so events queued while applying (none expected) wait for the next frame.
+        _applying.Clear();
+        _applying.AddRange(_queue);
+        _queue.Clear();
+        for (int i = 0; i < _applying.Count; i++) Apply(_applying[i]);
+    }
+
+    void Apply(in InputEvent e)
+    {
+        switch (e.Kind)
+        {
+            case EventKind.PointerDown:
+                PointerPosition = e.Position;
+                PointerHeld = true;
+                PointerPressedThisFrame = true;
+                if (PointerAsTouch) BeginTouch(PointerFinger, e.Position, 0);
+                break;
+            case EventKind.PointerMove:
+                PointerPosition = e.Position;
+                if (PointerAsTouch && PointerHeld) MoveTouch(PointerFinger, e.Position);
+                break;
+            case EventKind.PointerUp:
+                PointerPosition = e.Position;
+                if (PointerHeld) PointerReleasedThisFrame = true;
+                PointerHeld = false;
+                if (PointerAsTouch) EndTouch(PointerFinger, e.Position);
+                break;
+            case EventKind.TouchDown: BeginTouch(e.Id, e.Position, e.TapCount); break;
+            case EventKind.TouchMove: MoveTouch(e.Id, e.Position); break;
+            case EventKind.TouchUp: EndTouch(e.Id, e.Position); break;
+            case EventKind.KeyDown:
+                if (!_keyHeld[(int)e.Key]) _keyDown[(int)e.Key] = true;
+                _keyHeld[(int)e.Key] = true;
+                break;
+            case EventKind.KeyUp:
+                if (_keyHeld[(int)e.Key]) _keyUp[(int)e.Key] = true;
+                _keyHeld[(int)e.Key] = false;
+                break;
+            case EventKind.Scroll: ScrollDelta += e.Position.Y; break;
+        }
+    }
+
+    int IndexOf(int fingerId)
+    {
+        for (int i = 0; i < _touchCount; i++)
+            if (_touches[i].FingerId == fingerId && _touches[i].Phase is not (TouchPhase.Ended or TouchPhase.Canceled)) return i;
+        return -1;
+    }
+
+    void BeginTouch(int fingerId, Vector2 position, int tapCount)
+    {
+        if (IndexOf(fingerId) >= 0) return;
+        if (_touchCount == MaxTouches) return;
+        if (!MultiTouchEnabled && _touchCount > 0) return;
+
+        float now = _clock.UnscaledTime;
+        if (tapCount <= 0)
+        {
+            bool follows = now - _lastTapTime <= MultiTapTime && Vector2.Distance(position, _lastTapPosition) <= TapSlop;
+            tapCount = follows ? _lastTapCount + 1 : 1;
+        }
+        _lastTapTime = now;
+        _lastTapPosition = position;
+        _lastTapCount = tapCount;
+
+        _touches[_touchCount++] = new Touch { FingerId = fingerId, Position = position, Phase = TouchPhase.Began, TapCount = tapCount };
+    }
+
+    void MoveTouch(int fingerId, Vector2 position)
+    {
+        int i = IndexOf(fingerId);
+        if (i < 0) return;
+        ref var t = ref _touches[i];
+        if (t.Position == position) return;
+        t.DeltaPosition += position - t.Position;
+        t.Position = position;
+        if (t.Phase != TouchPhase.Began) t.Phase = TouchPhase.Moved;
+    }
+
+    void EndTouch(int fingerId, Vector2 position)
+    {
+        int i = IndexOf(fingerId);
+        if (i < 0) return;
+        ref var t = ref _touches[i];
+        t.DeltaPosition += position - t.Position;
+        t.Position = position;
+        t.Phase = TouchPhase.Ended;
+    }
+}
+
+/// <summary>Input of the current scene, for game code.</summary>
+public static class Input
+{
+    static InputState State => (Scene.Current ?? throw new InvalidOperationException("no current scene")).Input;
+
+    public static Vector2 MousePosition => State.PointerPosition;
+
+    /// <summary>Button 0 is the primary pointer (left mouse button or first finger).</summary>
+    public static bool GetMouseButtonDown(int button) => button == 0 && State.PointerPressedThisFrame;
+    public static bool GetMouseButton(int button) => button == 0 && State.PointerHeld;
+    public static bool GetMouseButtonUp(int button) => button == 0 && State.PointerReleasedThisFrame;
+
+    public static int TouchCount => State.TouchCount;
+    public static Touch GetTouch(int index) => State.GetTouch(index);
+
+    public static bool MultiTouchEnabled
+    {
+        get => State.MultiTouchEnabled;
+        set => State.MultiTouchEnabled = value;
+    }
+
+    public static bool GetKey(KeyCode key) => State.GetKey(key);
+    public static bool GetKeyDown(KeyCode key) => State.GetKeyDown(key);
+    public static bool GetKeyUp(KeyCode key) => State.GetKeyUp(key);
+    public static float ScrollDelta => State.ScrollDelta;
+}

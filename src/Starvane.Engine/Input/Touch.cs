@@ -1,0 +1,16 @@
+using System.Numerics;
+
+namespace Starvane.Engine;
+
+public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
+
+/// <summary>One finger on the screen this frame. Positions are screen pixels, origin bottom-left, y up.</summary>
+public struct Touch
+{
+    public int FingerId;
+    public Vector2 Position;
+    public Vector2 DeltaPosition;
+    public TouchPhase Phase;
+    /// <summary>1 for a single press, 2 for a second press soon after and near the first, and so on.</summary>
+    public int TapCount;
+}

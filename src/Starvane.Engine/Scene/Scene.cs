@@ -1,0 +1,186 @@
+namespace Starvane.Engine;
+
+internal enum FramePhase { Idle, Running, EndOfFrame }
+
+/// <summary>One world: its objects, time, input, log, routines, physics and animation, advanced a frame at a time.</summary>
+public sealed partial class Scene
+{
+    [ThreadStatic] static Scene? _current;
+
+    readonly List<Behaviour> _updaters = new(512);
+    readonly List<Behaviour> _lateUpdaters = new(64);
+    readonly List<Behaviour> _guiDrawers = new(8);
+    readonly List<Behaviour> _appListeners = new(16);
+    readonly List<Behaviour> _startQueue = new(128);
+    readonly List<Behaviour> _pendingBuild = new(128);
+    readonly List<object> _destroyQueue = new(32);
+    readonly Dictionary<Type, object> _slots = new();
+    int _buildDepth;
+    bool _listsNeedCompacting;
+
+    public Scene(SceneOptions? options = null)
+    {
+        Options = options ?? new SceneOptions();
+        Clock = new GameClock();
+        Input = new InputState(Clock);
+        Log = new LogRecord { EchoToStandardError = Options.EchoLog };
+        Routines = new RoutineScheduler(this);
+        Physics = new PhysicsWorld2D(this);
+        Animation = new AnimationSystem(this);
+        ScreenWidth = Options.ScreenWidth;
+        ScreenHeight = Options.ScreenHeight;
+        _current = this;
+    }
+
+    /// <summary>The scene the static accessors (Time, Input, Log, singletons) read on this thread.</summary>
+    public static Scene? Current => _current;
+
+    internal static void MakeCurrent(Scene scene) => _current = scene;
+
+    public void MakeCurrent() => _current = this;
+
+    public SceneOptions Options { get; }
+    public GameClock Clock { get; }
+    public InputState Input { get; }
+    public LogRecord Log { get; }
+    public RoutineScheduler Routines { get; }
+    public PhysicsWorld2D Physics { get; }
+    public AnimationSystem Animation { get; }
+
+    /// <summary>Draws the frame at step 9; null when headless.</summary>
+    public ISceneRenderer? Renderer { get; set; }
+
+    public int TargetFrameRate { get; set; } = 60;
+    public int ScreenWidth { get; private set; }
+    public int ScreenHeight { get; private set; }
+
+    public void SetScreenSize(int width, int height)
+    {
+        ScreenWidth = Math.Max(1, width);
+        ScreenHeight = Math.Max(1, height);
+    }
+
+    internal FramePhase Phase { get; private set; }
+    internal readonly List<Transform> Roots = new(64);
+    internal readonly List<GuiLabel> OverlayLabels = new(16);
+
+    public IReadOnlyList<Transform> RootTransforms => Roots;
+
+    /// <summary>What this frame's OnGUI calls asked to draw.</summary>
+    public IReadOnlyList<GuiLabel> Overlay => OverlayLabels;
+
+    /// <summary>Advances the world by one frame, in the fixed order of the frame.</summary>
+    public void Step(float dt)
+    {
+        _current = this;
+        Phase = FramePhase.Running;
+
+        // 1. Time
+        Clock.Advance(dt);
+
+        // 2. Input
+        Input.BeginFrame();
+
+        // 3. Start, once, before a behaviour's first Update
+        RunStarts();
+
+        // 4. Physics: refresh shapes, deliver trigger entries
+        Physics.Step();
+
+        // 5. Update, in creation order
+        int count = _updaters.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var b = _updaters[i];
+            if (b.Started && b.IsActiveAndEnabled) Call(b, LifecycleMethods.Update);
+        }
+
+        // 6. Routines waiting for the next frame or for their time
+        Routines.RunFrameStep();
+
+        // 7. LateUpdate, then animators and their events
+        count = _lateUpdaters.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var b = _lateUpdaters[i];
+            if (b.Started && b.IsActiveAndEnabled) Call(b, LifecycleMethods.LateUpdate);
+        }
+        Animation.Step(Clock.DeltaTime);
+
+        // 8. Deferred destruction
+        RunDestruction();
+
+        // 9. Drawing, then the immediate-mode overlay
+        Renderer?.Draw(this);
+        OverlayLabels.Clear();
+        count = _guiDrawers.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var b = _guiDrawers[i];
+            if (b.Started && b.IsActiveAndEnabled) Call(b, LifecycleMethods.OnGUI);
+        }
+        Renderer?.DrawOverlay(this, OverlayLabels);
+
+        // 10. Routines waiting for the end of the frame
+        Phase = FramePhase.EndOfFrame;
+        Routines.RunEndOfFrame();
+        Phase = FramePhase.Idle;
+    }
+
+    /// <summary>Steps several frames of the same length (tests and headless runs).</summary>
+    public void StepFrames(int frames, float dt = 1f / 60f)
+    {
+        for (int i = 0; i < frames; i++) Step(dt);
+    }
+
+    /// <summary>Steps whole frames until at least that much game time has passed.</summary>
+    public void StepSeconds(float seconds, float dt = 1f / 60f)
+    {
+        double end = Clock.PreciseTime + seconds - 1e-6;
+        while (Clock.PreciseTime < end) Step(dt);
+    }
+
+    void RunStarts()
+    {
+        for (int i = 0; i < _startQueue.Count; i++)
+        {
+            var b = _startQueue[i];
+            b.InStartQueue = false;
+            if (b.Started || b.Destroyed || !b.IsActiveAndEnabled) continue;
+            b.Started = true;
+            Call(b, LifecycleMethods.Start);
+        }
+        _startQueue.Clear();
+    }
+
+    public void SetApplicationFocus(bool hasFocus)
+    {
+        _current = this;
+        for (int i = 0; i < _appListeners.Count; i++)
+        {
+            var b = _appListeners[i];
+            if (b.IsActiveAndEnabled && (b.Methods & LifecycleMethods.OnApplicationFocus) != 0)
+                Guard(b, "OnApplicationFocus", () => b.OnApplicationFocus(hasFocus));
+        }
+    }
+
+    public void SetApplicationPaused(bool paused)
+    {
+        _current = this;
+        for (int i = 0; i < _appListeners.Count; i++)
+        {
+            var b = _appListeners[i];
+            if (b.IsActiveAndEnabled && (b.Methods & LifecycleMethods.OnApplicationPause) != 0)
+                Guard(b, "OnApplicationPause", () => b.OnApplicationPause(paused));
+        }
+    }
+
+    /// <summary>A per-scene slot keyed by type (single-instance managers live here).</summary>
+    public T? GetSlot<T>() where T : class => _slots.TryGetValue(typeof(T), out var v) ? (T)v : null;
+
+    public void SetSlot<T>(T? value) where T : class
+    {
+        if (value is null) _slots.Remove(typeof(T));
+        else _slots[typeof(T)] = value;
+    }
+}

@@ -1,0 +1,17 @@
+namespace Starvane.Engine;
+
+public sealed class SceneOptions
+{
+    /// <summary>Folder of the shipped, read-only files (content/); found from the program's folder when null.</summary>
+    public string? ContentFolder { get; init; }
+
+    /// <summary>Writable folder for player data, logs and settings; the platform default when null.</summary>
+    public string? UserFolder { get; init; }
+
+    /// <summary>Screen size in pixels the scene starts with (the backend updates it).</summary>
+    public int ScreenWidth { get; init; } = 540;
+    public int ScreenHeight { get; init; } = 960;
+
+    /// <summary>Echo log lines to standard error (tests turn it off to keep their output readable).</summary>
+    public bool EchoLog { get; init; } = true;
+}
