@@ -24,6 +24,8 @@ public sealed partial class Scene
         Clock = new GameClock();
         Input = new InputState(Clock);
         Log = new LogRecord { EchoToStandardError = Options.EchoLog };
+        Paths = new Paths(Options.ContentFolder, Options.UserFolder);
+        Resources = new ResourceStore(this);
         Routines = new RoutineScheduler(this);
         Physics = new PhysicsWorld2D(this);
         Animation = new AnimationSystem(this);
@@ -43,6 +45,8 @@ public sealed partial class Scene
     public GameClock Clock { get; }
     public InputState Input { get; }
     public LogRecord Log { get; }
+    public Paths Paths { get; }
+    public ResourceStore Resources { get; }
     public RoutineScheduler Routines { get; }
     public PhysicsWorld2D Physics { get; }
     public AnimationSystem Animation { get; }
