@@ -27,17 +27,30 @@ public abstract class Behaviour : Component
 
     public bool IsActiveAndEnabled => _enabled && NotifiedEnabled;
 
-    protected internal virtual void Awake() { }
-    protected internal virtual void OnEnable() { }
-    protected internal virtual void Start() { }
-    protected internal virtual void Update() { }
-    protected internal virtual void LateUpdate() { }
-    protected internal virtual void OnDisable() { }
-    protected internal virtual void OnDestroy() { }
-    protected internal virtual void OnTriggerEnter2D(Collider2D other) { }
-    protected internal virtual void OnGUI() { }
-    protected internal virtual void OnApplicationFocus(bool hasFocus) { }
-    protected internal virtual void OnApplicationPause(bool paused) { }
+    protected virtual void Awake() { }
+    protected virtual void OnEnable() { }
+    protected virtual void Start() { }
+    protected virtual void Update() { }
+    protected virtual void LateUpdate() { }
+    protected virtual void OnDisable() { }
+    protected virtual void OnDestroy() { }
+    protected virtual void OnTriggerEnter2D(Collider2D other) { }
+    protected virtual void OnGUI() { }
+    protected virtual void OnApplicationFocus(bool hasFocus) { }
+    protected virtual void OnApplicationPause(bool paused) { }
+
+    // The scene calls the lifecycle through these, so overrides can stay protected.
+    internal void InvokeAwake() => Awake();
+    internal void InvokeOnEnable() => OnEnable();
+    internal void InvokeStart() => Start();
+    internal void InvokeUpdate() => Update();
+    internal void InvokeLateUpdate() => LateUpdate();
+    internal void InvokeOnDisable() => OnDisable();
+    internal void InvokeOnDestroy() => OnDestroy();
+    internal void InvokeOnTriggerEnter2D(Collider2D other) => OnTriggerEnter2D(other);
+    internal void InvokeOnGUI() => OnGUI();
+    internal void InvokeOnApplicationFocus(bool hasFocus) => OnApplicationFocus(hasFocus);
+    internal void InvokeOnApplicationPause(bool paused) => OnApplicationPause(paused);
 
     /// <summary>Runs the routine up to its first yield now; later steps run on the frame loop.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => Scene.Routines.Start(this, routine);

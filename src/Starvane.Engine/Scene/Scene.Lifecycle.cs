@@ -63,14 +63,14 @@ public sealed partial class Scene
         {
             switch (method)
             {
-                case LifecycleMethods.Awake: b.Awake(); break;
-                case LifecycleMethods.OnEnable: b.OnEnable(); break;
-                case LifecycleMethods.Start: b.Start(); break;
-                case LifecycleMethods.Update: b.Update(); break;
-                case LifecycleMethods.LateUpdate: b.LateUpdate(); break;
-                case LifecycleMethods.OnDisable: b.OnDisable(); break;
-                case LifecycleMethods.OnDestroy: b.OnDestroy(); break;
-                case LifecycleMethods.OnGUI: b.OnGUI(); break;
+                case LifecycleMethods.Awake: b.InvokeAwake(); break;
+                case LifecycleMethods.OnEnable: b.InvokeOnEnable(); break;
+                case LifecycleMethods.Start: b.InvokeStart(); break;
+                case LifecycleMethods.Update: b.InvokeUpdate(); break;
+                case LifecycleMethods.LateUpdate: b.InvokeLateUpdate(); break;
+                case LifecycleMethods.OnDisable: b.InvokeOnDisable(); break;
+                case LifecycleMethods.OnDestroy: b.InvokeOnDestroy(); break;
+                case LifecycleMethods.OnGUI: b.InvokeOnGUI(); break;
             }
             return true;
         }
@@ -85,7 +85,7 @@ public sealed partial class Scene
     internal void SendTriggerEnter(Behaviour b, Collider2D other)
     {
         if ((b.Methods & LifecycleMethods.OnTriggerEnter2D) == 0 || !b.IsActiveAndEnabled) return;
-        try { b.OnTriggerEnter2D(other); }
+        try { b.InvokeOnTriggerEnter2D(other); }
         catch (Exception ex) { ReportFailure(b, "OnTriggerEnter2D", ex); }
     }
 

@@ -164,7 +164,7 @@ public sealed partial class Scene
         {
             var b = _appListeners[i];
             if (b.IsActiveAndEnabled && (b.Methods & LifecycleMethods.OnApplicationFocus) != 0)
-                Guard(b, "OnApplicationFocus", () => b.OnApplicationFocus(hasFocus));
+                Guard(b, "OnApplicationFocus", () => b.InvokeOnApplicationFocus(hasFocus));
         }
     }
 
@@ -175,7 +175,7 @@ public sealed partial class Scene
         {
             var b = _appListeners[i];
             if (b.IsActiveAndEnabled && (b.Methods & LifecycleMethods.OnApplicationPause) != 0)
-                Guard(b, "OnApplicationPause", () => b.OnApplicationPause(paused));
+                Guard(b, "OnApplicationPause", () => b.InvokeOnApplicationPause(paused));
         }
     }
 
