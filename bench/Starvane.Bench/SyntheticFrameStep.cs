@@ -8,7 +8,7 @@ namespace Starvane.Bench;
 /// <summary>The engine frame step of a synthetic scene: 500 objects, 300 updating behaviours, 100 routines.</summary>
 public sealed class SyntheticFrameStep : IBenchmark
 {
-    const int Objects = 500, Updaters = 300, Routines = 100, Frames = 10_000, Warmup = 1_000;
+    const int Objects = 500, Updaters = 300, Routines = 100, Frames = 10_000, Warmup = 3_000;
 
     public IReadOnlyList<string> Names { get; } = new[] { "frame-step.synthetic", "alloc.synthetic" };
 
@@ -70,12 +70,12 @@ public sealed class SyntheticFrameStep : IBenchmark
         for (int i = 0; i < Warmup; i++) scene.Step(dt);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
-        var sw = Stopwatch.StartNew();
+        long start = Stopwatch.GetTimestamp();
         for (int i = 0; i < Frames; i++) scene.Step(dt);
-        sw.Stop();
+        var elapsed = Stopwatch.GetElapsedTime(start);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        yield return new FigureResult("frame-step.synthetic", Frames / sw.Elapsed.TotalSeconds, "frames/s", ">=", 20_000);
+        yield return new FigureResult("frame-step.synthetic", Frames / elapsed.TotalSeconds, "frames/s", ">=", 20_000);
         yield return new FigureResult("alloc.synthetic", (double)allocated / Frames, "B/frame", "<=", 0);
     }
 }
