@@ -1,36 +1,70 @@
 using Raylib_cs;
-using Starvane.Engine;
 
 namespace Starvane.Engine.Raylib;
 
 /// <summary>Puts a scene in a real window and steps it once per displayed frame.</summary>
-public sealed class WindowHost
+public sealed class WindowHost : IDisposable
 {
-    public int Width { get; init; } = 540;
-    public int Height { get; init; } = 960;
-    public string Title { get; init; } = "Starvane";
+    readonly WindowOptions _options;
+    readonly Scene _scene;
+    readonly InputFeeder _input;
+    int _appliedFps = int.MinValue;
+    bool _open;
+
+    /// <summary>Opens the window and becomes the scene's renderer.</summary>
+    public WindowHost(Scene scene, WindowOptions options)
+    {
+        _scene = scene;
+        _options = options;
+        _input = new InputFeeder(options.LogInput);
+
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.Hidden) flags |= ConfigFlags.HiddenWindow;
+        RL.SetConfigFlags(flags);
+        RL.InitWindow(options.Width, options.Height, options.Title);
+        if (!RL.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
+        _open = true;
+        if (options.Fullscreen) RL.ToggleFullscreen();
+        RL.SetExitKey(KeyboardKey.Null);   // Escape belongs to the game
+
+        scene.SetScreenSize(options.Width, options.Height);
+        Renderer = new SceneRenderer(options, scene.Log, scene.Paths.FontsFolder);
+        scene.Renderer = Renderer;
+    }
+
+    public SceneRenderer Renderer { get; }
+
+    public bool CloseRequested => RL.WindowShouldClose();
+
+    /// <summary>One frame: input from the window, the scene's step (which draws and presents).</summary>
+    public void Frame()
+    {
+        ApplyFrameRate();
+        _input.Feed(_scene, Renderer.CurrentLetterbox());
+        _scene.Step(RL.GetFrameTime());
+    }
 
     /// <summary>Runs until the window closes, or for that many frames when above zero.</summary>
-    public void Run(Scene scene, int frames = 0)
+    public void Run(int frames = 0)
     {
-        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib_cs.Raylib.InitWindow(Width, Height, Title);
-        try
-        {
-            Raylib_cs.Raylib.SetTargetFPS(scene.TargetFrameRate);
-            int frame = 0;
-            while (!Raylib_cs.Raylib.WindowShouldClose() && (frames <= 0 || frame < frames))
-            {
-                scene.Step(Raylib_cs.Raylib.GetFrameTime());
-                Raylib_cs.Raylib.BeginDrawing();
-                Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(8, 6, 24, 255));
-                Raylib_cs.Raylib.EndDrawing();
-                frame++;
-            }
-        }
-        finally
-        {
-            Raylib_cs.Raylib.CloseWindow();
-        }
+        for (int frame = 0; (frames <= 0 || frame < frames) && !CloseRequested; frame++) Frame();
+    }
+
+    void ApplyFrameRate()
+    {
+        int fps = _scene.TargetFrameRate;
+        if (fps == _appliedFps) return;
+        _appliedFps = fps;
+        RL.SetTargetFPS(fps > 0 ? fps : 0);
+    }
+
+    public void Dispose()
+    {
+        if (!_open) return;
+        _open = false;
+        if (_scene.Renderer == Renderer) _scene.Renderer = null;
+        Renderer.Dispose();
+        RL.CloseWindow();
     }
 }

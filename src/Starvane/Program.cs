@@ -22,7 +22,8 @@ public static class Program
             scene.StepFrames(frames);
             return 0;
         }
-        new WindowHost().Run(scene, frames);
+        using var host = new WindowHost(scene, new WindowOptions());
+        host.Run(frames);
         return 0;
     }
 }

@@ -1,0 +1,82 @@
+using Raylib_cs;
+
+namespace Starvane.Engine.Raylib;
+
+/// <summary>Engine textures uploaded to the GPU on first use and kept until the window closes.</summary>
+public sealed class TextureCache : IDisposable
+{
+    sealed class Entry
+    {
+        public RlTexture Gpu;
+        public bool Repeat;
+    }
+
+    readonly Dictionary<int, Entry> _uploaded = new(64);
+    RlTexture _white;
+
+    /// <summary>A 1×1 white texture for untextured shapes (lines, rectangles, particles without a picture).</summary>
+    public RlTexture White
+    {
+        get
+        {
+            if (_white.Id == 0)
+            {
+                var img = RL.GenImageColor(1, 1, new RlColor(255, 255, 255, 255));
+                _white = RL.LoadTextureFromImage(img);
+                RL.UnloadImage(img);
+            }
+            return _white;
+        }
+    }
+
+    /// <summary>The uploaded copy of a texture, edges clamped (sprites, menu pictures).</summary>
+    public RlTexture Get(Texture2D texture) => Get(texture, repeat: false);
+
+    /// <summary>The uploaded copy of a texture; repeat wraps it so its offset and scale can scroll it along a line.</summary>
+    public RlTexture Get(Texture2D texture, bool repeat)
+    {
+        if (!_uploaded.TryGetValue(texture.Id, out var entry))
+        {
+            entry = new Entry { Gpu = Upload(texture) };
+            RL.SetTextureWrap(entry.Gpu, TextureWrap.Clamp);
+            _uploaded[texture.Id] = entry;
+        }
+        if (entry.Repeat != repeat)
+        {
+            entry.Repeat = repeat;
+            RL.SetTextureWrap(entry.Gpu, repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+        }
+        return entry.Gpu;
+    }
+
+    public int Count => _uploaded.Count;
+
+    static unsafe RlTexture Upload(Texture2D texture)
+    {
+        RlTexture gpu;
+        fixed (byte* pixels = texture.Pixels)
+        {
+            var image = new RlImage
+            {
+                Data = pixels,
+                Width = texture.Width,
+                Height = texture.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            gpu = RL.LoadTextureFromImage(image);
+        }
+        // Pictures are drawn at about half their size on the default window: mipmaps keep them smooth.
+        RL.GenTextureMipmaps(ref gpu);
+        RL.SetTextureFilter(gpu, gpu.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        return gpu;
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in _uploaded.Values) RL.UnloadTexture(entry.Gpu);
+        _uploaded.Clear();
+        if (_white.Id != 0) RL.UnloadTexture(_white);
+        _white = default;
+    }
+}

@@ -1,0 +1,10 @@
+namespace Starvane.Engine.Raylib;
+
+/// <summary>
+/// Draws the scene's menus (canvases) after the world and before bloom and the overlay.
+/// The window's renderer calls it once per frame with the drawing surface bound.
+/// </summary>
+public interface ICanvasPainter
+{
+    void Paint(Scene scene, DrawContext context);
+}

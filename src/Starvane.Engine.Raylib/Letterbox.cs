@@ -1,0 +1,39 @@
+using System.Drawing;
+using System.Numerics;
+
+namespace Starvane.Engine.Raylib;
+
+/// <summary>
+/// Fits the logical portrait surface into the window, as large as it goes with bars on the long sides,
+/// and maps window points back to logical ones.
+/// </summary>
+public readonly record struct Letterbox(int LogicalWidth, int LogicalHeight, int WindowWidth, int WindowHeight)
+{
+    public float Scale => MathF.Min((float)WindowWidth / LogicalWidth, (float)WindowHeight / LogicalHeight);
+
+    /// <summary>Where the surface lands in the window, top-left origin.</summary>
+    public RectangleF Destination
+    {
+        get
+        {
+            float s = Scale;
+            float w = LogicalWidth * s, h = LogicalHeight * s;
+            return new RectangleF(MathF.Floor((WindowWidth - w) / 2f), MathF.Floor((WindowHeight - h) / 2f), w, h);
+        }
+    }
+
+    /// <summary>A window point (top-left origin) as a logical point (top-left origin); outside the surface it lies outside 0..size.</summary>
+    public Vector2 ToLogical(Vector2 window)
+    {
+        var d = Destination;
+        float s = Scale;
+        return new Vector2((window.X - d.X) / s, (window.Y - d.Y) / s);
+    }
+
+    /// <summary>A window point as the engine's screen point: logical pixels, origin bottom-left, y up.</summary>
+    public Vector2 ToEngine(Vector2 window)
+    {
+        var p = ToLogical(window);
+        return new Vector2(p.X, LogicalHeight - p.Y);
+    }
+}

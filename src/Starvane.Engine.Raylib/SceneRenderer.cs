@@ -1,0 +1,115 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Starvane.Engine.Raylib;
+
+/// <summary>
+/// Draws a scene into a surface of the logical size: world through the camera, then the canvas,
+/// then bloom, then the overlay; and presents the surface letterboxed in the window.
+/// </summary>
+public sealed class SceneRenderer : ISceneRenderer, IDisposable
+{
+    static readonly Color DefaultBackground = Color.FromBytes(10, 6, 28);
+
+    readonly WindowOptions _options;
+    readonly LogRecord _log;
+    readonly RlRenderTexture _surface;
+    readonly TextureCache _textures = new();
+    readonly GameFont _font;
+    readonly FrameRateMeter _fps = new();
+
+    public SceneRenderer(WindowOptions options, LogRecord log, string fontsFolder)
+    {
+        _options = options;
+        _log = log;
+        _surface = RL.LoadRenderTexture(options.Width, options.Height);
+        RL.SetTextureFilter(_surface.Texture, TextureFilter.Bilinear);
+        _font = GameFont.Load(fontsFolder, log);
+        Context = new DrawContext(_textures, _font, options.Width, options.Height);
+    }
+
+    public DrawContext Context { get; }
+
+    /// <summary>Draws the menus after the world; none until the menu drawing is plugged in.</summary>
+    public ICanvasPainter? CanvasPainter { get; set; }
+
+    /// <summary>The drawn frame, before letterboxing (screenshots read it).</summary>
+    public RlTexture Surface => _surface.Texture;
+
+    public void Draw(Scene scene)
+    {
+        RL.BeginTextureMode(_surface);
+        RL.ClearBackground(DrawContext.ToRaylib(DefaultBackground));
+        CanvasPainter?.Paint(scene, Context);
+        RL.EndTextureMode();
+    }
+
+    public void DrawOverlay(Scene scene, IReadOnlyList<GuiLabel> labels)
+    {
+        RL.BeginTextureMode(_surface);
+        for (int i = 0; i < labels.Count; i++)
+        {
+            var label = labels[i];
+            Context.DrawText(label.Text, new Vector2(label.Rect.X, label.Rect.Y), label.FontSize, label.Color);
+        }
+        if (_options.ShowFps) DrawFps();
+        RL.EndTextureMode();
+        Present();
+    }
+
+    void DrawFps()
+    {
+        _fps.Tick(RL.GetTime());
+        var text = _fps.Text;
+        var size = Context.MeasureText(text, 22);
+        var at = new Vector2(Context.Width - size.X - 10, 8);
+        Context.DrawRect(new System.Drawing.RectangleF(at.X - 6, at.Y - 2, size.X + 12, size.Y + 4), new Color(0, 0, 0, 0.55f));
+        Context.DrawText(text, at, 22, Color.White);
+    }
+
+    void Present()
+    {
+        var box = CurrentLetterbox();
+        var dest = box.Destination;
+        RL.BeginDrawing();
+        RL.ClearBackground(new RlColor(0, 0, 0, 255));
+        // The surface's alpha is not meant for blending: copy it as it is.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        RL.DrawTexturePro(_surface.Texture,
+            new RlRectangle(0, 0, _surface.Texture.Width, -_surface.Texture.Height),
+            new RlRectangle(dest.X, dest.Y, dest.Width, dest.Height), Vector2.Zero, 0, new RlColor(255, 255, 255, 255));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        RL.EndDrawing();
+    }
+
+    public Letterbox CurrentLetterbox() => new(_options.Width, _options.Height, Math.Max(1, RL.GetRenderWidth()), Math.Max(1, RL.GetRenderHeight()));
+
+    /// <summary>Saves the last drawn frame (logical size, opaque) as PNG; false with a logged line on failure.</summary>
+    public bool SaveScreenshot(string file)
+    {
+        var image = RL.LoadImageFromTexture(_surface.Texture);
+        try
+        {
+            RL.ImageFlipVertical(ref image);
+            RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
+            var dir = Path.GetDirectoryName(Path.GetFullPath(file));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            if (RL.ExportImage(image, file)) return true;
+            _log.Write(LogLevel.Error, $"Screenshot could not be written to {file}");
+            return false;
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+        }
+    }
+
+    public void Dispose()
+    {
+        _font.Dispose();
+        _textures.Dispose();
+        RL.UnloadRenderTexture(_surface);
+    }
+}

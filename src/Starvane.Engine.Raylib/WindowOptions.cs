@@ -1,0 +1,23 @@
+namespace Starvane.Engine.Raylib;
+
+/// <summary>How the window opens.</summary>
+public sealed class WindowOptions
+{
+    public string Title { get; init; } = "Starvane";
+
+    /// <summary>Logical size: the engine's screen size, kept (letterboxed) whatever the window becomes.</summary>
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+
+    public bool Fullscreen { get; init; }
+    public bool Hidden { get; init; }
+
+    /// <summary>Write a log line for every pointer press and release (window tests read them).</summary>
+    public bool LogInput { get; init; }
+
+    /// <summary>Draw bloom when the scene has an enabled bloom effect.</summary>
+    public bool Bloom { get; init; } = true;
+
+    /// <summary>Draw the frame rate in a corner.</summary>
+    public bool ShowFps { get; init; }
+}
