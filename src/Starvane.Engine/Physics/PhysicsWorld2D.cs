@@ -1,15 +1,101 @@
+using System.Numerics;
+
 namespace Starvane.Engine;
 
 /// <summary>The scene's 2D physics: collider shapes and trigger-entry delivery.</summary>
 public sealed class PhysicsWorld2D
 {
     readonly Scene _scene;
+    readonly SweepAndPrune _broadPhase = new();
+    readonly TriggerContacts _contacts = new();
+    readonly ConvexPolygon _queryBox = new();
+    int _nextContactId;
 
     internal PhysicsWorld2D(Scene scene) { _scene = scene; }
 
-    /// <summary>Frame step 4.</summary>
+    /// <summary>Colliders taking part: enabled, on an active object, not destroyed.</summary>
+    public int ColliderCount { get; private set; }
+
+    /// <summary>Pairs with a trigger that overlapped at the last step.</summary>
+    public int TriggerOverlapCount => _contacts.OverlapCount;
+
+    /// <summary>Frame step 4: refresh shapes, find overlapping pairs, deliver the entries.</summary>
     internal void Step()
     {
-        _ = _scene;
+        _broadPhase.Update();
+        _broadPhase.FindPairs(_contacts);
+        _contacts.Deliver(_scene);
+    }
+
+    internal void Add(Collider2D collider)
+    {
+        if (collider.Registered) return;
+        collider.Registered = true;
+        collider.ContactId = unchecked(++_nextContactId);
+        ColliderCount++;
+        if (collider.Listed) return;   // switched off and on again since the last step
+        collider.Listed = true;
+        _broadPhase.Insert(collider);
+    }
+
+    internal void Remove(Collider2D collider)
+    {
+        if (!collider.Registered) return;
+        collider.Registered = false;
+        ColliderCount--;
+        _broadPhase.MarkRemoved();
+    }
+
+    /// <summary>Forgets the collider's current contacts, so whatever it overlaps is entered again.</summary>
+    internal void Rearm(Collider2D collider) => collider.ContactId = unchecked(++_nextContactId);
+
+    /// <summary>The first collider taking part whose shape holds the world point strictly inside.</summary>
+    public Collider2D? OverlapPoint(Vector2 point)
+    {
+        for (int i = 0; i < _broadPhase.Count; i++)
+        {
+            var c = _broadPhase[i];
+            if (c.Registered && c.OverlapPoint(point)) return c;
+        }
+        return null;
+    }
+
+    /// <summary>The first collider taking part that overlaps a box rotated by angle degrees about its centre.</summary>
+    public Collider2D? OverlapBox(Vector2 center, Vector2 size, float angle = 0f)
+    {
+        SetQueryBox(center, size, angle);
+        for (int i = 0; i < _broadPhase.Count; i++)
+        {
+            var c = _broadPhase[i];
+            if (c.Registered && ConvexPolygon.Overlap(_queryBox, c.WorldShape)) return c;
+        }
+        return null;
+    }
+
+    /// <summary>Adds every collider taking part that overlaps the box to results; returns how many were added.</summary>
+    public int OverlapBoxAll(Vector2 center, Vector2 size, float angle, List<Collider2D> results)
+    {
+        SetQueryBox(center, size, angle);
+        int found = 0;
+        for (int i = 0; i < _broadPhase.Count; i++)
+        {
+            var c = _broadPhase[i];
+            if (!c.Registered || !ConvexPolygon.Overlap(_queryBox, c.WorldShape)) continue;
+            results.Add(c);
+            found++;
+        }
+        return found;
+    }
+
+    void SetQueryBox(Vector2 center, Vector2 size, float angle)
+    {
+        var h = size * 0.5f;
+        Span<Vector2> corners = stackalloc Vector2[4];
+        corners[0] = new Vector2(-h.X, -h.Y);
+        corners[1] = new Vector2(h.X, -h.Y);
+        corners[2] = new Vector2(h.X, h.Y);
+        corners[3] = new Vector2(-h.X, h.Y);
+        var m = Matrix4x4.CreateRotationZ(angle * (MathF.PI / 180f)) * Matrix4x4.CreateTranslation(center.X, center.Y, 0);
+        _queryBox.Set(corners, Vector2.Zero, m, parallelEdges: true);
     }
 }
