@@ -4,7 +4,8 @@ namespace Starvane.Engine;
 
 /// <summary>
 /// A collider's outline in world space with its separating axes and bounds. Shapes are open sets:
-/// two of them overlap only when they share area, so touching at an edge or a corner is no contact.
+/// two of them overlap only when they share area, so touching at an edge or a corner is no contact,
+/// and a shape without area (no points, zero size or scale) touches nothing.
 /// </summary>
 internal sealed class ConvexPolygon
 {
@@ -13,6 +14,7 @@ internal sealed class ConvexPolygon
 
     public int Count { get; private set; }
     public int AxisCount { get; private set; }
+    public bool HasArea { get; private set; }
     public Bounds2D Bounds { get; private set; }
 
     public ReadOnlySpan<Vector2> Points => _points.AsSpan(0, Count);
@@ -33,6 +35,7 @@ internal sealed class ConvexPolygon
         if (n == 0)
         {
             AxisCount = 0;
+            HasArea = false;
             var origin = new Vector2(toWorld.M41, toWorld.M42);
             Bounds = new Bounds2D(origin, origin);
             return;
@@ -59,12 +62,22 @@ internal sealed class ConvexPolygon
             _axes[axes++] = new Vector2(-e.Y, e.X);
         }
         AxisCount = axes;
+
+        float twiceArea = 0;
+        for (int i = 0; i < n; i++)
+        {
+            var p = _points[i] - min;
+            var q = _points[i + 1 == n ? 0 : i + 1] - min;
+            twiceArea += p.X * q.Y - p.Y * q.X;
+        }
+        var size = max - min;
+        HasArea = MathF.Abs(twiceArea) > 1e-9f * (size.X * size.X + size.Y * size.Y);
     }
 
     /// <summary>Exact overlap of two convex outlines by separating axes.</summary>
     public static bool Overlap(ConvexPolygon a, ConvexPolygon b)
     {
-        if (a.Count == 0 || b.Count == 0 || !a.Bounds.OverlapsStrictly(b.Bounds)) return false;
+        if (!a.HasArea || !b.HasArea || !a.Bounds.OverlapsStrictly(b.Bounds)) return false;
         return !SeparatedOnAxesOf(a, b) && !SeparatedOnAxesOf(b, a);
     }
 
@@ -96,7 +109,7 @@ internal sealed class ConvexPolygon
     /// <summary>True when the point lies strictly inside; a point on the outline is outside.</summary>
     public bool Contains(Vector2 point)
     {
-        if (Count < 3 || AxisCount == 0 || !Bounds.Contains(point)) return false;
+        if (!HasArea || !Bounds.Contains(point)) return false;
         for (int i = 0; i < AxisCount; i++)
         {
             var axis = _axes[i];
