@@ -9,7 +9,7 @@ public sealed class BroadPhaseTests
     sealed class Counter : Behaviour
     {
         public int Entries;
-        protected internal override void OnTriggerEnter2D(Collider2D other) => Entries++;
+        protected override void OnTriggerEnter2D(Collider2D other) => Entries++;
     }
 
     // Colliders drift, jump, switch off and on, change mode, die and are replaced, under parents that

@@ -30,5 +30,5 @@ internal sealed class EntryRecorder : Behaviour
 
     public int Count => Entries.Count;
 
-    protected internal override void OnTriggerEnter2D(Collider2D other) => Entries.Add((Time.FrameCount, other));
+    protected override void OnTriggerEnter2D(Collider2D other) => Entries.Add((Time.FrameCount, other));
 }

@@ -188,7 +188,7 @@ public sealed class TriggerEntryTests
     sealed class Mover : Behaviour
     {
         public Vector3 Step;
-        protected internal override void Update() => Transform.LocalPosition += Step;
+        protected override void Update() => Transform.LocalPosition += Step;
     }
 
     [Fact]
@@ -207,7 +207,7 @@ public sealed class TriggerEntryTests
 
     sealed class PillTaker : Behaviour
     {
-        protected internal override void OnTriggerEnter2D(Collider2D other)
+        protected override void OnTriggerEnter2D(Collider2D other)
         {
             if (other.CompareTag("pill")) other.Enabled = false;
         }
