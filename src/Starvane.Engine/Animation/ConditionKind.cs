@@ -1,0 +1,12 @@
+namespace Starvane.Engine;
+
+internal enum ConditionKind
+{
+    Trigger,
+    BoolTrue,
+    BoolFalse,
+    IntEquals,
+    IntGreater,
+    IntLess,
+    ExitTime,
+}
