@@ -72,24 +72,21 @@ public sealed partial class Animator
             return;
         }
         float length = clip.Length;
+        float now = to;
         if (clip.Loop)
         {
             int passes = (int)MathF.Floor((to + Reach) / length);
-            _current.Sample(passes > 0 ? MathF.Max(0f, to - passes * length) : to);
-            FireEvents(clip, to);
             if (passes > 0)
             {
                 _loops += passes;
-                to = MathF.Max(0f, to - passes * length);
+                now = MathF.Max(0f, to - passes * length);
             }
         }
-        else
-        {
-            _current.Sample(to + Reach >= length ? length : to);
-            FireEvents(clip, to);
-        }
-        _time = to;
-        _passed = to;
+        _time = now;
+        _current.Sample(clip.Loop || to + Reach < length ? now : length);
+        int entries = _entries;
+        FireEvents(clip, to);
+        if (entries == _entries) _passed = now;
     }
 
     // Fires, in order, the events whose time lies after what has already fired and up to 'to'
