@@ -1,0 +1,5 @@
+namespace Starvane.Engine;
+
+public enum LogLevel { Info, Error }
+
+public readonly record struct LogLine(LogLevel Level, string Text);

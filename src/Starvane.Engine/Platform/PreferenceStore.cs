@@ -1,0 +1,171 @@
+using System.Globalization;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+
+namespace Starvane.Engine;
+
+/// <summary>
+/// Named integers and strings that survive restarts, kept as one flat JSON object in a file.
+/// Read once at first use; <see cref="Save"/> replaces the file atomically, so a value that was
+/// saved survives the process being killed at any moment. A file that cannot be read is kept
+/// aside under a dated name, logged, and the store starts empty. Main thread only.
+/// </summary>
+public sealed class PreferenceStore
+{
+    public const string DefaultFileName = "preferences.json";
+
+    static readonly JsonWriterOptions WriteOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    readonly LogRecord _log;
+    readonly Func<DateTime> _now;
+    Dictionary<string, object>? _values;
+    bool _dirty;
+
+    public PreferenceStore(string filePath, LogRecord log, Func<DateTime>? now = null)
+    {
+        FilePath = Path.GetFullPath(filePath);
+        _log = log;
+        _now = now ?? (() => DateTime.Now);
+    }
+
+    public string FilePath { get; }
+
+    Dictionary<string, object> Values => _values ??= Load();
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        Values.TryGetValue(Key(key), out var v) && v is int i ? i : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") =>
+        Values.TryGetValue(Key(key), out var v) && v is string s ? s : defaultValue;
+
+    /// <summary>A key holds one value: setting an integer replaces a string of the same name and the other way round.</summary>
+    public void SetInt(string key, int value) => Set(key, value);
+
+    public void SetString(string key, string value) => Set(key, value ?? throw new ArgumentNullException(nameof(value)));
+
+    public bool HasKey(string key) => Values.ContainsKey(Key(key));
+
+    public void DeleteKey(string key)
+    {
+        if (Values.Remove(Key(key))) _dirty = true;
+    }
+
+    public void DeleteAll()
+    {
+        if (Values.Count == 0) return;
+        Values.Clear();
+        _dirty = true;
+    }
+
+    /// <summary>Writes the values to the disk if anything changed since the last save; false (and logged) when that failed.</summary>
+    public bool Save()
+    {
+        if (!_dirty) return true;
+        try
+        {
+            AtomicFile.WriteAllBytes(FilePath, Serialize(Values));
+            _dirty = false;
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            _log.Write(LogLevel.Error, $"Preferences could not be saved: {ex.Message}");
+            return false;
+        }
+    }
+
+    void Set(string key, object value)
+    {
+        var values = Values;
+        var k = Key(key);
+        if (values.TryGetValue(k, out var old) && old.Equals(value)) return;
+        values[k] = value;
+        _dirty = true;
+    }
+
+    static string Key(string key) => key ?? throw new ArgumentNullException(nameof(key));
+
+    Dictionary<string, object> Load()
+    {
+        AtomicFile.RemoveLeftovers(FilePath);
+        if (!File.Exists(FilePath)) return new Dictionary<string, object>(StringComparer.Ordinal);
+        string? problem;
+        try
+        {
+            var values = Parse(File.ReadAllBytes(FilePath), out problem);
+            if (values is not null) return values;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            problem = ex.Message;
+        }
+        KeepAside(problem);
+        return new Dictionary<string, object>(StringComparer.Ordinal);
+    }
+
+    void KeepAside(string problem)
+    {
+        var stamp = _now().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var aside = FilePath + ".bad-" + stamp;
+        for (int n = 1; File.Exists(aside); n++) aside = FilePath + ".bad-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+        string where;
+        try
+        {
+            File.Move(FilePath, aside);
+            where = "kept as " + Path.GetFileName(aside);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            where = "could not be moved aside: " + ex.Message;
+        }
+        _log.Write(LogLevel.Error, $"Preferences file {Path.GetFileName(FilePath)} is unreadable ({problem}); {where}; starting with defaults");
+    }
+
+    /// <summary>The values of a preferences file, or null with the reason when it is not one.</summary>
+    internal static Dictionary<string, object>? Parse(byte[] bytes, out string problem)
+    {
+        problem = "";
+        try
+        {
+            using var doc = JsonDocument.Parse(bytes);
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                problem = $"expected an object, found {doc.RootElement.ValueKind}";
+                return null;
+            }
+            var values = new Dictionary<string, object>(StringComparer.Ordinal);
+            foreach (var p in doc.RootElement.EnumerateObject())
+            {
+                if (p.Value.ValueKind == JsonValueKind.String) values[p.Name] = p.Value.GetString()!;
+                else if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out var i)) values[p.Name] = i;
+                else
+                {
+                    problem = $"\"{p.Name}\" is neither an integer nor a string";
+                    return null;
+                }
+            }
+            return values;
+        }
+        catch (JsonException ex)
+        {
+            problem = "not JSON: " + ex.Message;
+            return null;
+        }
+    }
+
+    static byte[] Serialize(Dictionary<string, object> values)
+    {
+        using var buffer = new MemoryStream();
+        using (var w = new Utf8JsonWriter(buffer, WriteOptions))
+        {
+            w.WriteStartObject();
+            foreach (var (key, value) in values)
+            {
+                if (value is int i) w.WriteNumber(key, i);
+                else w.WriteString(key, (string)value);
+            }
+            w.WriteEndObject();
+        }
+        return buffer.ToArray();
+    }
+}
