@@ -1,0 +1,170 @@
+using System.Text;
+
+namespace Starvane.Engine.Tests;
+
+public sealed class PreferenceStoreTests : IDisposable
+{
+    readonly TempFolder _temp = new();
+    readonly LogRecord _log = new() { EchoToStandardError = false };
+
+    string FilePath => _temp.File("preferences.json");
+
+    PreferenceStore Open() => new(FilePath, _log, () => new DateTime(2026, 12, 23, 10, 15, 0));
+
+    public void Dispose() => _temp.Dispose();
+
+    [Fact]
+    public void Saved_values_are_there_for_the_next_launch_and_unsaved_ones_are_not()
+    {
+        var store = Open();
+        store.SetInt("bestScore", 42);
+        store.SetString("gift_last_seen", "638712345678901234");
+        store.SetString("caption", "\"quoted\" \u00e9 \u2605");
+        store.SetInt("chart_data0", -7);
+        Assert.True(store.Save());
+        store.SetInt("bestScore", 43);          // never flushed
+
+        var next = Open();
+        Assert.Equal(42, next.GetInt("bestScore"));
+        Assert.Equal("638712345678901234", next.GetString("gift_last_seen"));
+        Assert.Equal("\"quoted\" \u00e9 \u2605", next.GetString("caption"));
+        Assert.Equal(-7, next.GetInt("chart_data0"));
+        Assert.Equal(1, next.GetInt("rank", 1));
+        Assert.Equal("0", next.GetString("ads_last_seen", "0"));
+        Assert.Empty(_log.Lines);
+    }
+
+    [Fact]
+    public void A_key_holds_one_value_of_one_kind()
+    {
+        var store = Open();
+        store.SetInt("theme", 3);
+        Assert.Equal("none", store.GetString("theme", "none"));
+
+        store.SetString("theme", "dark");
+        Assert.Equal(-1, store.GetInt("theme", -1));
+        Assert.Equal("dark", store.GetString("theme"));
+        Assert.True(store.HasKey("theme"));
+        Assert.False(store.HasKey("Theme"));
+    }
+
+    [Fact]
+    public void Deleting_keys_is_saved_too()
+    {
+        var store = Open();
+        store.SetInt("a", 1);
+        store.SetInt("b", 2);
+        store.SetInt("c", 3);
+        store.Save();
+
+        store.DeleteKey("a");
+        store.Save();
+        var next = Open();
+        Assert.False(next.HasKey("a"));
+        Assert.Equal(2, next.GetInt("b"));
+
+        next.DeleteAll();
+        next.Save();
+        Assert.False(Open().HasKey("b"));
+    }
+
+    [Fact]
+    public void A_missing_file_reads_as_empty_and_is_not_created_by_reading()
+    {
+        var store = Open();
+
+        Assert.False(store.HasKey("pill_data"));
+        Assert.Equal(0, store.GetInt("pill_data"));
+        Assert.True(store.Save());
+        Assert.False(File.Exists(FilePath));
+        Assert.Empty(_log.Lines);
+    }
+
+    public static IEnumerable<object[]> UnreadableFiles() => new[]
+    {
+        new object[] { "truncated", Encoding.UTF8.GetBytes("{\"bestScore\":42,\"pill_da") },
+        new object[] { "empty", Array.Empty<byte>() },
+        new object[] { "not JSON", Encoding.UTF8.GetBytes("bestScore=42") },
+        new object[] { "binary", new byte[] { 0x00, 0xFF, 0xFE, 0x7B, 0x10 } },
+        new object[] { "array root", Encoding.UTF8.GetBytes("[1,2,3]") },
+        new object[] { "nested value", Encoding.UTF8.GetBytes("{\"bestScore\":{\"v\":1}}") },
+        new object[] { "fraction", Encoding.UTF8.GetBytes("{\"bestScore\":1.5}") },
+        new object[] { "boolean", Encoding.UTF8.GetBytes("{\"isFirstRun\":true}") },
+        new object[] { "too big for an int", Encoding.UTF8.GetBytes("{\"bestScore\":4294967296}") },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnreadableFiles))]
+    public void An_unreadable_file_is_kept_aside_logged_and_the_store_starts_empty(string kind, byte[] contents)
+    {
+        File.WriteAllBytes(FilePath, contents);
+        var store = Open();
+
+        Assert.False(store.HasKey("bestScore"), kind);
+        var aside = _temp.File("preferences.json.bad-20261223-101500");
+        Assert.Equal(contents, File.ReadAllBytes(aside));
+        Assert.False(File.Exists(FilePath));
+        var error = Assert.Single(_log.Lines);
+        Assert.Equal(LogLevel.Error, error.Level);
+        Assert.Contains("preferences.json.bad-20261223-101500", error.Text);
+
+        store.SetInt("bestScore", 5);
+        store.Save();
+        Assert.Equal(5, Open().GetInt("bestScore"));
+        Assert.Single(_log.Lines);
+    }
+
+    [Fact]
+    public void A_second_bad_file_in_the_same_second_does_not_replace_the_first_one_kept()
+    {
+        File.WriteAllText(FilePath, "first");
+        Open().HasKey("x");
+        File.WriteAllText(FilePath, "second");
+        Open().HasKey("x");
+
+        Assert.Equal("first", File.ReadAllText(_temp.File("preferences.json.bad-20261223-101500")));
+        Assert.Equal("second", File.ReadAllText(_temp.File("preferences.json.bad-20261223-101500-1")));
+    }
+
+    [Fact]
+    public void Temporary_files_of_a_killed_save_are_cleared_and_never_read()
+    {
+        var store = Open();
+        store.SetInt("bestScore", 1);
+        store.Save();
+        var leftover = _temp.File(".preferences.json.0123456789abcdef.tmp");
+        File.WriteAllText(leftover, "{\"bestScore\":99");
+
+        Assert.Equal(1, Open().GetInt("bestScore"));
+        Assert.False(File.Exists(leftover));
+    }
+
+    [Fact]
+    public void A_save_that_cannot_write_reports_false_logs_and_keeps_the_values_for_a_later_try()
+    {
+        File.WriteAllText(_temp.File("not-a-folder"), "");
+        var store = new PreferenceStore(_temp.File("not-a-folder/preferences.json"), _log);
+        store.SetInt("bestScore", 9);
+
+        Assert.False(store.Save());
+        Assert.Equal(LogLevel.Error, Assert.Single(_log.Lines).Level);
+        Assert.Equal(9, store.GetInt("bestScore"));
+    }
+
+    [Fact]
+    public void A_scene_that_never_asks_for_its_preferences_touches_no_disk_and_the_facade_reads_the_current_scene()
+    {
+        var scene = _temp.NewScene();
+        scene.StepFrames(3);
+        Assert.False(Directory.Exists(_temp.File("user")));
+
+        Preferences.SetInt("play_count", 2);
+        Preferences.SetString("theme", "blue");
+        Assert.True(Preferences.Save());
+
+        var next = _temp.NewScene();
+        Assert.Equal(2, next.Preferences.GetInt("play_count"));
+        Assert.Equal("blue", Preferences.GetString("theme"));
+        Assert.Equal(_temp.File("user/preferences.json"), next.Preferences.FilePath);
+    }
+}
