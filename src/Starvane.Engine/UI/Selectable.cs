@@ -1,0 +1,78 @@
+namespace Starvane.Engine;
+
+/// <summary>
+/// The base of the controls the player presses: the interactable switch and the press tint of
+/// the target graphic (normal, pressed, disabled).
+/// </summary>
+public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler
+{
+    bool _interactable = true;
+    Graphic? _targetGraphic;
+
+    public bool Interactable
+    {
+        get => _interactable;
+        set
+        {
+            if (_interactable == value) return;
+            _interactable = value;
+            if (!value) IsPressed = false;
+            ApplyTint();
+        }
+    }
+
+    /// <summary>The graphic tinted by the control's state; the first graphic on the object when not set.</summary>
+    public Graphic? TargetGraphic
+    {
+        get => _targetGraphic;
+        set
+        {
+            if (_targetGraphic == value) return;
+            if (_targetGraphic is not null) _targetGraphic.Tint = Color.White;
+            _targetGraphic = value;
+            ApplyTint();
+        }
+    }
+
+    public Color NormalColor { get; set; } = Color.White;
+    public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f, 1f);
+    public Color DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
+
+    /// <summary>True from a press on the control until its release (or until a drag takes the press over).</summary>
+    public bool IsPressed { get; private set; }
+
+    /// <summary>Interactable, enabled and on an active object.</summary>
+    public bool IsInteractable() => _interactable && IsActiveAndEnabled;
+
+    public virtual void OnPointerDown(PointerEventData eventData)
+    {
+        if (!IsInteractable()) return;
+        IsPressed = true;
+        ApplyTint();
+    }
+
+    public virtual void OnPointerUp(PointerEventData eventData)
+    {
+        if (!IsPressed) return;
+        IsPressed = false;
+        ApplyTint();
+    }
+
+    void ApplyTint()
+    {
+        if (_targetGraphic is null) return;
+        _targetGraphic.Tint = !_interactable ? DisabledColor : IsPressed ? PressedColor : NormalColor;
+    }
+
+    internal override void OnEngineEnable()
+    {
+        _targetGraphic ??= GetComponent<Graphic>();
+        ApplyTint();
+    }
+
+    internal override void OnEngineDisable()
+    {
+        IsPressed = false;
+        ApplyTint();
+    }
+}

@@ -1,0 +1,66 @@
+namespace Starvane.Engine;
+
+/// <summary>
+/// A label: a string drawn in the game font inside its rectangle. The backend measures and breaks
+/// lines, caching its work until <see cref="Graphic.Version"/> moves.
+/// </summary>
+public sealed class Text : Graphic
+{
+    string _value = "";
+    int _fontSize = 40;
+    TextAnchor _alignment = TextAnchor.UpperLeft;
+    float _lineSpacing = 1f;
+    bool _wordWrap = true;
+    string? _font;
+
+    /// <summary>The string shown; null reads back as empty.</summary>
+    public string Value
+    {
+        get => _value;
+        set
+        {
+            value ??= "";
+            if (string.Equals(_value, value, StringComparison.Ordinal)) return;
+            _value = value;
+            SetDirty();
+        }
+    }
+
+    /// <summary>Height of a line in canvas units.</summary>
+    public int FontSize
+    {
+        get => _fontSize;
+        set
+        {
+            value = Math.Max(1, value);
+            if (_fontSize != value) { _fontSize = value; SetDirty(); }
+        }
+    }
+
+    public TextAnchor Alignment
+    {
+        get => _alignment;
+        set { if (_alignment != value) { _alignment = value; SetDirty(); } }
+    }
+
+    /// <summary>Distance between lines as a multiple of the font size.</summary>
+    public float LineSpacing
+    {
+        get => _lineSpacing;
+        set { if (_lineSpacing != value) { _lineSpacing = value; SetDirty(); } }
+    }
+
+    /// <summary>Breaks lines at spaces to stay inside the rectangle's width; off, only newlines break.</summary>
+    public bool WordWrap
+    {
+        get => _wordWrap;
+        set { if (_wordWrap != value) { _wordWrap = value; SetDirty(); } }
+    }
+
+    /// <summary>A font file name under content/fonts; null for the game font.</summary>
+    public string? Font
+    {
+        get => _font;
+        set { if (_font != value) { _font = value; SetDirty(); } }
+    }
+}
