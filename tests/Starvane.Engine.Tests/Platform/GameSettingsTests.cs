@@ -1,0 +1,80 @@
+namespace Starvane.Engine.Tests;
+
+public sealed class GameSettingsTests : IDisposable
+{
+    readonly TempFolder _temp = new();
+    readonly LogRecord _log = new() { EchoToStandardError = false };
+
+    string SettingsFile => _temp.File("settings.json");
+
+    public void Dispose() => _temp.Dispose();
+
+    [Fact]
+    public void A_missing_file_is_written_with_the_defaults_which_read_back_the_same()
+    {
+        var settings = GameSettings.Load(_temp.FullPath, _log);
+
+        Assert.Equal(("", "https://example.com/starvane", 5.0), (settings.WorldClockHost, settings.StoreLink, settings.WebRequestTimeoutSeconds));
+        Assert.Null(settings.WorldClockUrl("/api/json/utc/now"));
+        var text = File.ReadAllText(SettingsFile);
+        Assert.Contains("\"worldClockHost\": \"\"", text);
+        Assert.Contains("\"storeLink\": \"https://example.com/starvane\"", text);
+        Assert.Contains("\"webRequestTimeoutSeconds\": 5", text);
+
+        var again = GameSettings.Load(_temp.FullPath, _log);
+        Assert.Equal(settings.StoreLink, again.StoreLink);
+        Assert.Empty(_log.Lines);
+    }
+
+    [Fact]
+    public void Values_in_the_file_are_used_and_unknown_keys_left_for_later_settings()
+    {
+        File.WriteAllText(SettingsFile,
+            "{\"worldClockHost\":\"worldclock.example:8080\",\"webRequestTimeoutSeconds\":2.5,\"adNetworkFill\":0.5}");
+
+        var settings = GameSettings.Load(_temp.FullPath, _log);
+
+        Assert.Equal("http://worldclock.example:8080/api/json/utc/now", settings.WorldClockUrl("/api/json/utc/now")!.AbsoluteUri);
+        Assert.Equal(2.5, settings.WebRequestTimeoutSeconds);
+        Assert.Equal(GameSettings.DefaultStoreLink, settings.StoreLink);
+        Assert.Contains("adNetworkFill", File.ReadAllText(SettingsFile));
+        Assert.Empty(_log.Lines);
+    }
+
+    [Theory]
+    [InlineData("{\"worldClockHost\":\"evil.example/steal?x=\"}", "worldClockHost")]
+    [InlineData("{\"worldClockHost\":\"user:pw@host.example\"}", "worldClockHost")]
+    [InlineData("{\"worldClockHost\":\"host.example#frag\"}", "worldClockHost")]
+    [InlineData("{\"storeLink\":\"file:///etc/passwd\"}", "storeLink")]
+    [InlineData("{\"storeLink\":\"javascript:alert(1)\"}", "storeLink")]
+    [InlineData("{\"webRequestTimeoutSeconds\":0}", "webRequestTimeoutSeconds")]
+    [InlineData("{\"webRequestTimeoutSeconds\":-3}", "webRequestTimeoutSeconds")]
+    [InlineData("{\"webRequestTimeoutSeconds\":100000}", "webRequestTimeoutSeconds")]
+    [InlineData("{\"webRequestTimeoutSeconds\":\"fast\"}", "webRequestTimeoutSeconds")]
+    [InlineData("{\"storeLink\":", "settings.json")]
+    [InlineData("[]", "settings.json")]
+    public void A_bad_value_is_logged_and_falls_back_to_its_default(string json, string named)
+    {
+        File.WriteAllText(SettingsFile, json);
+
+        var settings = GameSettings.Load(_temp.FullPath, _log);
+
+        Assert.Equal("", settings.WorldClockHost);
+        Assert.Equal(GameSettings.DefaultStoreLink, settings.StoreLink);
+        Assert.Equal(5.0, settings.WebRequestTimeoutSeconds);
+        var line = Assert.Single(_log.Lines);
+        Assert.Equal(LogLevel.Error, line.Level);
+        Assert.Contains(named, line.Text);
+        Assert.Equal(json, File.ReadAllText(SettingsFile));
+    }
+
+    [Fact]
+    public void The_scene_reads_its_settings_from_its_user_folder_on_first_use()
+    {
+        var scene = _temp.NewScene();
+        Assert.False(Directory.Exists(_temp.File("user")));
+
+        Assert.Equal(GameSettings.DefaultStoreLink, scene.Settings.StoreLink);
+        Assert.True(File.Exists(_temp.File("user/settings.json")));
+    }
+}
