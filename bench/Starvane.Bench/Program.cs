@@ -5,6 +5,7 @@ public static class Program
     static readonly IBenchmark[] Benchmarks =
     {
         new SyntheticFrameStep(),
+        new StoreFlush(),
     };
 
     /// <summary>Prints one line per figure; exits 1 with --check when a figure misses its budget.</summary>
