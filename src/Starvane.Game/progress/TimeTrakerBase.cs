@@ -1,0 +1,63 @@
+using Starvane.Core;
+using Starvane.Engine;
+
+namespace Starvane.Progress;
+
+/// <summary>
+/// Counts down timeToWait minutes from a stored last-seen time, sending the countdown text to its
+/// one listener every frame, and raises isReady when the wait is over.
+/// </summary>
+public abstract class TimeTrakerBase<T> : Singleton<T> where T : Behaviour
+{
+    const ulong TicksPerSecond = 10_000_000;
+
+    public Action<string>? trackTimeDelegate;
+
+    /// <summary>The waiting period, in minutes.</summary>
+    public int timeToWait;
+
+    public bool isReady;
+
+    NetworkTimeManager? _rewardTimeManager;
+    float _shownRemaining = float.NaN;
+    string _shownText = "";
+
+    public NetworkTimeManager rewardTimeManager =>
+        _rewardTimeManager is { IsAlive: true } ? _rewardTimeManager : _rewardTimeManager = NetworkTimeManager.Instance;
+
+    /// <summary>This tracker's stored last-seen time, local ticks.</summary>
+    public abstract ulong GetTime();
+
+    /// <summary>Now as local wall-clock time: the network's when it answered readably, else the device's.</summary>
+    public DateTime GetCurrentTime() =>
+        rewardTimeManager.TryGetUtcNow(out var utc) ? DeviceClock.ToLocal(utc) : DeviceClock.LocalNow;
+
+    /// <summary>More than timeToWait minutes since lastSeen; a lastSeen in the future wraps round and counts as long ago.</summary>
+    public bool IsReady(ulong lastSeen) => Remaining(lastSeen) < 0;
+
+    protected override void Update()
+    {
+        if (trackTimeDelegate is null) return;
+        float remaining = Remaining(GetTime());
+        if (remaining < 0)
+        {
+            isReady = true;
+            return;
+        }
+        if (remaining != _shownRemaining)
+        {
+            _shownRemaining = remaining;
+            _shownText = CountdownText.Format(remaining);
+        }
+        trackTimeDelegate(_shownText);
+    }
+
+    float Remaining(ulong lastSeen)
+    {
+        ulong elapsed = unchecked((ulong)GetCurrentTime().Ticks - lastSeen) / TicksPerSecond;
+        return timeToWait * 60f - elapsed;
+    }
+
+    /// <summary>Now on the device's clock, in the stored form.</summary>
+    protected static ulong DeviceTicksNow() => (ulong)DeviceClock.LocalNow.Ticks;
+}
