@@ -6,6 +6,7 @@ public static class Program
     {
         new SyntheticFrameStep(),
         new StoreFlush(),
+        new StoreGameOver(),
     };
 
     /// <summary>Prints one line per figure; exits 1 with --check when a figure misses its budget.</summary>

@@ -28,10 +28,11 @@ public sealed class LocalizationManager : Singleton<LocalizationManager>
     internal IEnumerator LoadFrom(string path, string fileName)
     {
         localizedText = new Dictionary<string, string>(StringComparer.Ordinal);
+        isReady = false;
         string? text;
         if (path.Contains("://"))
         {
-            using var request = WebRequest.Get(path);
+            using var request = WebRequest.Get(path, Scene.Settings.WebRequestTimeoutSeconds);
             yield return request;
             if (request.Result != WebRequestResult.Success)
             {

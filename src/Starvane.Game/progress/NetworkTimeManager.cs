@@ -55,7 +55,7 @@ public sealed class NetworkTimeManager : Singleton<NetworkTimeManager>
     IEnumerator FetchTime()
     {
         yield return WaitForEndOfFrame.Instance;
-        using var request = WebRequest.Get(_url);
+        using var request = WebRequest.Get(_url, Scene.Settings.WebRequestTimeoutSeconds);
         yield return request;
         if (request.Result == WebRequestResult.Success)
         {

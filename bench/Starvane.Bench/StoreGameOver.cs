@@ -1,0 +1,58 @@
+using System.Diagnostics;
+using Starvane.Engine;
+using Starvane.Progress;
+
+namespace Starvane.Bench;
+
+/// <summary>
+/// The player-store writes of one finished run, each flushed to disk: play count, scores, spent
+/// time and chart, progress, pills, rank, stars and the four last-seen times. Median of many runs.
+/// </summary>
+public sealed class StoreGameOver : IBenchmark
+{
+    const int Runs = 200, Warmup = 20;
+
+    public IReadOnlyList<string> Names { get; } = new[] { "store.game-over" };
+
+    public IEnumerable<FigureResult> Run()
+    {
+        var folder = Directory.CreateTempSubdirectory("starvane-bench-store-");
+        try
+        {
+            var scene = new Scene(new SceneOptions { EchoLog = false, UserFolder = folder.FullName });
+            var storage = scene.CreateObject("storage").AddComponent<DataStorage>();
+            var times = new double[Runs];
+            for (int i = 0; i < Warmup + Runs; i++)
+            {
+                var sw = Stopwatch.StartNew();
+                FinishRun(storage, i);
+                sw.Stop();
+                if (i >= Warmup) times[i - Warmup] = sw.Elapsed.TotalMilliseconds;
+            }
+            Array.Sort(times);
+            yield return new FigureResult("store.game-over", times[Runs / 2], "ms", "<=", 8);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    static void FinishRun(DataStorage storage, int run)
+    {
+        int time = 40 + run % 30, pills = 5 + run % 7;
+        storage.IncrementPlayCount();
+        storage.SetBestScore(time);
+        storage.SetSpentTime(time);
+        storage.AddLevelProgressIndicator(ProgressUtils.CalculateProgress(run % 6, run % 3, time, pills));
+        storage.AddPillData(pills);
+        var rank = ProgressUtils.CalculateRank(storage.GetLevelProgressIndicator());
+        storage.SetRank(rank.rank);
+        storage.SetStarsCount(rank.star);
+        ulong now = (ulong)DateTime.Now.Ticks + (ulong)run;
+        storage.SetGiftLastSeen(now);
+        storage.SetAdsLastSeen(now);
+        storage.SetRateUsLastSeen(now);
+        storage.SetDailyRewardLastSeen(now);
+    }
+}

@@ -1,0 +1,28 @@
+namespace Starvane.Game.Tests.Progress;
+
+/// <summary>A device clock that stands still until moved, in a time zone of the test's choosing.</summary>
+public sealed class FixedClock : TimeProvider
+{
+    readonly TimeZoneInfo _zone;
+    DateTimeOffset _utcNow;
+
+    public FixedClock(DateTimeOffset utcNow, TimeSpan? zoneOffset = null)
+    {
+        _utcNow = utcNow.ToUniversalTime();
+        var offset = zoneOffset ?? TimeSpan.Zero;
+        _zone = offset == TimeSpan.Zero
+            ? TimeZoneInfo.Utc
+            : TimeZoneInfo.CreateCustomTimeZone("test" + offset, offset, "test zone", "test zone");
+    }
+
+    public override TimeZoneInfo LocalTimeZone => _zone;
+    public override DateTimeOffset GetUtcNow() => _utcNow;
+    public override long TimestampFrequency => TimeSpan.TicksPerSecond;
+    public override long GetTimestamp() => _utcNow.UtcTicks;
+
+    public void Advance(TimeSpan by) => _utcNow += by;
+
+    /// <summary>The device's local wall-clock ticks of now plus an offset, the form the trackers store.</summary>
+    public ulong LocalTicks(TimeSpan offset = default) =>
+        (ulong)TimeZoneInfo.ConvertTimeFromUtc(_utcNow.UtcDateTime + offset, _zone).Ticks;
+}
