@@ -17,6 +17,8 @@ public sealed class SceneRenderer : ISceneRenderer, IDisposable
     readonly TextureCache _textures = new();
     readonly GameFont _font;
     readonly FrameRateMeter _fps = new();
+    readonly WorldPainter _world;
+    readonly BloomPass? _bloom;
 
     public SceneRenderer(WindowOptions options, LogRecord log, string fontsFolder)
     {
@@ -26,6 +28,8 @@ public sealed class SceneRenderer : ISceneRenderer, IDisposable
         RL.SetTextureFilter(_surface.Texture, TextureFilter.Bilinear);
         _font = GameFont.Load(fontsFolder, log);
         Context = new DrawContext(_textures, _font, options.Width, options.Height);
+        _world = new WorldPainter(Context, log);
+        if (options.Bloom) _bloom = new BloomPass(options.Width, options.Height, log);
     }
 
     public DrawContext Context { get; }
@@ -38,10 +42,17 @@ public sealed class SceneRenderer : ISceneRenderer, IDisposable
 
     public void Draw(Scene scene)
     {
+        var camera = scene.Rendering.MainCamera;
         RL.BeginTextureMode(_surface);
-        RL.ClearBackground(DrawContext.ToRaylib(DefaultBackground));
+        RL.ClearBackground(DrawContext.ToRaylib((camera?.BackgroundColor ?? DefaultBackground).WithAlpha(1)));
+        if (camera is not null) _world.Draw(scene, camera);
         CanvasPainter?.Paint(scene, Context);
         RL.EndTextureMode();
+
+        // Bloom takes in the menus too: their neon edges glow like the world's.
+        var bloom = scene.Rendering.ActiveBloom;
+        if (_bloom is not null && bloom is not null)
+            _bloom.Apply(_surface, bloom.Threshold, bloom.Intensity, bloom.Spread);
     }
 
     public void DrawOverlay(Scene scene, IReadOnlyList<GuiLabel> labels)
@@ -108,6 +119,8 @@ public sealed class SceneRenderer : ISceneRenderer, IDisposable
 
     public void Dispose()
     {
+        _world.Dispose();
+        _bloom?.Dispose();
         _font.Dispose();
         _textures.Dispose();
         RL.UnloadRenderTexture(_surface);

@@ -42,7 +42,7 @@ public sealed class WindowHost : IDisposable
     {
         ApplyFrameRate();
         _input.Feed(_scene, Renderer.CurrentLetterbox());
-        _scene.Step(RL.GetFrameTime());
+        _scene.Step(_options.FixedStep ? 1f / 60f : RL.GetFrameTime());
     }
 
     /// <summary>Runs until the window closes, or for that many frames when above zero.</summary>
@@ -53,7 +53,7 @@ public sealed class WindowHost : IDisposable
 
     void ApplyFrameRate()
     {
-        int fps = _scene.TargetFrameRate;
+        int fps = _options.Uncapped ? 0 : _scene.TargetFrameRate;
         if (fps == _appliedFps) return;
         _appliedFps = fps;
         RL.SetTargetFPS(fps > 0 ? fps : 0);

@@ -18,6 +18,12 @@ public sealed class WindowOptions
     /// <summary>Draw bloom when the scene has an enabled bloom effect.</summary>
     public bool Bloom { get; init; } = true;
 
+    /// <summary>Step every frame by exactly 1/60 s whatever the clock says (screenshots, benchmarks).</summary>
+    public bool FixedStep { get; init; }
+
+    /// <summary>Draw as fast as possible, ignoring the scene's target frame rate.</summary>
+    public bool Uncapped { get; init; }
+
     /// <summary>Draw the frame rate in a corner.</summary>
     public bool ShowFps { get; init; }
 }

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Starvane.Engine;
 using Starvane.Engine.Raylib;
 
@@ -7,23 +8,69 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        bool headless = args.Contains("--headless");
-        int frames = 0;
-        int i = Array.IndexOf(args, "--frames");
-        if (i >= 0 && (i + 1 >= args.Length || !int.TryParse(args[i + 1], out frames) || frames < 0))
+        var options = CommandLine.Parse(args, out var error);
+        if (options is null)
         {
-            Console.Error.WriteLine("--frames needs a whole number");
+            Console.Error.WriteLine("starvane: " + error);
             return 2;
         }
-
-        var scene = new Scene();
-        if (headless)
+        if (options.Help)
         {
-            scene.StepFrames(frames);
+            Console.WriteLine(CommandLine.Usage);
             return 0;
         }
-        using var host = new WindowHost(scene, new WindowOptions());
-        host.Run(frames);
+        if (options.Version)
+        {
+            Console.WriteLine("Starvane " + VersionText());
+            return 0;
+        }
+
+        var scene = new Scene(new SceneOptions
+        {
+            UserFolder = options.DataDir is null ? null : Path.GetFullPath(options.DataDir),
+            ScreenWidth = options.Width,
+            ScreenHeight = options.Height,
+        });
+        try
+        {
+            // Until the game's own scene is built here, both the default and --demo show the demo.
+            DemoScene.Build(scene);
+            return options.Headless ? RunHeadless(scene, options) : RunWindow(scene, options);
+        }
+        catch (Exception ex)
+        {
+            scene.Log.Write(LogLevel.Error, "Starvane stopped: " + ex.Message);
+            return 1;
+        }
+    }
+
+    static int RunHeadless(Scene scene, CommandLine options)
+    {
+        scene.StepFrames(options.Frames);
         return 0;
     }
+
+    static int RunWindow(Scene scene, CommandLine options)
+    {
+        bool screenshot = options.Screenshot is not null;
+        using var host = new WindowHost(scene, new WindowOptions
+        {
+            Width = options.Width,
+            Height = options.Height,
+            Fullscreen = options.Fullscreen,
+            ShowFps = options.ShowFps,
+            LogInput = options.LogInput,
+            Bloom = options.Bloom,
+            // A screenshot is the same picture on every machine: fixed frame time, no waiting.
+            FixedStep = screenshot,
+            Uncapped = screenshot,
+        });
+        host.Run(options.Frames);
+        if (screenshot && !host.Renderer.SaveScreenshot(options.Screenshot!)) return 1;
+        if (screenshot) scene.Log.Write(LogLevel.Info, "Screenshot saved to " + options.Screenshot);
+        return 0;
+    }
+
+    static string VersionText() =>
+        typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0] ?? "0.0.0";
 }

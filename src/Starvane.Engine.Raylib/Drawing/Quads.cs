@@ -6,7 +6,7 @@ namespace Starvane.Engine.Raylib;
 /// <summary>Textured quads into Raylib's batch: consecutive quads with the same texture go in one draw call.</summary>
 internal static class Quads
 {
-    const int RlQuads = 0x0007;   // rlgl's RL_QUADS, not exposed by the binding
+    public const int RlQuads = 0x0007;   // rlgl's RL_QUADS, not exposed by the binding
 
     public static void Draw(uint textureId, Vector2 tl, Vector2 bl, Vector2 br, Vector2 tr, RlColor color, RectangleF uv)
     {

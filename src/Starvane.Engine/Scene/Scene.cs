@@ -29,6 +29,7 @@ public sealed partial class Scene
         Routines = new RoutineScheduler(this);
         Physics = new PhysicsWorld2D(this);
         Animation = new AnimationSystem(this);
+        Rendering = new RenderList(this);
         ScreenWidth = Options.ScreenWidth;
         ScreenHeight = Options.ScreenHeight;
         _current = this;
@@ -50,6 +51,9 @@ public sealed partial class Scene
     public RoutineScheduler Routines { get; }
     public PhysicsWorld2D Physics { get; }
     public AnimationSystem Animation { get; }
+
+    /// <summary>Cameras, renderers and effects that are switched on, for the backend to draw.</summary>
+    public RenderList Rendering { get; }
 
     /// <summary>Draws the frame at step 9; null when headless.</summary>
     public ISceneRenderer? Renderer { get; set; }

@@ -1,0 +1,115 @@
+using System.Globalization;
+
+namespace Starvane.App;
+
+/// <summary>The executable's options, parsed from the command line.</summary>
+public sealed class CommandLine
+{
+    public const int DefaultScreenshotFrames = 30;
+
+    public bool Help { get; private init; }
+    public bool Version { get; private init; }
+    public string? DataDir { get; private init; }
+    public int Width { get; private init; } = 540;
+    public int Height { get; private init; } = 960;
+    public bool Fullscreen { get; private init; }
+    public bool ShowFps { get; private init; }
+    public bool Headless { get; private init; }
+
+    /// <summary>Frames to run before exiting; 0 runs until the window closes.</summary>
+    public int Frames { get; private init; }
+    public string? Screenshot { get; private init; }
+    public bool Demo { get; private init; }
+    public bool LogInput { get; private init; }
+    public bool Bloom { get; private init; } = true;
+
+    public static string Usage => """
+        Usage: Starvane [options]
+
+          --help               show this text and exit
+          --version            show the version and exit
+          --data-dir DIR       folder for player data, logs and settings
+          --size WxH           window size in pixels (default 540x960)
+          --fullscreen         start in full screen
+          --fps                show the frame rate
+          --headless           run without a window (needs --frames)
+          --frames N           run N frames, then exit
+          --screenshot FILE    draw the frames (30 unless --frames), save the last as PNG, exit
+          --demo               show the drawing demo
+          --no-bloom           draw without bloom
+          --log-input          log pointer presses and releases
+        """;
+
+    /// <summary>Parses the arguments; on a mistake returns null with a one-line message.</summary>
+    public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        error = null;
+        bool help = false, version = false, fullscreen = false, fps = false, headless = false, demo = false, logInput = false, bloom = true;
+        string? dataDir = null, screenshot = null;
+        int width = 540, height = 960, frames = 0;
+        bool framesGiven = false;
+
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string? Value()
+            {
+                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
+                return null;
+            }
+
+            switch (arg)
+            {
+                case "--help" or "-h": help = true; break;
+                case "--version": version = true; break;
+                case "--fullscreen": fullscreen = true; break;
+                case "--fps": fps = true; break;
+                case "--headless": headless = true; break;
+                case "--demo": demo = true; break;
+                case "--log-input": logInput = true; break;
+                case "--no-bloom": bloom = false; break;
+                case "--data-dir":
+                    dataDir = Value();
+                    if (string.IsNullOrWhiteSpace(dataDir)) { error = "--data-dir needs a folder"; return null; }
+                    break;
+                case "--size":
+                    if (!TryParseSize(Value(), out width, out height)) { error = "--size needs WIDTHxHEIGHT, each 100 to 8192, e.g. 540x960"; return null; }
+                    break;
+                case "--frames":
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out frames) || frames < 1)
+                    { error = "--frames needs a whole number of at least 1"; return null; }
+                    framesGiven = true;
+                    break;
+                case "--screenshot":
+                    screenshot = Value();
+                    if (string.IsNullOrWhiteSpace(screenshot)) { error = "--screenshot needs a file name"; return null; }
+                    break;
+                default:
+                    error = $"unknown option '{arg}' (see --help)";
+                    return null;
+            }
+        }
+
+        if (headless && screenshot is not null) { error = "--screenshot needs a window, not --headless"; return null; }
+        if (headless && !framesGiven && !help && !version) { error = "--headless needs --frames N"; return null; }
+        if (screenshot is not null && !framesGiven) frames = DefaultScreenshotFrames;
+
+        return new CommandLine
+        {
+            Help = help, Version = version, DataDir = dataDir, Width = width, Height = height, Fullscreen = fullscreen,
+            ShowFps = fps, Headless = headless, Frames = frames, Screenshot = screenshot, Demo = demo,
+            LogInput = logInput, Bloom = bloom,
+        };
+    }
+
+    static bool TryParseSize(string? text, out int width, out int height)
+    {
+        width = height = 0;
+        if (text is null) return false;
+        var parts = text.Split('x', 'X');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is >= 100 and <= 8192 && height is >= 100 and <= 8192;
+    }
+}
