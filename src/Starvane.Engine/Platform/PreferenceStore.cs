@@ -151,6 +151,12 @@ public sealed class PreferenceStore
             problem = "not JSON: " + ex.Message;
             return null;
         }
+        catch (InvalidOperationException ex)
+        {
+            // Well-formed JSON whose text is not valid UTF-8.
+            problem = ex.Message;
+            return null;
+        }
     }
 
     static byte[] Serialize(Dictionary<string, object> values)

@@ -91,6 +91,7 @@ public sealed class PreferenceStoreTests : IDisposable
         new object[] { "fraction", Encoding.UTF8.GetBytes("{\"bestScore\":1.5}") },
         new object[] { "boolean", Encoding.UTF8.GetBytes("{\"isFirstRun\":true}") },
         new object[] { "too big for an int", Encoding.UTF8.GetBytes("{\"bestScore\":4294967296}") },
+        new object[] { "text not UTF-8", new byte[] { 0x7B, 0x22, 0x61, 0x22, 0x3A, 0x22, 0xDB, 0x01, 0x22, 0x7D } },
     };
 
     [Theory]
@@ -112,6 +113,22 @@ public sealed class PreferenceStoreTests : IDisposable
         store.Save();
         Assert.Equal(5, Open().GetInt("bestScore"));
         Assert.Single(_log.Lines);
+    }
+
+    [Fact]
+    public void Mutated_files_are_either_read_or_refused_never_thrown()
+    {
+        var valid = Encoding.UTF8.GetBytes("{\"bestScore\":42,\"gift_last_seen\":\"638712345678901234\",\"rank\":1}");
+        var random = new Random(4242);
+        for (int i = 0; i < 3000; i++)
+        {
+            var bytes = (byte[])valid.Clone();
+            for (int m = random.Next(1, 4); m > 0; m--) bytes[random.Next(bytes.Length)] = (byte)random.Next(256);
+            var cut = random.Next(3) == 0 ? bytes[..random.Next(bytes.Length)] : bytes;
+
+            var values = PreferenceStore.Parse(cut, out var problem);
+            Assert.True(values is not null || problem.Length > 0);
+        }
     }
 
     [Fact]
