@@ -13,6 +13,7 @@ public sealed class ResourceStore
     {
         // Built in before any scene can ask, so parallel scenes never see an empty table.
         Loaders[typeof(Sprite)] = (new[] { ".png" }, (full, path) => Sprite.FromFile(full, path));
+        Loaders[typeof(AudioClip)] = (new[] { ".wav", ".ogg" }, (full, path) => AudioClip.FromFile(full, path));
     }
 
     readonly Scene _scene;

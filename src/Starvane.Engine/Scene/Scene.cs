@@ -30,6 +30,7 @@ public sealed partial class Scene
         Physics = new PhysicsWorld2D(this);
         Animation = new AnimationSystem(this);
         Rendering = new RenderList(this);
+        Audio = new AudioSystem();
         ScreenWidth = Options.ScreenWidth;
         ScreenHeight = Options.ScreenHeight;
         _current = this;
@@ -51,6 +52,7 @@ public sealed partial class Scene
     public RoutineScheduler Routines { get; }
     public PhysicsWorld2D Physics { get; }
     public AnimationSystem Animation { get; }
+    public AudioSystem Audio { get; }
 
     /// <summary>Cameras, renderers and effects that are switched on, for the backend to draw.</summary>
     public RenderList Rendering { get; }
@@ -106,7 +108,7 @@ public sealed partial class Scene
         // 6. Routines waiting for the next frame or for their time
         Routines.RunFrameStep();
 
-        // 7. LateUpdate, then animators and their events
+        // 7. LateUpdate, then animators and their events, then audio playback time
         count = _lateUpdaters.Count;
         for (int i = 0; i < count; i++)
         {
@@ -114,6 +116,7 @@ public sealed partial class Scene
             if (b.Started && b.IsActiveAndEnabled) Call(b, LifecycleMethods.LateUpdate);
         }
         Animation.Step(Clock.DeltaTime);
+        Audio.Step(Clock.UnscaledDeltaTime);
 
         // 8. Deferred destruction
         RunDestruction();
