@@ -30,6 +30,7 @@ public sealed class WindowHost : IDisposable
 
         scene.SetScreenSize(options.Width, options.Height);
         Renderer = new SceneRenderer(options, scene.Log, scene.Paths.FontsFolder);
+        Renderer.CanvasPainter = new CanvasPainter();
         scene.Renderer = Renderer;
     }
 

@@ -1,7 +1,7 @@
 namespace Starvane.Engine;
 
 /// <summary>
-/// A label: a string drawn in the game font inside its rectangle. The backend measures and breaks
+/// A label: a string drawn in the game font (the one the backend loads) inside its rectangle. The backend measures and breaks
 /// lines, caching its work until <see cref="Graphic.Version"/> moves.
 /// </summary>
 public sealed class Text : Graphic
@@ -11,7 +11,6 @@ public sealed class Text : Graphic
     TextAnchor _alignment = TextAnchor.UpperLeft;
     float _lineSpacing = 1f;
     bool _wordWrap = true;
-    string? _font;
 
     /// <summary>The string shown; null reads back as empty.</summary>
     public string Value
@@ -55,12 +54,5 @@ public sealed class Text : Graphic
     {
         get => _wordWrap;
         set { if (_wordWrap != value) { _wordWrap = value; SetDirty(); } }
-    }
-
-    /// <summary>A font file name under content/fonts; null for the game font.</summary>
-    public string? Font
-    {
-        get => _font;
-        set { if (_font != value) { _font = value; SetDirty(); } }
     }
 }
