@@ -1,0 +1,60 @@
+using System.Text;
+using System.Text.Json;
+
+namespace Starvane.Content.Core;
+
+/// <summary>Writes pictures and sounds under Resources/ and keeps the manifest and the preview list.</summary>
+sealed class ContentWriter
+{
+    readonly string _resources;
+    readonly List<ManifestEntry> _entries = new();
+    readonly List<PreviewItem> _preview = new();
+    readonly object _lock = new();
+
+    public ContentWriter(string contentFolder)
+    {
+        ContentFolder = contentFolder;
+        _resources = System.IO.Path.Combine(contentFolder, "Resources");
+    }
+
+    public string ContentFolder { get; }
+    public IReadOnlyList<PreviewItem> PreviewItems => _preview;
+
+    /// <summary>Saves a picture at a resource path (no extension) and disposes it.</summary>
+    public void Picture(string path, Picture picture, bool tinted, string note, byte alphaFloor = 2)
+    {
+        var rgba = picture.ToRgba(alphaFloor);
+        Save(path + ".png", Png.Encode(picture.Width, picture.Height, rgba));
+        lock (_lock)
+        {
+            _entries.Add(new ManifestEntry(path, "picture", picture.Width, picture.Height, 0, tinted, false, note));
+            _preview.Add(new PreviewItem(path, picture.Width, picture.Height, rgba, tinted));
+        }
+        picture.Dispose();
+    }
+
+    /// <summary>Saves a mono sound as 16-bit WAV at a resource path (no extension).</summary>
+    public void Sound(string path, float[] samples, int sampleRate, bool loop, string note)
+    {
+        Save(path + ".wav", Wav.Encode(samples, sampleRate));
+        var seconds = Math.Round(samples.Length / (double)sampleRate, 3);
+        lock (_lock) _entries.Add(new ManifestEntry(path, "sound", 0, 0, seconds, false, loop, note));
+    }
+
+    public void WriteManifest()
+    {
+        List<ManifestEntry> sorted;
+        lock (_lock) sorted = _entries.OrderBy(e => e.Path, StringComparer.Ordinal).ToList();
+        var options = new JsonSerializerOptions { WriteIndented = true, PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+            Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+        var json = JsonSerializer.Serialize(sorted, options).Replace("\r\n", "\n") + "\n";
+        Save("manifest.json", Encoding.UTF8.GetBytes(json));
+    }
+
+    void Save(string relative, byte[] bytes)
+    {
+        var full = System.IO.Path.Combine(_resources, relative);
+        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(full)!);
+        File.WriteAllBytes(full, bytes);
+    }
+}
