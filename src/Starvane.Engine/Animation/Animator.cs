@@ -5,11 +5,11 @@ namespace Starvane.Engine;
 /// frame (after LateUpdate) advances the state's clip, fires its events and takes transitions.
 /// Parameters a controller does not have are ignored. Disabling pauses it where it is.
 /// </summary>
-public sealed partial class Animator : Behaviour
+public sealed partial class Animator : Behaviour, IStepSlot
 {
     AnimatorController? _controller;
     int[] _values = Array.Empty<int>();   // by controller parameter: triggers and bools 0/1, ints their value
-    internal int SystemIndex = -1;
+    int _stepIndex = -1;
 
     public AnimatorController? Controller
     {
@@ -86,6 +86,8 @@ public sealed partial class Animator : Behaviour
         int i = _controller?.ParameterIndex(name, kind) ?? -1;
         return i >= 0 ? _values[i] : 0;
     }
+
+    int IStepSlot.StepIndex { get => _stepIndex; set => _stepIndex = value; }
 
     internal override void OnEngineEnable()
     {

@@ -5,7 +5,7 @@ namespace Starvane.Engine;
 /// (advanced in unscaled time), so IsPlaying means the same with a device, without one, and in tests.
 /// Disabling the source stops it.
 /// </summary>
-public sealed class AudioSource : Behaviour
+public sealed class AudioSource : Behaviour, IStepSlot
 {
     struct OneShot
     {
@@ -22,7 +22,7 @@ public sealed class AudioSource : Behaviour
     bool _seekOnResume;
     float _time;
     internal int Id;
-    internal int SystemIndex = -1;
+    int _stepIndex = -1;
 
     /// <summary>Changing the clip stops the source.</summary>
     public AudioClip? Clip
@@ -161,6 +161,8 @@ public sealed class AudioSource : Behaviour
             }
         }
     }
+
+    int IStepSlot.StepIndex { get => _stepIndex; set => _stepIndex = value; }
 
     IAudioBackend? Device => Owner is null ? null : Scene.Audio.Device;
 
