@@ -10,6 +10,7 @@ public sealed partial class Animator : Behaviour, IStepSlot
     AnimatorController? _controller;
     int[] _values = Array.Empty<int>();   // by controller parameter: triggers and bools 0/1, ints their value
     int _stepIndex = -1;
+    float _speed = 1f;
 
     public AnimatorController? Controller
     {
@@ -24,8 +25,12 @@ public sealed partial class Animator : Behaviour, IStepSlot
         }
     }
 
-    /// <summary>Multiplies the frame time the clips advance by.</summary>
-    public float Speed { get; set; } = 1f;
+    /// <summary>Multiplies the frame time the clips advance by; clips never run backwards.</summary>
+    public float Speed
+    {
+        get => _speed;
+        set => _speed = float.IsNaN(value) ? 0f : MathF.Max(0f, value);
+    }
 
     /// <summary>Advance with unscaled time, for menus that move while the game's time is slowed or stopped.</summary>
     public bool UseUnscaledTime { get; set; }
