@@ -8,7 +8,9 @@ public sealed class WindowHost : IDisposable
     readonly WindowOptions _options;
     readonly Scene _scene;
     readonly InputFeeder _input;
+    readonly System.Diagnostics.Stopwatch _sinceOpen = System.Diagnostics.Stopwatch.StartNew();
     int _appliedFps = int.MinValue;
+    int _frames;
     bool _open;
 
     /// <summary>Opens the window and becomes the scene's renderer.</summary>
@@ -44,6 +46,8 @@ public sealed class WindowHost : IDisposable
         ApplyFrameRate();
         _input.Feed(_scene, Renderer.CurrentLetterbox());
         _scene.Step(_options.FixedStep ? 1f / 60f : RL.GetFrameTime());
+        if (++_frames == 1)
+            _scene.Log.Write(LogLevel.Info, $"First frame drawn {_sinceOpen.Elapsed.TotalSeconds:0.00} s after the window opened");
     }
 
     /// <summary>Runs until the window closes, or for that many frames when above zero.</summary>

@@ -1,0 +1,82 @@
+using Starvane.App;
+
+namespace Starvane.Window.Tests;
+
+public sealed class CommandLineTests
+{
+    static CommandLine Parse(params string[] args)
+    {
+        var options = CommandLine.Parse(args, out var error);
+        Assert.True(options is not null, error);
+        return options!;
+    }
+
+    [Fact]
+    public void No_arguments_open_the_default_portrait_window_until_closed()
+    {
+        var o = Parse();
+        Assert.Equal((540, 960, 0), (o.Width, o.Height, o.Frames));
+        Assert.False(o.Headless || o.Fullscreen || o.ShowFps || o.LogInput);
+        Assert.True(o.Bloom);
+        Assert.Null(o.Screenshot);
+    }
+
+    [Fact]
+    public void Every_option_is_read()
+    {
+        var o = Parse("--data-dir", "saves", "--size", "720x1280", "--fullscreen", "--fps", "--demo", "--log-input", "--no-bloom", "--frames", "12");
+        Assert.Equal("saves", o.DataDir);
+        Assert.Equal((720, 1280, 12), (o.Width, o.Height, o.Frames));
+        Assert.True(o.Fullscreen && o.ShowFps && o.Demo && o.LogInput);
+        Assert.False(o.Bloom);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--screenshot", "shot.png" }, CommandLine.DefaultScreenshotFrames)]
+    [InlineData(new[] { "--screenshot", "shot.png", "--frames", "5" }, 5)]
+    [InlineData(new[] { "--frames", "5", "--screenshot", "shot.png" }, 5)]
+    public void A_screenshot_draws_the_frames_asked_for_or_a_default(string[] args, int frames)
+    {
+        var o = Parse(args);
+        Assert.Equal("shot.png", o.Screenshot);
+        Assert.Equal(frames, o.Frames);
+    }
+
+    [Theory]
+    [InlineData("--size", "540")]
+    [InlineData("--size", "0x960")]
+    [InlineData("--size", "540x99999")]
+    [InlineData("--size", "-540x960")]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames", "ten")]
+    [InlineData("--frames")]
+    [InlineData("--data-dir")]
+    [InlineData("--data-dir", "--fps")]
+    [InlineData("--screenshot")]
+    [InlineData("--headless")]
+    [InlineData("--headless", "--frames", "3", "--screenshot", "a.png")]
+    [InlineData("--bogus")]
+    [InlineData("play")]
+    public void Mistakes_are_refused_with_a_message(params string[] args)
+    {
+        Assert.Null(CommandLine.Parse(args, out var error));
+        Assert.False(string.IsNullOrWhiteSpace(error));
+        Assert.DoesNotContain('\n', error!);
+    }
+
+    [Theory]
+    [InlineData(2, "--bogus")]
+    [InlineData(2, "--size", "big")]
+    [InlineData(0, "--version")]
+    [InlineData(0, "--help")]
+    [InlineData(0, "--headless", "--frames", "5")]
+    public void The_executable_exits_with_its_documented_codes(int expected, params string[] args)
+    {
+        // No display: none of these needs a window.
+        var (code, stdout, stderr) = GameProcess.Run(null, TimeSpan.FromSeconds(30), args);
+        Assert.True(expected == code, $"exit {code}; stderr:\n{stderr}");
+        if (expected == 2) Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        if (args[0] == "--version") Assert.StartsWith("Starvane ", stdout);
+        if (args[0] == "--help") Assert.Contains("--screenshot FILE", stdout);
+    }
+}

@@ -1,0 +1,127 @@
+namespace Starvane.Window.Tests;
+
+/// <summary>The real executable in a real window: screenshots of the demo, and input through X.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class DemoWindowTests : IDisposable
+{
+    static readonly TimeSpan Timeout = TimeSpan.FromSeconds(40);
+    readonly DisplayFixture _display;
+    readonly string _dir = Directory.CreateTempSubdirectory("starvane-window-").FullName;
+
+    public DemoWindowTests(DisplayFixture display) { _display = display; }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_dir, recursive: true); }
+        catch (IOException) { }
+    }
+
+    Picture Screenshot(string name, params string[] extra)
+    {
+        Skip.If(_display.Display is null, _display.SkipReason);
+        var file = Path.Combine(_dir, name + ".png");
+        var args = new List<string> { "--demo", "--data-dir", Path.Combine(_dir, "data"), "--screenshot", file, "--frames", "30" };
+        args.AddRange(extra);
+        var (code, _, stderr) = GameProcess.Run(_display.Display, Timeout, args.ToArray());
+        Assert.True(code == 0, $"exit code {code}; log:\n{stderr}");
+        Assert.True(File.Exists(file), "no screenshot was written; log:\n" + stderr);
+        return Picture.Load(file);
+    }
+
+    [SkippableFact]
+    public void Screenshot_of_the_demo_is_the_neon_scene_at_window_size()
+    {
+        var shot = Screenshot("demo");
+
+        Assert.Equal((540, 960), (shot.Width, shot.Height));
+        Assert.True(shot.DistinctColours() > 300, $"only {shot.DistinctColours()} colours: nearly blank");
+        // Deep blue-violet behind everything.
+        var (r, g, b) = shot[270, 600];
+        Assert.True(b > r && b > g && shot.Luma(270, 600) < 0.25f || shot.CountPixels(0, 0, 540, 960, (r, g, b) => b > r && b > g && r + g + b < 180) > 540 * 960 / 3,
+            $"background is not deep blue-violet: {(r, g, b)}");
+        int neon = shot.CountPixels(0, 0, 540, 960, (r, g, b) => Math.Max(r, Math.Max(g, b)) - Math.Min(r, Math.Min(g, b)) > 120 && Math.Max(r, Math.Max(g, b)) > 180);
+        Assert.True(neon > 3000, $"only {neon} bright saturated pixels");
+    }
+
+    [SkippableFact]
+    public void Bloom_lights_up_the_dark_around_bright_sprites()
+    {
+        var plain = Screenshot("plain", "--no-bloom");
+        var bloomed = Screenshot("bloom");
+
+        // Dark pixels a few pixels away from a bright one, in the picture without bloom.
+        const int reach = 6;
+        double plainSum = 0, bloomSum = 0;
+        int n = 0;
+        for (int y = reach; y < plain.Height - reach; y += 2)
+        for (int x = reach; x < plain.Width - reach; x += 2)
+        {
+            if (plain.Luma(x, y) > 0.12f) continue;
+            if (!NearBright(plain, x, y, reach)) continue;
+            plainSum += plain.Luma(x, y);
+            bloomSum += bloomed.Luma(x, y);
+            n++;
+        }
+        Assert.True(n > 500, $"only {n} pixels beside bright ones");
+        double before = plainSum / n, after = bloomSum / n;
+        Assert.True(after > before * 1.4 && after - before > 0.03, $"halo luma {before:0.000} without bloom, {after:0.000} with");
+    }
+
+    static bool NearBright(Picture p, int x, int y, int reach)
+    {
+        for (int dy = -reach; dy <= reach; dy += 3)
+        for (int dx = -reach; dx <= reach; dx += 3)
+            if (p.Luma(x + dx, y + dy) > 0.75f) return true;
+        return false;
+    }
+
+    [SkippableFact]
+    public void The_title_caption_is_drawn_in_the_top_left()
+    {
+        var shot = Screenshot("caption");
+
+        static bool White(int r, int g, int b) => r > 215 && g > 200 && b > 215;
+        int inTitle = shot.CountPixels(28, 26, 360, 84, White);
+        int inSameSizeBelow = shot.CountPixels(28, 500, 360, 558, White);
+        Assert.True(inTitle > 1500, $"only {inTitle} caption pixels");
+        Assert.True(inTitle > 4 * inSameSizeBelow, $"title area {inTitle} white pixels, an area below {inSameSizeBelow}");
+    }
+
+    [SkippableFact]
+    public void Size_option_sets_the_logical_size_of_the_frame()
+    {
+        var shot = Screenshot("small", "--size", "360x640");
+        Assert.Equal((360, 640), (shot.Width, shot.Height));
+    }
+
+    [SkippableFact]
+    public void A_click_in_the_window_reaches_the_game_as_a_pointer_press()
+    {
+        Skip.If(_display.Display is null, _display.SkipReason);
+        var xdotool = DisplayFixture.FindOnPath("xdotool");
+        Skip.If(xdotool is null, "xdotool is not installed");
+
+        using var game = GameProcess.Start(_display.Display, "--demo", "--log-input", "--data-dir", Path.Combine(_dir, "data"), "--frames", "1200");
+        string window = XDoTool(xdotool!, "search", "--sync", "--onlyvisible", "--pid", game.Id.ToString(), "--name", "Starvane").Split('\n')[0].Trim();
+        Assert.NotEmpty(window);
+        Assert.True(game.WaitForLog("First frame drawn", TimeSpan.FromSeconds(20)), "no frame drawn:\n" + game.Stderr);
+        // A press held for a few frames, as a finger or a mouse makes it (the window samples buttons once a frame).
+        XDoTool(xdotool!, "mousemove", "--window", window, "100", "200", "mousedown", "1", "sleep", "0.25", "mouseup", "1");
+
+        // Window pixels (100, 200) from the top-left are (100, 760) in the game's bottom-left screen.
+        Assert.True(game.WaitForLog("Pointer down at 100,760", TimeSpan.FromSeconds(10)), "no press logged:\n" + game.Stderr);
+        Assert.True(game.WaitForLog("Pointer up at 100,760", TimeSpan.FromSeconds(5)), "no release logged:\n" + game.Stderr);
+    }
+
+    string XDoTool(string xdotool, params string[] args)
+    {
+        var info = new System.Diagnostics.ProcessStartInfo(xdotool) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in args) info.ArgumentList.Add(a);
+        info.Environment["DISPLAY"] = _display.Display;
+        using var p = System.Diagnostics.Process.Start(info)!;
+        if (!p.WaitForExit(15_000)) { p.Kill(); throw new TimeoutException("xdotool " + string.Join(' ', args)); }
+        string output = p.StandardOutput.ReadToEnd();
+        Assert.True(p.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {p.StandardError.ReadToEnd()}");
+        return output;
+    }
+}

@@ -1,0 +1,32 @@
+using System.Numerics;
+using Starvane.Engine.Raylib;
+
+namespace Starvane.Window.Tests;
+
+public sealed class LetterboxTests
+{
+    [Theory]
+    [InlineData(540, 960, 0, 0, 540, 960)]      // the logical size itself
+    [InlineData(1080, 1920, 0, 0, 1080, 1920)]  // twice as large
+    [InlineData(1000, 960, 230, 0, 540, 960)]   // wide: bars left and right
+    [InlineData(540, 1200, 0, 120, 540, 960)]   // tall: bars above and below
+    [InlineData(270, 960, 0, 240, 270, 480)]    // narrow: shrinks to fit the width
+    public void The_surface_fills_the_window_as_far_as_its_aspect_allows(int ww, int wh, float x, float y, float w, float h)
+    {
+        var d = new Letterbox(540, 960, ww, wh).Destination;
+        Assert.Equal((x, y, w, h), (d.X, d.Y, d.Width, d.Height));
+    }
+
+    [Theory]
+    [InlineData(540, 960, 0, 0, 0, 960)]
+    [InlineData(540, 960, 100, 200, 100, 760)]
+    [InlineData(1000, 960, 230, 960, 0, 0)]       // bottom-left corner of the picture, right of the bar
+    [InlineData(1080, 1920, 540, 960, 270, 480)]  // the centre, at double size
+    [InlineData(1000, 960, 100, 480, -130, 480)]  // on the left bar: outside the surface
+    public void Window_points_become_engine_points_with_the_origin_bottom_left(int ww, int wh, float wx, float wy, float ex, float ey)
+    {
+        var p = new Letterbox(540, 960, ww, wh).ToEngine(new Vector2(wx, wy));
+        Assert.Equal(ex, p.X, 3);
+        Assert.Equal(ey, p.Y, 3);
+    }
+}
