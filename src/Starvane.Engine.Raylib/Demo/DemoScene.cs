@@ -34,6 +34,7 @@ public sealed class DemoScene
     public SpriteRenderer Ship { get; private set; } = null!;
     public SpriteGlow ShipGlow { get; private set; } = null!;
     public LightningBolt Bolt { get; private set; } = null!;
+    public DemoMenu Menu { get; private set; } = null!;
     public int SpriteCount { get; private set; }
     public int LineCount { get; private set; }
 
@@ -73,6 +74,7 @@ public sealed class DemoScene
 
         var captions = _scene.CreateObject("captions").AddComponent<DemoCaptions>();
         captions.Status = $"{SpriteCount} SPRITES  {LineCount} LINES  PARTICLES  BLOOM  GLOW";
+        Menu = DemoMenu.Build(_scene);
     }
 
     float Range(float min, float max) => min + (float)_random.NextDouble() * (max - min);
