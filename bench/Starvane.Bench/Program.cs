@@ -7,6 +7,7 @@ public static class Program
         new SyntheticFrameStep(),
         new StoreFlush(),
         new StoreGameOver(),
+        new PhysicsColliders(),
     };
 
     /// <summary>Prints one line per figure; exits 1 with --check when a figure misses its budget.</summary>

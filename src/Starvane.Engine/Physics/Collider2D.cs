@@ -10,6 +10,7 @@ namespace Starvane.Engine;
 public abstract class Collider2D : Behaviour
 {
     readonly ConvexPolygon _world = new();
+    Transform? _transform;   // a component's transform never changes; saves a hop per collider per step
     Vector2 _offset;
     bool _isTrigger;
     bool _shapeDirty = true;
@@ -77,7 +78,7 @@ public abstract class Collider2D : Behaviour
     /// <summary>Brings the world shape up to date; cheap when neither the transform nor the shape changed.</summary>
     internal void Refresh()
     {
-        var t = Transform;
+        var t = _transform ??= Transform;
         if (!_shapeDirty && t.Version == _shapeVersion) return;
         var m = t.LocalToWorld;
         WriteWorldShape(_world, _offset, m);
@@ -86,6 +87,8 @@ public abstract class Collider2D : Behaviour
     }
 
     private protected void MarkShapeDirty() => _shapeDirty = true;
+
+    private protected void ReserveWorldShape(int points, int axes) => _world.Reserve(points, axes);
 
     private protected abstract void WriteWorldShape(ConvexPolygon into, Vector2 offset, in Matrix4x4 toWorld);
 

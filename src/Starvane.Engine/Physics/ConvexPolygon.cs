@@ -9,28 +9,29 @@ namespace Starvane.Engine;
 /// </summary>
 internal sealed class ConvexPolygon
 {
-    Vector2[] _points = Array.Empty<Vector2>();
-    Vector2[] _axes = Array.Empty<Vector2>();
+    // Points first, then axes, in one array: one memory fetch fewer per shape in the narrow phase.
+    Vector2[] _buffer = Array.Empty<Vector2>();
 
     public int Count { get; private set; }
     public int AxisCount { get; private set; }
     public bool HasArea { get; private set; }
     public Bounds2D Bounds { get; private set; }
 
-    public ReadOnlySpan<Vector2> Points => _points.AsSpan(0, Count);
+    public ReadOnlySpan<Vector2> Points => _buffer.AsSpan(0, Count);
 
-    /// <summary>
-    /// Maps a local outline into world space. With parallelEdges only the first two edges give axes,
-    /// which holds for any affine image of a box.
-    /// </summary>
-    public void Set(ReadOnlySpan<Vector2> local, Vector2 offset, in Matrix4x4 toWorld, bool parallelEdges)
+    /// <summary>Makes room ahead of the first refresh, so the buffer is allocated next to its collider.</summary>
+    public void Reserve(int points, int axes)
     {
+        if (_buffer.Length < points + axes) _buffer = new Vector2[points + axes];
+    }
+
+    /// <summary>Maps a local outline, shifted by offset, into world space.</summary>
+    public void Set(LocalOutline outline, Vector2 offset, in Matrix4x4 toWorld)
+    {
+        var local = outline.Points;
+        var axisEdges = outline.AxisEdges;
         int n = local.Length;
-        if (_points.Length < n)
-        {
-            _points = new Vector2[n];
-            _axes = new Vector2[n];
-        }
+        Reserve(n, axisEdges.Length);
         Count = n;
         if (n == 0)
         {
@@ -41,37 +42,32 @@ internal sealed class ConvexPolygon
             return;
         }
 
+        var buffer = _buffer;
         var min = new Vector2(float.PositiveInfinity);
         var max = new Vector2(float.NegativeInfinity);
         for (int i = 0; i < n; i++)
         {
             var p = Vector2.Transform(local[i] + offset, toWorld);
-            _points[i] = p;
+            buffer[i] = p;
             min = Vector2.Min(min, p);
             max = Vector2.Max(max, p);
         }
         Bounds = new Bounds2D(min, max);
 
-        int edges = n < 2 ? 0 : parallelEdges ? Math.Min(2, n) : n;
-        int axes = 0;
-        for (int i = 0; i < edges; i++)
+        int axes = n;
+        for (int k = 0; k < axisEdges.Length; k++)
         {
-            var e = _points[i + 1 == n ? 0 : i + 1] - _points[i];
-            // A collapsed edge (zero scale, repeated point) has no direction to separate along.
+            int i = axisEdges[k];
+            var e = buffer[i + 1 == n ? 0 : i + 1] - buffer[i];
+            // A collapsed edge (zero scale) has no direction to separate along.
             if (e.X == 0 && e.Y == 0) continue;
-            _axes[axes++] = new Vector2(-e.Y, e.X);
+            buffer[axes++] = new Vector2(-e.Y, e.X);
         }
-        AxisCount = axes;
+        AxisCount = axes - n;
 
-        float twiceArea = 0;
-        for (int i = 0; i < n; i++)
-        {
-            var p = _points[i] - min;
-            var q = _points[i + 1 == n ? 0 : i + 1] - min;
-            twiceArea += p.X * q.Y - p.Y * q.X;
-        }
+        float determinant = toWorld.M11 * toWorld.M22 - toWorld.M12 * toWorld.M21;
         var size = max - min;
-        HasArea = MathF.Abs(twiceArea) > 1e-9f * (size.X * size.X + size.Y * size.Y);
+        HasArea = outline.TwiceArea * MathF.Abs(determinant) > 1e-9f * (size.X * size.X + size.Y * size.Y);
     }
 
     /// <summary>Exact overlap of two convex outlines by separating axes.</summary>
@@ -83,10 +79,11 @@ internal sealed class ConvexPolygon
 
     static bool SeparatedOnAxesOf(ConvexPolygon owner, ConvexPolygon other)
     {
-        var axes = owner._axes;
-        for (int i = 0; i < owner.AxisCount; i++)
+        var buffer = owner._buffer;
+        int end = owner.Count + owner.AxisCount;
+        for (int i = owner.Count; i < end; i++)
         {
-            var axis = axes[i];
+            var axis = buffer[i];
             owner.Project(axis, out float minA, out float maxA);
             other.Project(axis, out float minB, out float maxB);
             if (maxA <= minB || maxB <= minA) return true;
@@ -96,11 +93,11 @@ internal sealed class ConvexPolygon
 
     void Project(Vector2 axis, out float min, out float max)
     {
-        var points = _points;
-        min = max = Vector2.Dot(points[0], axis);
+        var buffer = _buffer;
+        min = max = Vector2.Dot(buffer[0], axis);
         for (int i = 1; i < Count; i++)
         {
-            float d = Vector2.Dot(points[i], axis);
+            float d = Vector2.Dot(buffer[i], axis);
             if (d < min) min = d;
             else if (d > max) max = d;
         }
@@ -110,9 +107,10 @@ internal sealed class ConvexPolygon
     public bool Contains(Vector2 point)
     {
         if (!HasArea || !Bounds.Contains(point)) return false;
-        for (int i = 0; i < AxisCount; i++)
+        int end = Count + AxisCount;
+        for (int i = Count; i < end; i++)
         {
-            var axis = _axes[i];
+            var axis = _buffer[i];
             Project(axis, out float min, out float max);
             float d = Vector2.Dot(point, axis);
             if (d <= min || d >= max) return false;

@@ -9,6 +9,7 @@ public sealed class PhysicsWorld2D
     readonly SweepAndPrune _broadPhase = new();
     readonly TriggerContacts _contacts = new();
     readonly ConvexPolygon _queryBox = new();
+    readonly LocalOutline _queryOutline = new();
     int _nextContactId;
 
     internal PhysicsWorld2D(Scene scene) { _scene = scene; }
@@ -89,13 +90,8 @@ public sealed class PhysicsWorld2D
 
     void SetQueryBox(Vector2 center, Vector2 size, float angle)
     {
-        var h = size * 0.5f;
-        Span<Vector2> corners = stackalloc Vector2[4];
-        corners[0] = new Vector2(-h.X, -h.Y);
-        corners[1] = new Vector2(h.X, -h.Y);
-        corners[2] = new Vector2(h.X, h.Y);
-        corners[3] = new Vector2(-h.X, h.Y);
+        _queryOutline.SetBox(size);
         var m = Matrix4x4.CreateRotationZ(angle * (MathF.PI / 180f)) * Matrix4x4.CreateTranslation(center.X, center.Y, 0);
-        _queryBox.Set(corners, Vector2.Zero, m, parallelEdges: true);
+        _queryBox.Set(_queryOutline, Vector2.Zero, m);
     }
 }

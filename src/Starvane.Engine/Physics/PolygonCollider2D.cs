@@ -11,6 +11,7 @@ public sealed class PolygonCollider2D : Collider2D
     /// <summary>Traced outlines keep at most this many vertices.</summary>
     public const int DefaultMaxVertices = 16;
 
+    readonly LocalOutline _outline = new();
     Vector2[] _points = Array.Empty<Vector2>();
 
     /// <summary>
@@ -22,8 +23,7 @@ public sealed class PolygonCollider2D : Collider2D
         get => (Vector2[])_points.Clone();
         set
         {
-            _points = ConvexHull.Of(value);
-            MarkShapeDirty();
+            SetOutline(ConvexHull.Of(value));
         }
     }
 
@@ -32,14 +32,21 @@ public sealed class PolygonCollider2D : Collider2D
     /// <summary>Takes the convex outline of the sprite's pixels whose alpha is above the threshold, as the sprite would be drawn on this object.</summary>
     public void SetShape(Sprite sprite, byte alphaThreshold = DefaultAlphaThreshold, int maxVertices = DefaultMaxVertices)
     {
-        _points = SpriteOutline.Trace(sprite, alphaThreshold, maxVertices);
-        MarkShapeDirty();
+        SetOutline(SpriteOutline.Trace(sprite, alphaThreshold, maxVertices));
     }
 
     /// <summary>The convex outline of a sprite's opaque pixels in local units, with at most maxVertices vertices.</summary>
     public static Vector2[] OutlineOf(Sprite sprite, byte alphaThreshold = DefaultAlphaThreshold, int maxVertices = DefaultMaxVertices) =>
         SpriteOutline.Trace(sprite, alphaThreshold, maxVertices);
 
+    void SetOutline(Vector2[] hull)
+    {
+        _points = hull;
+        _outline.SetPolygon(hull);
+        ReserveWorldShape(hull.Length, _outline.AxisEdges.Length);
+        MarkShapeDirty();
+    }
+
     private protected override void WriteWorldShape(ConvexPolygon into, Vector2 offset, in Matrix4x4 toWorld) =>
-        into.Set(_points, offset, toWorld, parallelEdges: false);
+        into.Set(_outline, offset, toWorld);
 }

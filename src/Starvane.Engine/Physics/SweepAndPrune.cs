@@ -7,9 +7,15 @@ namespace Starvane.Engine;
 /// </summary>
 internal sealed class SweepAndPrune
 {
-    Collider2D[] _items = new Collider2D[64];
-    float[] _min = new float[64];
-    float[] _max = new float[64];
+    // Bounds and mode copied out of the colliders, so the sweep reads one array front to back.
+    struct Entry
+    {
+        public float Min, Max, OtherMin, OtherMax;
+        public bool Trigger;
+        public Collider2D Collider;
+    }
+
+    Entry[] _entries = new Entry[64];
     int _count;
     bool _needsCompacting;
     bool _alongY = true;
@@ -18,18 +24,12 @@ internal sealed class SweepAndPrune
     public int Count => _count;
 
     /// <summary>Listed colliders, possibly including some removed since the last step.</summary>
-    public Collider2D this[int index] => _items[index];
+    public Collider2D this[int index] => _entries[index].Collider;
 
     public void Insert(Collider2D collider)
     {
-        if (_count == _items.Length)
-        {
-            int size = _items.Length * 2;
-            Array.Resize(ref _items, size);
-            Array.Resize(ref _min, size);
-            Array.Resize(ref _max, size);
-        }
-        _items[_count++] = collider;
+        if (_count == _entries.Length) Array.Resize(ref _entries, _entries.Length * 2);
+        _entries[_count++] = new Entry { Collider = collider };
     }
 
     public void MarkRemoved() => _needsCompacting = true;
@@ -41,25 +41,28 @@ internal sealed class SweepAndPrune
         if (ReadBounds()) _needsFullSort = true;
         if (_needsFullSort || !InsertionSort())
         {
-            Array.Sort(_min, _items, 0, _count);
-            ReadMaxima();
+            Array.Sort(_entries, 0, _count, EntryOrder.Instance);
             _needsFullSort = false;
         }
     }
 
-    /// <summary>Hands every pair whose bounds overlap along the sweep axis to the contacts.</summary>
+    /// <summary>Hands every pair with a trigger whose bounds overlap to the contacts.</summary>
     public void FindPairs(TriggerContacts contacts)
     {
-        var items = _items;
-        var min = _min;
-        var max = _max;
+        var entries = _entries;
         int n = _count;
         for (int i = 0; i < n; i++)
         {
-            var a = items[i];
-            float high = max[i];
-            for (int j = i + 1; j < n && min[j] < high; j++)
-                contacts.Consider(a, items[j]);
+            ref var a = ref entries[i];
+            float high = a.Max, otherMin = a.OtherMin, otherMax = a.OtherMax;
+            bool trigger = a.Trigger;
+            for (int j = i + 1; j < n; j++)
+            {
+                ref var b = ref entries[j];
+                if (b.Min >= high) break;
+                if (!(trigger | b.Trigger) || b.OtherMin >= otherMax || otherMin >= b.OtherMax) continue;
+                contacts.Consider(a.Collider, b.Collider);
+            }
         }
     }
 
@@ -68,26 +71,27 @@ internal sealed class SweepAndPrune
         int kept = 0;
         for (int i = 0; i < _count; i++)
         {
-            var c = _items[i];
-            if (c.Registered) _items[kept++] = c;
-            else c.Listed = false;
+            if (_entries[i].Collider.Registered) _entries[kept++] = _entries[i];
+            else _entries[i].Collider.Listed = false;
         }
-        Array.Clear(_items, kept, _count - kept);
+        Array.Clear(_entries, kept, _count - kept);
         _count = kept;
         _needsCompacting = false;
     }
 
-    /// <summary>Refreshes shapes and reads their extent on the sweep axis; true when the other axis became the better one.</summary>
+    /// <summary>Refreshes shapes and copies their bounds; true when the other axis became the better one to sweep.</summary>
     bool ReadBounds()
     {
         double sumX = 0, sumY = 0, sumXX = 0, sumYY = 0;
+        var entries = _entries;
         for (int i = 0; i < _count; i++)
         {
-            var c = _items[i];
+            ref var e = ref entries[i];
+            var c = e.Collider;
             c.Refresh();
             var b = c.CachedShape.Bounds;
-            _min[i] = _alongY ? b.Min.Y : b.Min.X;
-            _max[i] = _alongY ? b.Max.Y : b.Max.X;
+            Fill(ref e, b);
+            e.Trigger = c.IsTrigger;
             double cx = 0.5 * ((double)b.Min.X + b.Max.X), cy = 0.5 * ((double)b.Min.Y + b.Max.Y);
             sumX += cx; sumY += cy; sumXX += cx * cx; sumYY += cy * cy;
         }
@@ -98,56 +102,50 @@ internal sealed class SweepAndPrune
         bool switchAxis = _alongY ? varX > 2 * varY : varY > 2 * varX;
         if (!switchAxis) return false;
         _alongY = !_alongY;
-        for (int i = 0; i < _count; i++)
-        {
-            var b = _items[i].CachedShape.Bounds;
-            _min[i] = _alongY ? b.Min.Y : b.Min.X;
-            _max[i] = _alongY ? b.Max.Y : b.Max.X;
-        }
+        for (int i = 0; i < _count; i++) Fill(ref entries[i], entries[i].Collider.CachedShape.Bounds);
         return true;
     }
 
-    void ReadMaxima()
+    void Fill(ref Entry e, Bounds2D b)
     {
-        for (int i = 0; i < _count; i++)
+        if (_alongY)
         {
-            var b = _items[i].CachedShape.Bounds;
-            _max[i] = _alongY ? b.Max.Y : b.Max.X;
+            e.Min = b.Min.Y; e.Max = b.Max.Y; e.OtherMin = b.Min.X; e.OtherMax = b.Max.X;
+        }
+        else
+        {
+            e.Min = b.Min.X; e.Max = b.Max.X; e.OtherMin = b.Min.Y; e.OtherMax = b.Max.Y;
         }
     }
 
     /// <summary>Sorts in place; gives up (false) when the order has changed too much for it to stay cheap.</summary>
     bool InsertionSort()
     {
-        var items = _items;
-        var min = _min;
-        var max = _max;
+        var entries = _entries;
         long budget = 8L * _count + 256;
         for (int i = 1; i < _count; i++)
         {
-            float key = min[i];
-            if (!(key < min[i - 1])) continue;
-            var item = items[i];
-            float high = max[i];
+            if (!(entries[i].Min < entries[i - 1].Min)) continue;
+            var item = entries[i];
             int j = i - 1;
             do
             {
-                items[j + 1] = items[j];
-                min[j + 1] = min[j];
-                max[j + 1] = max[j];
+                entries[j + 1] = entries[j];
                 j--;
                 if (--budget < 0)
                 {
-                    items[j + 1] = item;
-                    min[j + 1] = key;
-                    max[j + 1] = high;
+                    entries[j + 1] = item;
                     return false;
                 }
-            } while (j >= 0 && key < min[j]);
-            items[j + 1] = item;
-            min[j + 1] = key;
-            max[j + 1] = high;
+            } while (j >= 0 && item.Min < entries[j].Min);
+            entries[j + 1] = item;
         }
         return true;
+    }
+
+    sealed class EntryOrder : IComparer<Entry>
+    {
+        public static readonly EntryOrder Instance = new();
+        public int Compare(Entry a, Entry b) => a.Min.CompareTo(b.Min);
     }
 }
