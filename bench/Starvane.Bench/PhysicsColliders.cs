@@ -7,12 +7,14 @@ namespace Starvane.Bench;
 /// <summary>
 /// Frame step of a scene with 100, 1,000 and 10,000 colliders at the game's density: a track 6 units
 /// wide with 30 colliders to a screen's height (about 10.7 units), as a level's pills, obstacle parts
-/// and trigger areas come. Half boxes, half octagons, a fifth triggers, three in ten drifting and
-/// turning every frame. Budgets grow linearly from 10 µs at 100.
+/// and trigger areas come, built level by level (50 colliders under each level object) up the track.
+/// Half boxes, half octagons, a fifth triggers, three in ten drifting and turning every frame.
+/// Budgets grow linearly from 10 µs at 100.
 /// </summary>
 public sealed class PhysicsColliders : IBenchmark
 {
     const float Width = 6f, ScreenHeight = 10.7f, PerScreen = 30f, Dt = 1f / 60f;
+    const int PerLevel = 50;
     const double BudgetPer100 = 10;
     static readonly int[] Sizes = { 100, 1_000, 10_000 };
 
@@ -44,14 +46,20 @@ public sealed class PhysicsColliders : IBenchmark
     {
         var scene = new Scene(new SceneOptions { EchoLog = false, UserFolder = Path.GetTempPath() });
         var rng = new Random(colliders);
-        float height = ScreenHeight * colliders / PerScreen;
+        const float levelHeight = ScreenHeight * PerLevel / PerScreen;
+        GameObject? level = null;
         var octagon = new Vector2[8];
         for (int i = 0; i < 8; i++) octagon[i] = new Vector2(MathF.Cos(i * MathF.PI / 4), MathF.Sin(i * MathF.PI / 4)) * 0.3f;
 
         for (int i = 0; i < colliders; i++)
         {
-            var obj = scene.CreateObject("collider " + i);
-            obj.Transform.LocalPosition = new Vector3(rng.NextSingle() * Width, rng.NextSingle() * height, 0);
+            if (i % PerLevel == 0)
+            {
+                level = scene.CreateObject("level " + i / PerLevel);
+                level.Transform.LocalPosition = new Vector3(0, i / PerLevel * levelHeight, 0);
+            }
+            var obj = scene.CreateObject("collider " + i, level);
+            obj.Transform.LocalPosition = new Vector3(rng.NextSingle() * Width, rng.NextSingle() * levelHeight, 0);
             obj.Transform.LocalRotation = rng.NextSingle() * 360;
             Collider2D c;
             if (i % 2 == 0)

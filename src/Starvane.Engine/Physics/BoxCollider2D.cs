@@ -8,11 +8,7 @@ public sealed class BoxCollider2D : Collider2D
     readonly LocalOutline _outline = new();
     Vector2 _size = Vector2.One;
 
-    public BoxCollider2D()
-    {
-        _outline.SetBox(_size);
-        ReserveWorldShape(4, 2);
-    }
+    public BoxCollider2D() => _outline.SetBox(_size);
 
     public Vector2 Size
     {

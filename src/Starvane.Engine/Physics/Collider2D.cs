@@ -86,9 +86,11 @@ public abstract class Collider2D : Behaviour
         _shapeDirty = false;
     }
 
-    private protected void MarkShapeDirty() => _shapeDirty = true;
-
-    private protected void ReserveWorldShape(int points, int axes) => _world.Reserve(points, axes);
+    private protected void MarkShapeDirty()
+    {
+        _shapeDirty = true;
+        if (Registered) Scene.Physics.ShapeChanged();
+    }
 
     private protected abstract void WriteWorldShape(ConvexPolygon into, Vector2 offset, in Matrix4x4 toWorld);
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Starvane.Engine;
 
@@ -9,20 +10,28 @@ namespace Starvane.Engine;
 /// </summary>
 internal sealed class ConvexPolygon
 {
-    // Points first, then axes, in one array: one memory fetch fewer per shape in the narrow phase.
-    Vector2[] _buffer = Array.Empty<Vector2>();
+    const int InlineCapacity = 24;
+
+    [InlineArray(InlineCapacity)]
+    struct InlineBuffer { Vector2 _first; }
+
+    // Points first, then axes, inside the object for outlines that fit (boxes, traced sprites), so the
+    // narrow phase finds a shape in one memory fetch; bigger outlines spill to an array.
+    InlineBuffer _inline;
+    Vector2[]? _spill;
+
+    Span<Vector2> Buffer => _spill is null ? _inline : _spill;
 
     public int Count { get; private set; }
     public int AxisCount { get; private set; }
     public bool HasArea { get; private set; }
     public Bounds2D Bounds { get; private set; }
 
-    public ReadOnlySpan<Vector2> Points => _buffer.AsSpan(0, Count);
+    public ReadOnlySpan<Vector2> Points => Buffer[..Count];
 
-    /// <summary>Makes room ahead of the first refresh, so the buffer is allocated next to its collider.</summary>
-    public void Reserve(int points, int axes)
+    void Reserve(int size)
     {
-        if (_buffer.Length < points + axes) _buffer = new Vector2[points + axes];
+        if (size > InlineCapacity && (_spill is null || _spill.Length < size)) _spill = new Vector2[size];
     }
 
     /// <summary>Maps a local outline, shifted by offset, into world space.</summary>
@@ -31,7 +40,7 @@ internal sealed class ConvexPolygon
         var local = outline.Points;
         var axisEdges = outline.AxisEdges;
         int n = local.Length;
-        Reserve(n, axisEdges.Length);
+        Reserve(n + axisEdges.Length);
         Count = n;
         if (n == 0)
         {
@@ -42,7 +51,7 @@ internal sealed class ConvexPolygon
             return;
         }
 
-        var buffer = _buffer;
+        var buffer = Buffer;
         var min = new Vector2(float.PositiveInfinity);
         var max = new Vector2(float.NegativeInfinity);
         for (int i = 0; i < n; i++)
@@ -79,7 +88,7 @@ internal sealed class ConvexPolygon
 
     static bool SeparatedOnAxesOf(ConvexPolygon owner, ConvexPolygon other)
     {
-        var buffer = owner._buffer;
+        var buffer = owner.Buffer;
         int end = owner.Count + owner.AxisCount;
         for (int i = owner.Count; i < end; i++)
         {
@@ -93,7 +102,7 @@ internal sealed class ConvexPolygon
 
     void Project(Vector2 axis, out float min, out float max)
     {
-        var buffer = _buffer;
+        var buffer = Buffer;
         min = max = Vector2.Dot(buffer[0], axis);
         for (int i = 1; i < Count; i++)
         {
@@ -110,7 +119,7 @@ internal sealed class ConvexPolygon
         int end = Count + AxisCount;
         for (int i = Count; i < end; i++)
         {
-            var axis = _buffer[i];
+            var axis = Buffer[i];
             Project(axis, out float min, out float max);
             float d = Vector2.Dot(point, axis);
             if (d <= min || d >= max) return false;

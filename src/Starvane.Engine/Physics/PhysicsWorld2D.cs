@@ -34,6 +34,7 @@ public sealed class PhysicsWorld2D
         collider.Registered = true;
         collider.ContactId = unchecked(++_nextContactId);
         ColliderCount++;
+        _broadPhase.RecheckAll();
         if (collider.Listed) return;   // switched off and on again since the last step
         collider.Listed = true;
         _broadPhase.Insert(collider);
@@ -48,7 +49,13 @@ public sealed class PhysicsWorld2D
     }
 
     /// <summary>Forgets the collider's current contacts, so whatever it overlaps is entered again.</summary>
-    internal void Rearm(Collider2D collider) => collider.ContactId = unchecked(++_nextContactId);
+    internal void Rearm(Collider2D collider)
+    {
+        collider.ContactId = unchecked(++_nextContactId);
+        _broadPhase.RecheckAll();
+    }
+
+    internal void ShapeChanged() => _broadPhase.RecheckAll();
 
     /// <summary>The first collider taking part whose shape holds the world point strictly inside.</summary>
     public Collider2D? OverlapPoint(Vector2 point)

@@ -43,7 +43,6 @@ public sealed class PolygonCollider2D : Collider2D
     {
         _points = hull;
         _outline.SetPolygon(hull);
-        ReserveWorldShape(hull.Length, _outline.AxisEdges.Length);
         MarkShapeDirty();
     }
 

@@ -7,12 +7,16 @@ namespace Starvane.Engine;
 /// </summary>
 internal sealed class SweepAndPrune
 {
-    // Bounds and mode copied out of the colliders, so the sweep reads one array front to back.
+    // Bounds and mode copied out of the colliders, so a step reads one array front to back and
+    // touches a collider only when its transform moved or a pair needs the exact test.
     struct Entry
     {
         public float Min, Max, OtherMin, OtherMax;
         public bool Trigger;
+        public int Version;
         public Collider2D Collider;
+        public Transform Transform;
+        public ConvexPolygon Shape;
     }
 
     Entry[] _entries = new Entry[64];
@@ -20,6 +24,7 @@ internal sealed class SweepAndPrune
     bool _needsCompacting;
     bool _alongY = true;
     bool _needsFullSort = true;
+    bool _recheckAll;
 
     public int Count => _count;
 
@@ -29,10 +34,13 @@ internal sealed class SweepAndPrune
     public void Insert(Collider2D collider)
     {
         if (_count == _entries.Length) Array.Resize(ref _entries, _entries.Length * 2);
-        _entries[_count++] = new Entry { Collider = collider };
+        _entries[_count++] = new Entry { Collider = collider, Transform = collider.Transform, Shape = collider.CachedShape, Version = int.MinValue };
     }
 
     public void MarkRemoved() => _needsCompacting = true;
+
+    /// <summary>A collider's mode or shape changed: the next update reads every collider, not only moved ones.</summary>
+    public void RecheckAll() => _recheckAll = true;
 
     /// <summary>Drops removed colliders, refreshes the world shapes and restores the order.</summary>
     public void Update()
@@ -61,7 +69,7 @@ internal sealed class SweepAndPrune
                 ref var b = ref entries[j];
                 if (b.Min >= high) break;
                 if (!(trigger | b.Trigger) || b.OtherMin >= otherMax || otherMin >= b.OtherMax) continue;
-                contacts.Consider(a.Collider, b.Collider);
+                contacts.Consider(a.Shape, b.Shape, a.Collider, b.Collider);
             }
         }
     }
@@ -79,30 +87,36 @@ internal sealed class SweepAndPrune
         _needsCompacting = false;
     }
 
-    /// <summary>Refreshes shapes and copies their bounds; true when the other axis became the better one to sweep.</summary>
+    /// <summary>Refreshes moved shapes and copies their bounds; true when the other axis became the better one to sweep.</summary>
     bool ReadBounds()
     {
-        double sumX = 0, sumY = 0, sumXX = 0, sumYY = 0;
+        bool all = _recheckAll;
+        _recheckAll = false;
+        double sum = 0, sumSquares = 0, otherSum = 0, otherSumSquares = 0;
         var entries = _entries;
         for (int i = 0; i < _count; i++)
         {
             ref var e = ref entries[i];
-            var c = e.Collider;
-            c.Refresh();
-            var b = c.CachedShape.Bounds;
-            Fill(ref e, b);
-            e.Trigger = c.IsTrigger;
-            double cx = 0.5 * ((double)b.Min.X + b.Max.X), cy = 0.5 * ((double)b.Min.Y + b.Max.Y);
-            sumX += cx; sumY += cy; sumXX += cx * cx; sumYY += cy * cy;
+            int version = e.Transform.Version;
+            if (all || version != e.Version)
+            {
+                var c = e.Collider;
+                c.Refresh();
+                e.Version = version;
+                e.Trigger = c.IsTrigger;
+                Fill(ref e, e.Shape.Bounds);
+            }
+            double center = 0.5 * ((double)e.Min + e.Max), otherCenter = 0.5 * ((double)e.OtherMin + e.OtherMax);
+            sum += center; sumSquares += center * center;
+            otherSum += otherCenter; otherSumSquares += otherCenter * otherCenter;
         }
         if (_count < 2) return false;
-        double varX = sumXX / _count - (sumX / _count) * (sumX / _count);
-        double varY = sumYY / _count - (sumY / _count) * (sumY / _count);
+        double spread = sumSquares / _count - (sum / _count) * (sum / _count);
+        double otherSpread = otherSumSquares / _count - (otherSum / _count) * (otherSum / _count);
         // Switch only on a clear difference, so a square-ish scene does not flip every frame.
-        bool switchAxis = _alongY ? varX > 2 * varY : varY > 2 * varX;
-        if (!switchAxis) return false;
+        if (!(otherSpread > 2 * spread)) return false;
         _alongY = !_alongY;
-        for (int i = 0; i < _count; i++) Fill(ref entries[i], entries[i].Collider.CachedShape.Bounds);
+        for (int i = 0; i < _count; i++) Fill(ref entries[i], entries[i].Shape.Bounds);
         return true;
     }
 

@@ -26,12 +26,10 @@ internal sealed class TriggerContacts
 
     public int OverlapCount => _previous.Count;
 
-    /// <summary>Called by the broad phase for each candidate pair of this step.</summary>
-    public void Consider(Collider2D a, Collider2D b)
+    /// <summary>Called by the broad phase for each candidate pair with a trigger, with the pair's refreshed shapes.</summary>
+    public void Consider(ConvexPolygon shapeA, ConvexPolygon shapeB, Collider2D a, Collider2D b)
     {
-        if (!a.IsTrigger && !b.IsTrigger) return;
-        if (a.Owner == b.Owner) return;
-        if (!ConvexPolygon.Overlap(a.CachedShape, b.CachedShape)) return;
+        if (!ConvexPolygon.Overlap(shapeA, shapeB) || a.Owner == b.Owner) return;
         long key = Key(a.ContactId, b.ContactId);
         if (_current.Add(key) && !_previous.Contains(key)) _entered.Add(new Entry(a, b));
     }

@@ -12,7 +12,7 @@ public sealed class BroadPhaseTests
         protected override void OnTriggerEnter2D(Collider2D other) => Entries++;
     }
 
-    // Colliders drift, jump, switch off and on, change mode, die and are replaced, under parents that
+    // Colliders drift, jump, switch off and on, change mode or shape, die and are replaced, under parents that
     // move too; once everything is scattered at once (too much for an insertion sort), and halfway the
     // layout turns by a quarter so the sweep has to change axis. Each step the
     // world must hold exactly the overlapping trigger pairs an all-pairs test finds.
@@ -84,7 +84,9 @@ public sealed class BroadPhaseTests
                 else if (roll < 350) c.Enabled = !c.Enabled;
                 else if (roll < 355) c.GameObject.SetActive(!c.GameObject.ActiveSelf);
                 else if (roll < 365) c.IsTrigger = !c.IsTrigger;
-                else if (roll < 370)
+                else if (roll < 368) c.Offset = new Vector2(rng.NextSingle() - 0.5f, rng.NextSingle() - 0.5f);
+                else if (roll < 370 && c is BoxCollider2D box) box.Size = new Vector2(0.2f + rng.NextSingle(), 0.2f + rng.NextSingle());
+                else if (roll < 375)
                 {
                     Component.Destroy(c.GameObject);
                     all.Add(Make());

@@ -96,6 +96,33 @@ public sealed class TriggerEntryTests
         Assert.Equal(new[] { 1, 2 }, onB.Entries.Select(e => e.Frame));
     }
 
+    public enum Reshape { Size, Offset, Points }
+
+    [Theory]
+    [InlineData(Reshape.Size)]
+    [InlineData(Reshape.Offset)]
+    [InlineData(Reshape.Points)]
+    public void Trigger_reshaped_over_a_still_collider_enters_at_the_next_step(Reshape how)
+    {
+        var box = Box(_scene, "barrier", Vector2.Zero, Vector2.One, trigger: true);
+        var polygon = _scene.CreateObject("scissors").AddComponent<PolygonCollider2D>();
+        polygon.Points = new[] { new Vector2(-0.5f, -0.5f), new Vector2(0.5f, -0.5f), new Vector2(0, 0.5f) };
+        polygon.IsTrigger = true;
+        var ship = Box(_scene, "ship", new Vector2(2, 0), Vector2.One);
+        var onShip = ship.Listen();
+        _scene.StepFrames(3);
+
+        switch (how)
+        {
+            case Reshape.Size: box.Size = new Vector2(4, 1); break;
+            case Reshape.Offset: box.Offset = new Vector2(1.2f, 0); break;
+            case Reshape.Points: polygon.Points = new[] { new Vector2(-0.5f, -0.5f), new Vector2(2, -0.5f), new Vector2(0, 0.5f) }; break;
+        }
+        _scene.Step(Dt);
+
+        Assert.Equal(new[] { (4, how == Reshape.Points ? (Collider2D)polygon : box) }, onShip.Entries);
+    }
+
     [Fact]
     public void Solid_pairs_deliver_nothing()
     {
