@@ -7,7 +7,7 @@ namespace Starvane.Content;
 
 /// <summary>
 /// Writes every picture, sound and the font the game loads into content/, plus the manifest and the contact sheet.
-/// --out DIR writes elsewhere; --verify writes to a temporary folder and compares it byte for byte with content/.
+/// --out DIR writes elsewhere; --pictures-only skips sounds and the manifest while drawing; --verify writes to a temporary folder and compares it byte for byte with content/.
 /// </summary>
 static class Generator
 {
@@ -22,7 +22,7 @@ static class Generator
             : verify ? Path.Combine(Path.GetTempPath(), "starvane-content-" + Environment.ProcessId) : content;
 
         var started = DateTime.UtcNow;
-        Generate(target, toolFolder);
+        Generate(target, toolFolder, args.Contains("--pictures-only") && !verify);
         Console.WriteLine($"wrote {target} in {(DateTime.UtcNow - started).TotalSeconds:F1} s");
         if (!verify) return 0;
         var differences = Verify.Compare(target, content);
@@ -32,7 +32,7 @@ static class Generator
         return differences.Count == 0 ? 0 : 1;
     }
 
-    static void Generate(string contentFolder, string toolFolder)
+    static void Generate(string contentFolder, string toolFolder, bool picturesOnly)
     {
         var output = new ContentWriter(contentFolder);
         var font = GameFont.Write(contentFolder, toolFolder);
@@ -47,12 +47,15 @@ static class Generator
         MenuCards.Write(output);
         Ranks.Write(output);
         Logo.Write(output, font);
-        SoundEffects.Write(output);
-        Music.Write(output);
-        LevelLoops.Write(output);
-        Speech.Write(output);
-        output.WriteManifest();
-        Preview.Write(Path.Combine(contentFolder, "preview.png"), output.PreviewItems, font);
+        if (!picturesOnly)
+        {
+            SoundEffects.Write(output);
+            Music.Write(output);
+            LevelLoops.Write(output);
+            Speech.Write(output);
+            output.WriteManifest();
+        }
+        output.Preview(Path.Combine(contentFolder, "preview.png"), font);
     }
 
     static string FindRepositoryRoot()

@@ -41,6 +41,9 @@ sealed class ContentWriter
         lock (_lock) _entries.Add(new ManifestEntry(path, "sound", 0, 0, seconds, false, loop, note));
     }
 
+    /// <summary>Writes the contact sheet of every picture written so far.</summary>
+    public void Preview(string file, string fontFile) => Pictures.Preview.Write(file, _preview, fontFile);
+
     public void WriteManifest()
     {
         List<ManifestEntry> sorted;

@@ -33,6 +33,7 @@ static class Ranks
             ? Neon.Polygon(new(C, 130), new(C + 44, 200), new(C + 26, 206), new(C, 168), new(C - 26, 206), new(C - 44, 200))
             : Neon.Polygon(new(C, 118), new(C + 14, 160), new(C + spread, 150 - rank * 3), new(C + 22, 200), new(C + 10, 236),
                 new(C, 226), new(C - 10, 236), new(C - 22, 200), new(C - spread, 150 - rank * 3), new(C - 14, 160));
+        c.Scale(1.3f, 1.3f, C, 165);
         using (var halo = Neon.Blurred(Neon.Fill(White.WithAlpha(90)), 8)) c.DrawPath(bird, halo);
         using (var fill = Neon.LinearGradient(new(C - 40, 120), new(C + 40, 236), [Neon.Grey(255), Neon.Grey(200), Neon.Grey(140)])) c.DrawPath(bird, fill);
         c.Save();
@@ -106,7 +107,7 @@ static class Ranks
         for (var i = 0; i < rank; i++)
         {
             using var chevron = new SKPath();
-            var y = 252 + i * 12f - (rank - 1) * 4;
+            var y = 266 + i * 10f - (rank - 1) * 3;
             chevron.MoveTo(C - 34, y); chevron.LineTo(C, y + 14); chevron.LineTo(C + 34, y);
             Neon.GlowStroke(c, chevron, White, 5, 6, 0.6f);
         }

@@ -122,11 +122,23 @@ static class Track
         var pic = new Picture(w, h);
         var c = pic.Canvas;
         if (!left) { c.Translate(w, 0); c.Scale(-1, 1); }
-        using var blade = Neon.Polygon(new(30, 40), new(120, 30), new(600, 52), new(630, 60), new(600, 70), new(120, 92), new(30, 84));
+        using var blade = new SKPath();
+        blade.MoveTo(34, 44);
+        blade.LineTo(120, 34);
+        blade.CubicTo(330, 38, 520, 48, 632, 60);
+        blade.CubicTo(520, 70, 330, 84, 120, 90);
+        blade.LineTo(34, 80);
+        blade.Close();
         using (var halo = Neon.Blurred(Neon.Fill(White.WithAlpha(70)), 6)) c.DrawPath(blade, halo);
         using (var steel = Neon.LinearGradient(new(0, 30), new(0, 92), [Neon.Grey(250), Neon.Grey(170), Neon.Grey(110)], [0, 0.5f, 1]))
             c.DrawPath(blade, steel);
-        using (var edge = Neon.Stroke(White, 2.5f)) c.DrawLine(120, 31, 628, 60, edge);
+        using (var edge = new SKPath())
+        {
+            edge.MoveTo(120, 35);
+            edge.CubicTo(330, 39, 520, 49, 630, 60);
+            using var bright = Neon.Stroke(White, 2.5f);
+            c.DrawPath(edge, bright);
+        }
         using (var groove = Neon.Stroke(Neon.Grey(90), 3)) c.DrawLine(150, 62, 560, 62, groove);
         Neon.GlowStroke(c, blade, White, 1.5f, 0);
         using var hub = new SKPath();
