@@ -47,6 +47,14 @@ public abstract class Graphic : Behaviour, IColorTarget
 
     protected void SetDirty() => Version++;
 
+    /// <summary>Stores a new value and marks the graphic dirty, when it differs.</summary>
+    protected void Set<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        SetDirty();
+    }
+
     /// <summary>True when the screen point falls inside the rectangle (layout already done this frame).</summary>
     internal bool HitTest(System.Numerics.Vector2 screenPoint) =>
         Affine2D.TryInverse(Transform.LocalToWorld, screenPoint, out var local) && RectTransform.Rect.Contains(local);

@@ -16,20 +16,20 @@ public sealed class Image : Graphic
     public Sprite? Sprite
     {
         get => _sprite;
-        set { if (_sprite != value) { _sprite = value; SetDirty(); } }
+        set => Set(ref _sprite, value);
     }
 
     public ImageType Type
     {
         get => _type;
-        set { if (_type != value) { _type = value; SetDirty(); } }
+        set => Set(ref _type, value);
     }
 
     /// <summary>Fits the picture inside the rectangle at its own aspect ratio instead of stretching it (simple and filled images).</summary>
     public bool PreserveAspect
     {
         get => _preserveAspect;
-        set { if (_preserveAspect != value) { _preserveAspect = value; SetDirty(); } }
+        set => Set(ref _preserveAspect, value);
     }
 
     /// <summary>How much of a <see cref="ImageType.Filled"/> image shows, 0..1; other types ignore it.</summary>
@@ -39,28 +39,28 @@ public sealed class Image : Graphic
         set
         {
             value = Math.Clamp(value, 0f, 1f);
-            if (_fillAmount != value) { _fillAmount = value; SetDirty(); }
+            Set(ref _fillAmount, value);
         }
     }
 
     public FillMethod FillMethod
     {
         get => _fillMethod;
-        set { if (_fillMethod != value) { _fillMethod = value; SetDirty(); } }
+        set => Set(ref _fillMethod, value);
     }
 
     /// <summary>Fill from the right (or top) edge instead of the left (or bottom).</summary>
     public bool FillFromEnd
     {
         get => _fillFromEnd;
-        set { if (_fillFromEnd != value) { _fillFromEnd = value; SetDirty(); } }
+        set => Set(ref _fillFromEnd, value);
     }
 
     /// <summary>Nine-slice borders in picture pixels: left, bottom, right, top. They are drawn one canvas unit per pixel.</summary>
     public Vector4 SliceBorder
     {
         get => _sliceBorder;
-        set { if (_sliceBorder != value) { _sliceBorder = value; SetDirty(); } }
+        set => Set(ref _sliceBorder, value);
     }
 
     /// <summary>Sizes the rectangle to the picture, one canvas unit per picture pixel (the menu art is drawn for the reference resolution).</summary>

@@ -35,51 +35,27 @@ public sealed class RectTransform : Component
     public Vector2 AnchorMin
     {
         get => _anchorMin;
-        set
-        {
-            if (_anchorMin == value) return;
-            var parent = BeginReshape();
-            _anchorMin = value;
-            EndReshape(parent);
-        }
+        set => Reshape(ref _anchorMin, value);
     }
 
     public Vector2 AnchorMax
     {
         get => _anchorMax;
-        set
-        {
-            if (_anchorMax == value) return;
-            var parent = BeginReshape();
-            _anchorMax = value;
-            EndReshape(parent);
-        }
+        set => Reshape(ref _anchorMax, value);
     }
 
     /// <summary>The point of the rectangle that sits at the anchored position, (0, 0) bottom-left.</summary>
     public Vector2 Pivot
     {
         get => _pivot;
-        set
-        {
-            if (_pivot == value) return;
-            var parent = BeginReshape();
-            _pivot = value;
-            EndReshape(parent);
-        }
+        set => Reshape(ref _pivot, value);
     }
 
     /// <summary>Size beyond the anchored span: the size itself when both anchors are the same point.</summary>
     public Vector2 SizeDelta
     {
         get => _sizeDelta;
-        set
-        {
-            if (_sizeDelta == value) return;
-            var parent = BeginReshape();
-            _sizeDelta = value;
-            EndReshape(parent);
-        }
+        set => Reshape(ref _sizeDelta, value);
     }
 
     public Vector2 AnchoredPosition
@@ -254,15 +230,12 @@ public sealed class RectTransform : Component
         _written = target;
     }
 
-    Rect BeginReshape()
+    void Reshape(ref Vector2 field, Vector2 value)
     {
+        if (field == value) return;
         var parent = ParentRect();
         Sync(parent);
-        return parent;
-    }
-
-    void EndReshape(Rect parent)
-    {
+        field = value;
         Apply(parent);
         LayoutChildren(Transform, LocalRect(parent));
     }

@@ -32,27 +32,27 @@ public sealed class Text : Graphic
         set
         {
             value = Math.Max(1, value);
-            if (_fontSize != value) { _fontSize = value; SetDirty(); }
+            Set(ref _fontSize, value);
         }
     }
 
     public TextAnchor Alignment
     {
         get => _alignment;
-        set { if (_alignment != value) { _alignment = value; SetDirty(); } }
+        set => Set(ref _alignment, value);
     }
 
     /// <summary>Distance between lines as a multiple of the font size.</summary>
     public float LineSpacing
     {
         get => _lineSpacing;
-        set { if (_lineSpacing != value) { _lineSpacing = value; SetDirty(); } }
+        set => Set(ref _lineSpacing, value);
     }
 
     /// <summary>Breaks lines at spaces to stay inside the rectangle's width; off, only newlines break.</summary>
     public bool WordWrap
     {
         get => _wordWrap;
-        set { if (_wordWrap != value) { _wordWrap = value; SetDirty(); } }
+        set => Set(ref _wordWrap, value);
     }
 }
