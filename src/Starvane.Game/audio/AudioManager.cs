@@ -1,0 +1,88 @@
+using Starvane.Core;
+using Starvane.Engine;
+
+namespace Starvane.Audio;
+
+/// <summary>The two sound settings and the one-shot effects at their fixed volumes.</summary>
+public sealed class AudioManager : Singleton<AudioManager>
+{
+    const string SOUND_KEY = "isSoundEnabled";
+    const string EFFECTS_KEY = "isEffectsEnabled";
+
+    internal AudioSource? effectsAudioSource;
+    public AudioClip? clickSound;
+    public AudioClip? reincarnationSound;
+    public AudioClip? crashSound;
+    public AudioClip? messageFillSound;
+    public AudioClip? shipChoosingSound;
+    public AudioClip? pillCollectSound;
+
+    /// <summary>Listeners of the sound setting, called with its new state. One list per scene.</summary>
+    public static event Action<bool>? OnSoundStatusChangedEvent
+    {
+        add => Listeners.Sound += value;
+        remove => Listeners.Sound -= value;
+    }
+
+    /// <summary>Listeners of the effects setting, called with its new state. One list per scene.</summary>
+    public static event Action<bool>? OnEffectsStatusChangedEvent
+    {
+        add => Listeners.Effects += value;
+        remove => Listeners.Effects -= value;
+    }
+
+    sealed class ListenerLists
+    {
+        public Action<bool>? Sound;
+        public Action<bool>? Effects;
+    }
+
+    static ListenerLists Listeners
+    {
+        get
+        {
+            var scene = Scene.Current ?? throw new InvalidOperationException("no current scene");
+            var lists = scene.GetSlot<ListenerLists>();
+            if (lists is null) scene.SetSlot(lists = new ListenerLists());
+            return lists;
+        }
+    }
+
+    // Registered when Instance first finds it, like the other managers with their own creation step.
+    protected override void Awake() { }
+
+    public AudioSource? EffectsSource => effectsAudioSource;
+
+    public bool IsSoundEnabled() => Preferences.GetInt(SOUND_KEY, 1) == 1;
+
+    public bool IsEffectsEnabled() => Preferences.GetInt(EFFECTS_KEY, 1) == 1;
+
+    public void ToggleSoundStatus(bool enabled)
+    {
+        Preferences.SetInt(SOUND_KEY, enabled ? 1 : 0);
+        Listeners.Sound?.Invoke(enabled);
+    }
+
+    public void ToggleEffectsStatus(bool enabled)
+    {
+        Preferences.SetInt(EFFECTS_KEY, enabled ? 1 : 0);
+        Listeners.Effects?.Invoke(enabled);
+    }
+
+    public void PlaySound(AudioClip? clip, float volume)
+    {
+        if (!IsEffectsEnabled() || clip is null || effectsAudioSource is null) return;
+        effectsAudioSource.Volume = volume;
+        effectsAudioSource.PlayOneShot(clip);
+    }
+
+    public void PlayButtonClickSound() => PlaySound(clickSound, 0.3f);
+    public void PlayButtonCloseSound() => PlaySound(clickSound, 0.3f);
+    public void PlayReincarnationSound() => PlaySound(reincarnationSound, 0.3f);
+    public void PlayCrashSound() => PlaySound(crashSound, 0.3f);
+    public void PlayCollectSound() => PlaySound(pillCollectSound, 0.3f);
+    public void PlayPortalSound() => PlaySound(pillCollectSound, 0.3f);
+    public void PlayMessageFillSound() => PlaySound(messageFillSound, 0.03f);
+    public void PlayProgressFillSound() => PlaySound(messageFillSound, 0.03f);
+    public void PlayShipChoosingSound() => PlaySound(shipChoosingSound, 0.1f);
+}

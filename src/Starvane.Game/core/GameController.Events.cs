@@ -1,0 +1,123 @@
+using System.Collections;
+using System.Numerics;
+using Starvane.Audio;
+using Starvane.Engine;
+using Starvane.Progress;
+using Starvane.Services;
+using Starvane.Track;
+
+namespace Starvane.Core;
+
+// The in-run events, reached from the ship's collision detector.
+public sealed partial class GameController
+{
+    const float LevelChangeDelay = 2.0f;
+
+    Coroutine? _levelChangeRoutine;
+    bool _checkPointPassed;
+    Vector3 _checkPointPosition;
+
+    public void CollisionWithEnemy()
+    {
+        var audio = AudioManager.Instance;
+        audio.PlaySound(audio.crashSound, 0.3f);
+        Vibration.Vibrate();
+        _shakeCamera.Shake(_collideWithEnemyState);
+
+        if (stopPlatformMoovingEnumerator is not null)
+        {
+            StopCoroutine(stopPlatformMoovingEnumerator);
+            isPlatformStoped = false;
+            AddSpeedToPlatrormAndParallaxBackground();
+        }
+
+        float delay = _shipController.CollisionWithEnemy(out float shipHeight);
+
+        if (currentLevel is null) _levelRecoveryPosition = DefaultRecoveryPosition;
+        else if (_checkPointPassed) _levelRecoveryPosition = _checkPointPosition;
+        else _levelRecoveryPosition = new Vector3(0f, currentLevel.Transform.Position.Y + shipHeight * 0.5f, 0f);
+
+        BehaviourUtil.RunWithDelay(this, delay, _resetShipAfterCrash);
+    }
+
+    public void CollectPill()
+    {
+        var audio = AudioManager.Instance;
+        audio.PlaySound(audio.pillCollectSound, 0.3f);
+        collectedPill += 1;
+    }
+
+    /// <summary>
+    /// Remembers where the level stood when the ship passed a check point. A continue later in the
+    /// same level resumes from there, so the player gets a clean run-up at the part that beat them.
+    /// </summary>
+    public void SetRecoveryCheckPoint()
+    {
+        if (currentLevel is null) return;
+        _levelRecoveryPosition = currentLevel.Transform.Position;
+        _checkPointPosition = _levelRecoveryPosition;
+        _checkPointPassed = true;
+    }
+
+    public void ShowPortalTransition()
+    {
+        var audio = AudioManager.Instance;
+        audio.PlaySound(audio.pillCollectSound, 0.3f);
+        _shipController.StartPortalTransition();
+        _portalTransition?.StartPortalTransition(ThemeAt(currentLevelIndex).obstacleColor);
+        AddSpeeedToPlatform(PortalSpeed);
+    }
+
+    public void HidePortalTransition()
+    {
+        _shipController.SetShipTag("ship");
+        _portalTransition?.StopPortalTransition();
+        AddSpeedToPlatrormAndParallaxBackground();
+    }
+
+    public void ChangeLevel()
+    {
+        currentLevelIndex += 1;
+        // Counts levels ever passed; the engine announcement plays only until the first one.
+        DataStorage.Instance.SetCurrentLevel();
+        ShowPortalTransition();
+        if (_levelChangeRoutine is not null) StopCoroutine(_levelChangeRoutine);
+        _levelChangeRoutine = StartCoroutine(BehaviourUtil.RunWithDelay(LevelChangeDelay, _buildNextLevel));
+    }
+
+    void BuildNextLevel()
+    {
+        _levelChangeRoutine = null;
+        if (currentLevel is not null) Destroy(currentLevel.GameObject);
+        currentLevel = null;
+        CreateCurrentLevelAndSetTheme(currentLevelIndex);
+        StartCoroutine(NotifyParallaxBackgroundChangeColor(currentLevelIndex));
+        HidePortalTransition();
+    }
+
+    IEnumerator NotifyParallaxBackgroundChangeColor(int levelIndex)
+    {
+        yield return WaitForEndOfFrame.Instance;
+        var themes = Themes;
+        if (currentLevelIndex >= themes.Length) yield break;
+
+        Log.Info("Change Parallax Color. level is " + levelIndex);
+        Log.Info("Set Side Color.");
+        var theme = themes[levelIndex];
+        ScreenColliderController.Instance.SetColors(theme.sideColorInactive, theme.sideColorActive);
+        for (int i = 0; i < _parallax.Length; i++)
+        {
+            var layer = _parallax[i];
+            switch (layer.background)
+            {
+                case ColoredBase.BackgroundType.PARALLAX_BACKGROUND_DEEP_1:
+                case ColoredBase.BackgroundType.PARALLAX_BACKGROUND_STARS:
+                    layer.ChangeColor(theme.parallaxLines);
+                    break;
+                case ColoredBase.BackgroundType.PARALLAX_BACKGROUND_DEEP_2_LINES:
+                    layer.ChangeColor(theme.paralaxBackground);
+                    break;
+            }
+        }
+    }
+}

@@ -1,0 +1,35 @@
+using System.Numerics;
+using Starvane.Engine;
+
+namespace Starvane.Ship;
+
+/// <summary>Puts the ship at the finger's x while a drag moves mostly sideways.</summary>
+public sealed class HorizontalController : SwipeDetector
+{
+    /// <summary>
+    /// Shared sideways speed setting, tuned from the menu. The ship is placed at the finger's x
+    /// directly, which feels the most precise, so the movement does not use it.
+    /// </summary>
+    public static float HorizontalSpeed = 117f;
+
+    public Action? OnSwipeRightEvent;
+    public Action? OnSwipeLeftEvent;
+    internal GameObject? _ship;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (_ship is null) throw new InvalidOperationException("Set up ship");
+    }
+
+    protected override void MoveShip(Vector3 swipeDelta, Vector3 touchPosition)
+    {
+        float ax = MathF.Abs(swipeDelta.X);
+        if (ax <= MathF.Abs(swipeDelta.Y) || ax < MOVE_DISTANCE) return;
+        var local = Transform.LocalPosition;
+        controllerDestinationCache = new Vector3(touchPosition.X, local.Y, local.Z);
+        Transform.LocalPosition = controllerDestinationCache;
+        if (swipeDelta.X > 0) OnSwipeLeftEvent?.Invoke();
+        else OnSwipeRightEvent?.Invoke();
+    }
+}

@@ -1,0 +1,23 @@
+using Starvane.Core;
+using Starvane.Engine;
+
+namespace Starvane.Ship;
+
+/// <summary>A double tap is a touch that begins with a tap count above one (the platform's window and distance).</summary>
+public sealed class MobileDoubleTapHandler : DoubleTapHandlerBase
+{
+    protected override void HandleDoubleTap()
+    {
+        if (GameController.Instance.GetGameState() == GameState.STARTED) HanldeMobileInput();
+    }
+
+    public void HanldeMobileInput()
+    {
+        int count = Input.TouchCount;
+        for (int i = 0; i < count; i++)
+        {
+            var touch = Input.GetTouch(i);
+            if (touch.Phase == TouchPhase.Began && touch.TapCount > 1) OnDoubleTapEvent?.Invoke();
+        }
+    }
+}
