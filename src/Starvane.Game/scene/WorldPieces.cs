@@ -1,0 +1,115 @@
+using System.Numerics;
+using Starvane.Core;
+using Starvane.Engine;
+using Starvane.Track;
+
+namespace Starvane.SceneContent;
+
+/// <summary>The fixed parts of the game world: camera, side walls, obstacle areas, portal effect, background.</summary>
+internal static class WorldPieces
+{
+    const int WallOrder = 15;
+
+    public static Camera Camera(Scene scene)
+    {
+        var obj = scene.CreateObject("Main Camera");
+        obj.Tag = Engine.Camera.MainCameraTag;
+        var camera = obj.AddComponent<Camera>();
+        camera.OrthographicSize = WorldLayout.OrthographicSize;
+        camera.BackgroundColor = Color.FromBytes(8, 5, 22);
+        var bloom = obj.AddComponent<Bloom>();
+        bloom.Intensity = 0.9f;
+        bloom.Threshold = 0.55f;
+        bloom.Spread = 1.5f;
+        obj.AddComponent<ShakeCamera>();
+        return camera;
+    }
+
+    public static ScreenColliderController Walls(Scene scene)
+    {
+        var walls = scene.CreateObject("side walls");
+        var left = Wall(scene, walls, "left wall", -WorldLayout.WallX);
+        var right = Wall(scene, walls, "right wall", WorldLayout.WallX);
+        var controller = walls.AddComponent<ScreenColliderController>();
+        controller.leftSide = left;
+        controller.rightSide = right;
+        return controller;
+    }
+
+    static GameObject Wall(Scene scene, GameObject parent, string name, float x)
+    {
+        const float height = 2 * WorldLayout.OrthographicSize + 2f;
+        var wall = Pieces.Child(parent, name, x);
+        wall.Tag = "side";
+        var box = wall.AddComponent<BoxCollider2D>();
+        box.Size = new Vector2(WorldLayout.WallWidth, height);
+        // The strip picture is 5.12 units tall; three of them cover the view.
+        for (int i = -1; i <= 1; i++)
+        {
+            var strip = Pieces.Child(wall, "strip " + (i + 1), 0f, i * 5.12f, x > 0 ? 180f : 0f);
+            Pieces.AddSprite(strip, Art.SideWall, WallOrder, new Vector2(WorldLayout.WallWidth, 5.12f));
+        }
+        return wall;
+    }
+
+    /// <summary>The fixed strips above and below the view where obstacles start and are put back to rest.</summary>
+    public static void ObstacleAreas(Scene scene)
+    {
+        var size = new Vector2(2 * WorldLayout.HalfWidth + 2f, WorldLayout.AreaHeight);
+        var activator = scene.CreateObject("obstacle activator");
+        activator.Tag = "obstacle_activator";
+        activator.Transform.Position = new Vector3(0f, WorldLayout.ActivatorY, 0f);
+        Pieces.AddTrigger(activator, size);
+
+        var deactivator = scene.CreateObject("obstacle deactivator");
+        deactivator.Tag = "obstacle_deactivator";
+        deactivator.Transform.Position = new Vector3(0f, WorldLayout.DeactivatorY, 0f);
+        Pieces.AddTrigger(deactivator, size);
+    }
+
+    /// <summary>Streaks rushing down the screen while the ship passes a portal.</summary>
+    public static PortalTransition PortalEffect(Scene scene)
+    {
+        var obj = scene.CreateObject("portal transition");
+        obj.Transform.Position = new Vector3(0f, WorldLayout.OrthographicSize + 0.5f, 0f);
+        obj.Transform.LocalRotation = 180f;
+        var particles = obj.AddComponent<ParticleSystem>();
+        particles.Material.MainTexture = Art.Texture(Art.Streak);
+        particles.PlayOnAwake = false;
+        particles.Looping = true;
+        particles.Shape = ParticleShape.Edge;
+        particles.ShapeRadius = WorldLayout.HalfWidth;
+        particles.StartSpeed = 16f;
+        particles.StartSize = 0.35f;
+        particles.StartLifetime = 0.8f;
+        particles.RateOverTime = 70f;
+        particles.MaxParticles = 96;
+        particles.SortingOrder = 5;
+        var portal = obj.AddComponent<PortalTransition>();
+        portal.portalTransitionParticle = particles;
+        return portal;
+    }
+
+    /// <summary>Three columns of two layers each, from the deep nebula to the star field in front.</summary>
+    public static Background[] Backgrounds(Scene scene) => new[]
+    {
+        Column(scene, "background deep", Art.Deep, ColoredBase.BackgroundType.PARALLAX_BACKGROUND_DEEP_1, 0.25f, -40),
+        Column(scene, "background lines", Art.DeepLines, ColoredBase.BackgroundType.PARALLAX_BACKGROUND_DEEP_2_LINES, 0.6f, -30),
+        Column(scene, "background stars", Art.Stars, ColoredBase.BackgroundType.PARALLAX_BACKGROUND_STARS, 1.1f, -20),
+    };
+
+    static Background Column(Scene scene, string name, string picture, ColoredBase.BackgroundType kind, float speed, int order)
+    {
+        const float layerHeight = 2 * WorldLayout.OrthographicSize;
+        var column = scene.CreateObject(name);
+        for (int i = 0; i < 2; i++)
+        {
+            var layer = Pieces.Child(column, "layer " + i, 0f, i * layerHeight);
+            Pieces.AddSprite(layer, picture, order, new Vector2(2 * WorldLayout.HalfWidth, layerHeight));
+        }
+        var background = column.AddComponent<Background>();
+        background.background = kind;
+        background.parallaxSpeed = speed;
+        return background;
+    }
+}
