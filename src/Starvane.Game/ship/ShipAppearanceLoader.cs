@@ -1,3 +1,4 @@
+using System.Numerics;
 using Starvane.Core;
 using Starvane.Engine;
 using Starvane.Track;
@@ -35,6 +36,8 @@ public sealed class ShipAppearanceLoader : ColoredBase
         if (shipRenderer is not null) shipRenderer.Sprite = body;
         shipCollider = bodyObject.AddComponent<PolygonCollider2D>();
         if (body is not null) shipCollider.SetShape(body);
+        // Without its picture the ship still needs a body to collide with: its nominal size.
+        else shipCollider.Points = new[] { new Vector2(-0.4f, -0.5f), new Vector2(0.4f, -0.5f), new Vector2(0.4f, 0.5f), new Vector2(-0.4f, 0.5f) };
     }
 
     public void SetThemeColor(Color color) => SetColor(color);

@@ -1,0 +1,87 @@
+using System.Numerics;
+using Starvane.Core;
+using Starvane.Engine;
+using Starvane.SceneContent;
+
+namespace Starvane.Game.Tests;
+
+/// <summary>
+/// The whole game world in a headless scene with its own player folder, and the gestures a
+/// player makes, in world coordinates, stepped at 60 frames per second.
+/// </summary>
+public sealed class TestWorld : IDisposable
+{
+    public const float Dt = 1f / 60f;
+
+    readonly string _userFolder;
+
+    public TestWorld(IReadOnlyList<LevelFile>? levels = null)
+    {
+        _userFolder = Path.Combine(Path.GetTempPath(), "starvane-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(_userFolder);
+        Scene = new Scene(new SceneOptions { UserFolder = _userFolder, EchoLog = false });
+        World = levels is null ? GameWorld.Build(Scene) : GameWorld.Build(Scene, levels);
+    }
+
+    public Scene Scene { get; }
+    public GameWorld World { get; }
+    public GameController Game => World.Controller;
+    public InputState Input => Scene.Input;
+
+    public GameObject ShipBase => Scene.FindWithTag("ship") ?? Scene.FindWithTag("ship_recovery")!;
+    public Vector3 ShipPosition => World.Ship.Ship!.Transform.Position;
+
+    public void Step(int frames = 1) => Scene.StepFrames(frames, Dt);
+
+    public void StepSeconds(float seconds) => Scene.StepSeconds(seconds, Dt);
+
+    public Vector2 Screen(float x, float y)
+    {
+        var p = World.Camera.WorldToScreenPoint(new Vector3(x, y, 0f));
+        return new Vector2(p.X, p.Y);
+    }
+
+    public void Press(float x, float y) => Input.PointerDown(Screen(x, y));
+    public void MoveTo(float x, float y) => Input.PointerMove(Screen(x, y));
+    public void Release() => Input.PointerUp();
+
+    /// <summary>Press, move by the given world delta each frame, release: one frame per step.</summary>
+    public void Drag(Vector2 from, Vector2 perFrame, int frames)
+    {
+        Press(from.X, from.Y);
+        Step();
+        var at = from;
+        for (int i = 0; i < frames; i++)
+        {
+            at += perFrame;
+            MoveTo(at.X, at.Y);
+            Step();
+        }
+        Release();
+        Step();
+    }
+
+    public void SwipeUp() => Drag(new Vector2(0f, -3f), new Vector2(0f, 0.3f), 1);
+    public void SwipeDown() => Drag(new Vector2(0f, -1f), new Vector2(0f, -0.3f), 1);
+
+    /// <summary>Two taps through touches, the second with a tap count of 2, a few frames apart.</summary>
+    public void DoubleTap(float x = 0f, float y = -2f)
+    {
+        var p = Screen(x, y);
+        Input.TouchDown(1, p, 1);
+        Step();
+        Input.TouchUp(1, p);
+        Step(3);
+        Input.TouchDown(1, p, 2);
+        Step();
+        Input.TouchUp(1, p);
+        Step();
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_userFolder, recursive: true); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+    }
+}
