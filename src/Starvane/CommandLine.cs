@@ -20,6 +20,7 @@ public sealed class CommandLine
     public int Frames { get; private init; }
     public string? Screenshot { get; private init; }
     public bool Demo { get; private init; }
+    public bool DevRun { get; private init; }
     public bool LogInput { get; private init; }
     public bool Bloom { get; private init; } = true;
 
@@ -36,6 +37,7 @@ public sealed class CommandLine
           --frames N           run N frames, then exit
           --screenshot FILE    draw the frames (30 unless --frames), save the last as PNG, exit
           --demo               show the drawing demo
+          --dev-run            the game world alone: a press starts a run, a crash ends it
           --no-bloom           draw without bloom
           --log-input          log pointer presses and releases
         """;
@@ -44,7 +46,7 @@ public sealed class CommandLine
     public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
     {
         error = null;
-        bool help = false, version = false, fullscreen = false, fps = false, headless = false, demo = false, logInput = false, bloom = true;
+        bool help = false, version = false, fullscreen = false, fps = false, headless = false, demo = false, devRun = false, logInput = false, bloom = true;
         string? dataDir = null, screenshot = null;
         int width = 540, height = 960, frames = 0;
         bool framesGiven = false;
@@ -66,6 +68,7 @@ public sealed class CommandLine
                 case "--fps": fps = true; break;
                 case "--headless": headless = true; break;
                 case "--demo": demo = true; break;
+                case "--dev-run": devRun = true; break;
                 case "--log-input": logInput = true; break;
                 case "--no-bloom": bloom = false; break;
                 case "--data-dir":
@@ -97,7 +100,7 @@ public sealed class CommandLine
         return new CommandLine
         {
             Help = help, Version = version, DataDir = dataDir, Width = width, Height = height, Fullscreen = fullscreen,
-            ShowFps = fps, Headless = headless, Frames = frames, Screenshot = screenshot, Demo = demo,
+            ShowFps = fps, Headless = headless, Frames = frames, Screenshot = screenshot, Demo = demo, DevRun = devRun,
             LogInput = logInput, Bloom = bloom,
         };
     }

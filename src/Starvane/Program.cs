@@ -1,6 +1,7 @@
 using System.Reflection;
 using Starvane.Engine;
 using Starvane.Engine.Raylib;
+using Starvane.SceneContent;
 
 namespace Starvane.App;
 
@@ -33,8 +34,13 @@ public static class Program
         });
         try
         {
-            // Until the game's own scene is built here, both the default and --demo show the demo.
-            DemoScene.Build(scene);
+            // Until the game's own scene is built here, the default shows the demo.
+            if (options.DevRun)
+            {
+                PlatformServices.UseDesktop(scene);
+                DevRun.Build(scene);
+            }
+            else DemoScene.Build(scene);
             return options.Headless ? RunHeadless(scene, options) : RunWindow(scene, options);
         }
         catch (Exception ex)

@@ -21,6 +21,8 @@ internal static class WorldPieces
         bloom.Intensity = 0.9f;
         bloom.Threshold = 0.55f;
         bloom.Spread = 1.5f;
+        obj.AddComponent<HapticPulseView>().bloom = bloom;
+        obj.AddComponent<Animator>().Controller = ShakeCamera.CreateShakeController();
         obj.AddComponent<ShakeCamera>();
         return camera;
     }
