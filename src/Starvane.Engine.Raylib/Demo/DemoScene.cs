@@ -16,6 +16,7 @@ public sealed class DemoScene
 
     const string ShipFolder = "[0]Starvane/[4]Ships";
     const string TrackFolder = "[0]Starvane/[2]Track";
+    const string EffectsFolder = "[0]Starvane/[5]Effects";
 
     static readonly Color[] Neon =
     {
@@ -37,6 +38,8 @@ public sealed class DemoScene
     public DemoMenu Menu { get; private set; } = null!;
     public int SpriteCount { get; private set; }
     public int LineCount { get; private set; }
+
+    const float BarrierY = -1.35f;
 
     /// <summary>Where the glowing ship rests, in world units (the window tests look for its halo).</summary>
     public static readonly Vector2 ShipHome = new(0, -3);
@@ -66,6 +69,7 @@ public sealed class DemoScene
         BuildHexes();
         BuildWalls();
         BuildWaves();
+        BuildLanes();
         BuildPills();
         BuildBarrier();
         BuildMiniShips();
@@ -85,6 +89,10 @@ public sealed class DemoScene
             return shipped;
         return new Sprite(fallback());
     }
+
+    /// <summary>A shipped effect picture, or null (particles then use the backend's soft dot).</summary>
+    Texture2D? Effect(string name) =>
+        _scene.Resources.ResolveFile($"{EffectsFolder}/{name}", new[] { ".png" }) is null ? null : _scene.Resources.Load<Sprite>($"{EffectsFolder}/{name}")?.Texture;
 
     SpriteRenderer AddSprite(GameObject obj, Sprite sprite, Color color, int order)
     {
@@ -178,10 +186,24 @@ public sealed class DemoScene
             var color = Neon[(i * 2 + 1) % Neon.Length];
             AddLine(obj, color.WithAlpha(0.15f), color, 0.07f, -5, 40);
             var wave = obj.AddComponent<DemoWave>();
-            wave.Y = 2.2f - i * 0.35f;
-            wave.Amplitude = 0.25f + i * 0.08f;
+            wave.Y = -4.05f - i * 0.22f;
+            wave.Amplitude = 0.12f + i * 0.04f;
             wave.Frequency = 1.6f + i * 0.5f;
             wave.Phase = i * 1.3f;
+        }
+    }
+
+    // Two lane lines running into the distance behind the ship.
+    void BuildLanes()
+    {
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var obj = _scene.CreateObject("lane");
+            var color = Neon[2];
+            var line = AddLine(obj, color.WithAlpha(0.55f), color.WithAlpha(0), 0.05f, -12, 2);
+            line.EndWidth = 0.015f;
+            line.SetPosition(0, new Vector3(side * 1.5f, -5.2f, 0));
+            line.SetPosition(1, new Vector3(side * 0.35f, -0.9f, 0));
         }
     }
 
@@ -222,10 +244,10 @@ public sealed class DemoScene
         var node = new Sprite(DemoArt.Node());
         var white = Color.FromBytes(230, 240, 255);
         var left = _scene.CreateObject("barrier left");
-        left.Transform.LocalPosition = new Vector3(-2.0f, 0.7f, 0);
+        left.Transform.LocalPosition = new Vector3(-2.0f, BarrierY, 0);
         AddSprite(left, node, Neon[2], 8);
         var right = _scene.CreateObject("barrier right");
-        right.Transform.LocalPosition = new Vector3(2.0f, 0.7f, 0);
+        right.Transform.LocalPosition = new Vector3(2.0f, BarrierY, 0);
         AddSprite(right, node, Neon[2], 8);
 
         var boltObj = _scene.CreateObject("bolt");
@@ -244,7 +266,7 @@ public sealed class DemoScene
             var tie = _scene.CreateObject("tie", post);
             var tieLine = AddLine(tie, Neon[2], Neon[2].WithAlpha(0.3f), 0.05f, 6, 2);
             tieLine.SetPosition(0, post.Transform.Position);
-            tieLine.SetPosition(1, new Vector3(wallX, 0.7f, 0));
+            tieLine.SetPosition(1, new Vector3(wallX, BarrierY, 0));
         }
     }
 
@@ -279,8 +301,8 @@ public sealed class DemoScene
         Ship = AddSprite(visual, body, Color.White, 20);
         ShipGlow = visual.AddComponent<SpriteGlow>();
         ShipGlow.GlowColor = Neon[1];
-        ShipGlow.GlowBrightness = 1.6f;
-        ShipGlow.OutlineWidth = 6;
+        ShipGlow.GlowBrightness = 1.3f;
+        ShipGlow.OutlineWidth = 12;
         ShipGlow.AlphaThreshold = 0.5f;
 
         var lightsPath = $"{ShipFolder}/space_ship_1_1";
@@ -307,10 +329,24 @@ public sealed class DemoScene
         flame.EndTint = Color.FromBytes(255, 60, 200);
         flame.SimulationSpace = ParticleSpace.World;
         flame.SortingOrder = 19;
+        flame.Material.MainTexture = Effect("glow");
+
+        var shieldObj = _scene.CreateObject("shield", shipObj);
+        var shield = AddLine(shieldObj, Neon[1].WithAlpha(0.35f), Neon[0].WithAlpha(0.35f), 0.035f, 17, 7);
+        shield.UseWorldSpace = false;
+        for (int k = 0; k < 7; k++)
+        {
+            float a = (k % 6) * MathF.PI / 3f;
+            shield.SetPosition(k, new Vector3(MathF.Cos(a) * 0.72f, MathF.Sin(a) * 0.72f, 0));
+        }
+        var spin = shieldObj.AddComponent<DemoScroller>();
+        spin.Speed = 0;
+        spin.Spin = 30;
 
         var trailObj = _scene.CreateObject("trail");
         var trail = AddLine(trailObj, Neon[1].WithAlpha(0.9f), Neon[2].WithAlpha(0), 0.14f, 18, 2);
         trail.EndWidth = 0.02f;
+        if (Effect("trail") is { } trailPicture) trail.Material.MainTexture = trailPicture;
         var mover = shipObj.AddComponent<DemoShip>();
         mover.Trail = trail;
     }
@@ -318,7 +354,7 @@ public sealed class DemoScene
     void BuildSparks()
     {
         var sparksObj = _scene.CreateObject("sparks");
-        sparksObj.Transform.LocalPosition = new Vector3(0, 0.7f, 0);
+        sparksObj.Transform.LocalPosition = new Vector3(0, BarrierY, 0);
         var sparks = sparksObj.AddComponent<ParticleSystem>();
         sparks.SetSeed(5);
         sparks.Shape = ParticleShape.Edge;
@@ -330,9 +366,10 @@ public sealed class DemoScene
         sparks.GravityModifier = -0.05f;
         sparks.StartColor = Color.FromBytes(180, 210, 255);
         sparks.SortingOrder = 9;
+        sparks.Material.MainTexture = Effect("spark");
 
         var burstObj = _scene.CreateObject("burst");
-        burstObj.Transform.LocalPosition = new Vector3(1.3f, -1.4f, 0);
+        burstObj.Transform.LocalPosition = new Vector3(-1.55f, -2.35f, 0);
         var burst = burstObj.AddComponent<ParticleSystem>();
         burst.SetSeed(9);
         burst.Shape = ParticleShape.Circle;
@@ -347,5 +384,6 @@ public sealed class DemoScene
         burst.StartColor = Neon[3];
         burst.EndTint = Neon[5];
         burst.SortingOrder = 12;
+        burst.Material.MainTexture = Effect("spark");
     }
 }
