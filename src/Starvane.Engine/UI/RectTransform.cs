@@ -153,16 +153,27 @@ public sealed class RectTransform : Component
         get
         {
             var parent = Transform.Parent;
-            if (parent != _parentLookedUp)
+            if (parent != _parentLookedUp || (_parentRect is null && parent is not null))
             {
+                // A canvas still waiting for the end of a build scope has no rectangle yet: it makes one now.
                 _parentLookedUp = parent;
-                _parentRect = parent?.GameObject.GetComponent<RectTransform>();
+                var obj = parent?.GameObject;
+                _parentRect = obj?.GetComponent<RectTransform>() ?? obj?.GetComponent<Canvas>()?.RectTransform;
             }
             return _parentRect is { Destroyed: false } ? _parentRect : null;
         }
     }
 
-    internal bool IsCanvasRoot => RootCanvas is { Destroyed: false } && ParentRectTransform is null;
+    internal bool IsCanvasRoot
+    {
+        get
+        {
+            if (ParentRectTransform is not null) return false;
+            // A canvas made inside a build scope is enabled (and binds itself) only when the scope ends.
+            RootCanvas ??= GetComponent<Canvas>();
+            return RootCanvas is { Destroyed: false };
+        }
+    }
 
     Rect ParentRect() => ParentRectTransform?.Rect ?? default;
 

@@ -89,4 +89,27 @@ public class RectTransformTests
         Assert.Equal(new Vector2(610, 20), item.AnchoredPosition);
         Assert.Equal(new Rect(825, 955, 50, 50), item.GetScreenRect());
     }
+
+    [Fact]
+    public void A_tree_built_in_one_scope_is_laid_out_before_its_canvas_wakes_up()
+    {
+        var scene = new Scene(new SceneOptions { EchoLog = false, ScreenWidth = 540, ScreenHeight = 960 });
+        RectTransform bar;
+        Rect insideScope;
+        using (scene.Build())
+        {
+            var root = scene.CreateObject("menu");
+            root.AddComponent<Canvas>();
+            root.AddComponent<CanvasScaler>();
+            bar = RectTransform.For(scene.CreateObject("bottom bar", root.Transform));
+            bar.AnchorMin = Vector2.Zero;
+            bar.AnchorMax = new Vector2(1, 0);
+            bar.Pivot = new Vector2(0.5f, 0);
+            bar.SizeDelta = new Vector2(0, 200);
+            insideScope = bar.GetScreenRect();
+        }
+
+        Assert.Equal(new Rect(0, 0, 540, 100), insideScope);
+        Assert.Equal(new Rect(0, 0, 540, 100), bar.GetScreenRect());
+    }
 }
