@@ -63,7 +63,7 @@ static class Instruments
             p2 = (p2 + freq * 1.004f / Rate) % 1;
             var v = Square(p1, freq / Rate, 0.3f) * 0.5f + Saw(p2, freq / Rate) * 0.5f;
             var c = (i & 15) == 0 ? 500 + 4200 * brightness * Decay(t, 0.1f) : lp.LastCutoff;
-            bus[at + i] += lp.Process(v, c, 1.4f) * Decay(t, 0.16f) * MathF.Min(1, t * 800) * 0.1f * level;
+            bus[at + i] += lp.Process(v, c, 1.4f) * Decay(t, 0.16f) * MathF.Min(1, t * 800) * 0.18f * level;
         }
     }
 
@@ -82,7 +82,7 @@ static class Instruments
             p2 = (p2 + f * 1.003f / Rate) % 1;
             var v = Saw(p1, f / Rate) * 0.45f + Triangle(p2) * 0.55f;
             var c = (i & 31) == 0 ? 1400 + 1400 * Adsr(t, hold, 0.08f, 0.5f, 0.4f, 0.6f) : lp.LastCutoff;
-            bus[at + i] += lp.Process(v, c, 0.8f) * Adsr(t, hold, 0.06f, 0.3f, 0.8f, 0.6f) * 0.14f * level;
+            bus[at + i] += lp.Process(v, c, 0.8f) * Adsr(t, hold, 0.06f, 0.3f, 0.8f, 0.6f) * 0.2f * level;
         }
     }
 
@@ -95,7 +95,7 @@ static class Instruments
             var t = i / (float)Rate;
             var f = 46 + 110 * Decay(t, 0.035f);
             phase = (phase + f / Rate) % 1;
-            bus[at + i] += Sine(phase) * Decay(t, 0.22f) * MathF.Min(1, t * 2000) * 0.42f;
+            bus[at + i] += Sine(phase) * Decay(t, 0.22f) * MathF.Min(1, t * 2000) * 0.24f;
         }
     }
 
@@ -111,7 +111,7 @@ static class Instruments
             bp.Process(rng.Signed(), 2200, 0.7f);
             phase = (phase + 185f / Rate) % 1;
             var v = bp.Band * Decay(t, 0.09f) * 0.5f + Sine(phase) * Decay(t, 0.05f) * 0.25f;
-            bus[at + i] += v * 0.5f;
+            bus[at + i] += v * 0.35f;
             send[at + i] += v * 1.2f;
         }
     }
