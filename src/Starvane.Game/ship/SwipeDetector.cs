@@ -46,7 +46,8 @@ public abstract class SwipeDetector : Behaviour
         if (Input.GetMouseButtonDown(0)) startTouch = pointer;
         else if (Input.GetMouseButtonUp(0)) Reset();
 
-        if (Input.GetMouseButton(0))
+        // A pointer held since before the run went on is not a drag until it is pressed anew.
+        if (Input.GetMouseButton(0) && (isMove || Input.GetMouseButtonDown(0)))
         {
             endTouch = pointer;
             swipeDelta = World(endTouch) - World(startTouch);

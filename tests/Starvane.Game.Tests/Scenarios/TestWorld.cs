@@ -78,6 +78,26 @@ public sealed class TestWorld : IDisposable
         Step();
     }
 
+    /// <summary>Puts a trigger area with the tag over the ship; the ship enters it in the next frame.</summary>
+    public GameObject AreaOverShip(string tag)
+    {
+        var area = Scene.CreateObject("test area " + tag);
+        area.Tag = tag;
+        area.Transform.Position = World.Ship.Ship!.Transform.Position;
+        var box = area.AddComponent<BoxCollider2D>();
+        box.Size = new Vector2(0.3f, 0.3f);
+        box.IsTrigger = true;
+        return area;
+    }
+
+    /// <summary>Starts a run and lets its first frame pass.</summary>
+    public void Play()
+    {
+        Step();
+        Game.Play();
+        Step();
+    }
+
     public void Dispose()
     {
         try { Directory.Delete(_userFolder, recursive: true); }
