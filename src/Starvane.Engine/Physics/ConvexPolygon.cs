@@ -15,10 +15,12 @@ internal sealed class ConvexPolygon
     [InlineArray(InlineCapacity)]
     struct InlineBuffer { Vector2 _first; }
 
-    // Points first, then axes, inside the object for outlines that fit (boxes, traced sprites), so the
-    // narrow phase finds a shape in one memory fetch; bigger outlines spill to an array.
+    // Points, then axes, then the shape's own (min, max) along each axis, inside the object for
+    // outlines that fit (boxes, small polygons) so the narrow phase finds a shape in one memory fetch
+    // and projects only the other shape; bigger outlines spill to an array.
     InlineBuffer _inline;
     Vector2[]? _spill;
+    bool _extentsReady;
 
     Span<Vector2> Buffer => _spill is null ? _inline : _spill;
 
@@ -40,7 +42,7 @@ internal sealed class ConvexPolygon
         var local = outline.Points;
         var axisEdges = outline.AxisEdges;
         int n = local.Length;
-        Reserve(n + axisEdges.Length);
+        Reserve(n + 2 * axisEdges.Length);
         Count = n;
         if (n == 0)
         {
@@ -73,6 +75,7 @@ internal sealed class ConvexPolygon
             buffer[axes++] = new Vector2(-e.Y, e.X);
         }
         AxisCount = axes - n;
+        _extentsReady = false;
 
         float determinant = toWorld.M11 * toWorld.M22 - toWorld.M12 * toWorld.M21;
         var size = max - min;
@@ -86,29 +89,42 @@ internal sealed class ConvexPolygon
         return !SeparatedOnAxesOf(a, b) && !SeparatedOnAxesOf(b, a);
     }
 
+    // Most moved shapes meet nothing, so their own extents are worked out only when first needed.
+    void ComputeExtents()
+    {
+        var buffer = Buffer;
+        int n = Count, axes = AxisCount;
+        for (int k = n; k < n + axes; k++)
+        {
+            Project(buffer[..n], buffer[k], out float min, out float max);
+            buffer[k + axes] = new Vector2(min, max);
+        }
+        _extentsReady = true;
+    }
+
     static bool SeparatedOnAxesOf(ConvexPolygon owner, ConvexPolygon other)
     {
+        if (!owner._extentsReady) owner.ComputeExtents();
         var buffer = owner.Buffer;
-        int end = owner.Count + owner.AxisCount;
-        for (int i = owner.Count; i < end; i++)
+        var otherPoints = other.Buffer[..other.Count];
+        int n = owner.Count, axes = owner.AxisCount;
+        for (int k = n; k < n + axes; k++)
         {
-            var axis = buffer[i];
-            owner.Project(axis, out float minA, out float maxA);
-            other.Project(axis, out float minB, out float maxB);
-            if (maxA <= minB || maxB <= minA) return true;
+            var extent = buffer[k + axes];
+            Project(otherPoints, buffer[k], out float min, out float max);
+            if (extent.Y <= min || max <= extent.X) return true;
         }
         return false;
     }
 
-    void Project(Vector2 axis, out float min, out float max)
+    static void Project(ReadOnlySpan<Vector2> points, Vector2 axis, out float min, out float max)
     {
-        var buffer = Buffer;
-        min = max = Vector2.Dot(buffer[0], axis);
-        for (int i = 1; i < Count; i++)
+        min = max = Vector2.Dot(points[0], axis);
+        for (int i = 1; i < points.Length; i++)
         {
-            float d = Vector2.Dot(buffer[i], axis);
-            if (d < min) min = d;
-            else if (d > max) max = d;
+            float d = Vector2.Dot(points[i], axis);
+            min = MathF.Min(min, d);
+            max = MathF.Max(max, d);
         }
     }
 
@@ -116,13 +132,14 @@ internal sealed class ConvexPolygon
     public bool Contains(Vector2 point)
     {
         if (!HasArea || !Bounds.Contains(point)) return false;
-        int end = Count + AxisCount;
-        for (int i = Count; i < end; i++)
+        if (!_extentsReady) ComputeExtents();
+        var buffer = Buffer;
+        int n = Count, axes = AxisCount;
+        for (int k = n; k < n + axes; k++)
         {
-            var axis = Buffer[i];
-            Project(axis, out float min, out float max);
-            float d = Vector2.Dot(point, axis);
-            if (d <= min || d >= max) return false;
+            var extent = buffer[k + axes];
+            float d = Vector2.Dot(point, buffer[k]);
+            if (d <= extent.X || d >= extent.Y) return false;
         }
         return true;
     }

@@ -25,6 +25,7 @@ internal sealed class SweepAndPrune
     bool _alongY = true;
     bool _needsFullSort = true;
     bool _recheckAll;
+    int _updates;
 
     public int Count => _count;
 
@@ -46,7 +47,10 @@ internal sealed class SweepAndPrune
     public void Update()
     {
         if (_needsCompacting) Compact();
-        if (ReadBounds()) _needsFullSort = true;
+        bool rechecked = _recheckAll;
+        ReadBounds();
+        // The layout of a scene changes slowly; looking at it now and then is enough.
+        if ((rechecked || (++_updates & 31) == 0) && ChooseAxis()) _needsFullSort = true;
         if (_needsFullSort || !InsertionSort())
         {
             Array.Sort(_entries, 0, _count, EntryOrder.Instance);
@@ -87,30 +91,38 @@ internal sealed class SweepAndPrune
         _needsCompacting = false;
     }
 
-    /// <summary>Refreshes moved shapes and copies their bounds; true when the other axis became the better one to sweep.</summary>
-    bool ReadBounds()
+    /// <summary>Refreshes moved shapes and copies their bounds.</summary>
+    void ReadBounds()
     {
         bool all = _recheckAll;
         _recheckAll = false;
-        double sum = 0, sumSquares = 0, otherSum = 0, otherSumSquares = 0;
         var entries = _entries;
         for (int i = 0; i < _count; i++)
         {
             ref var e = ref entries[i];
             int version = e.Transform.Version;
-            if (all || version != e.Version)
-            {
-                var c = e.Collider;
-                c.Refresh();
-                e.Version = version;
-                e.Trigger = c.IsTrigger;
-                Fill(ref e, e.Shape.Bounds);
-            }
+            if (!all && version == e.Version) continue;
+            var c = e.Collider;
+            c.Refresh();
+            e.Version = version;
+            e.Trigger = c.IsTrigger;
+            Fill(ref e, e.Shape.Bounds);
+        }
+    }
+
+    /// <summary>Sweeps along the axis the colliders spread out on most; true when that changed.</summary>
+    bool ChooseAxis()
+    {
+        if (_count < 2) return false;
+        double sum = 0, sumSquares = 0, otherSum = 0, otherSumSquares = 0;
+        var entries = _entries;
+        for (int i = 0; i < _count; i++)
+        {
+            ref var e = ref entries[i];
             double center = 0.5 * ((double)e.Min + e.Max), otherCenter = 0.5 * ((double)e.OtherMin + e.OtherMax);
             sum += center; sumSquares += center * center;
             otherSum += otherCenter; otherSumSquares += otherCenter * otherCenter;
         }
-        if (_count < 2) return false;
         double spread = sumSquares / _count - (sum / _count) * (sum / _count);
         double otherSpread = otherSumSquares / _count - (otherSum / _count) * (otherSum / _count);
         // Switch only on a clear difference, so a square-ish scene does not flip every frame.

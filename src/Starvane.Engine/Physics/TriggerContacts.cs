@@ -20,8 +20,8 @@ internal sealed class TriggerContacts
         public bool StillCurrent => A.Registered && B.Registered && A.ContactId == IdA && B.ContactId == IdB;
     }
 
-    HashSet<long> _previous = new(256);
-    HashSet<long> _current = new(256);
+    HashSet<long> _previous = new(256, PairKeyComparer.Instance);
+    HashSet<long> _current = new(256, PairKeyComparer.Instance);
     readonly List<Entry> _entered = new(64);
 
     public int OverlapCount => _previous.Count;
@@ -68,6 +68,15 @@ internal sealed class TriggerContacts
         int n = components.Count;
         for (int i = 0; i < n && i < components.Count; i++)
             if (components[i] is Behaviour b && !b.Destroyed) scene.SendTriggerEnter(b, other);
+    }
+
+    // Colliders made together (a level's) have neighbouring ids, so the default hash of a key (the two
+    // ids xor'ed) would pile them into a few buckets; mix all bits instead.
+    sealed class PairKeyComparer : IEqualityComparer<long>
+    {
+        public static readonly PairKeyComparer Instance = new();
+        public bool Equals(long a, long b) => a == b;
+        public int GetHashCode(long key) => (int)(((ulong)key * 0x9E3779B97F4A7C15UL) >> 32);
     }
 
     static long Key(int a, int b)
