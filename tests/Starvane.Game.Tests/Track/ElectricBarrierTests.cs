@@ -1,0 +1,159 @@
+using System.Numerics;
+using Starvane.Engine;
+using Starvane.Track;
+
+namespace Starvane.Game.Tests;
+
+public class ElectricBarrierTests
+{
+    static readonly Color Obstacle = new(1f, 0.3f, 0.7f, 1f);
+
+    static Electriciity Barrier(Scene scene)
+    {
+        using (scene.Build())
+        {
+            var root = scene.CreateObject("barrier");
+            var e = root.AddComponent<Electriciity>();
+            e.centerLeft = scene.CreateObject("cl", root).AddComponent<SpriteRenderer>();
+            e.centerRight = scene.CreateObject("cr", root).AddComponent<SpriteRenderer>();
+            var lb = scene.CreateObject("lb", root);
+            e.leftLineRenderer = lb.AddComponent<LineRenderer>();
+            e.leftLithing = lb.AddComponent<LightningBolt>();
+            var rb = scene.CreateObject("rb", root);
+            e.rightLineRenderer = rb.AddComponent<LineRenderer>();
+            e.rightLithing = rb.AddComponent<LightningBolt>();
+            e.leftCollider = scene.CreateObject("lf", root).AddComponent<BoxCollider2D>();
+            e.rightCollider = scene.CreateObject("rf", root).AddComponent<BoxCollider2D>();
+            e.SetColor(Obstacle);
+            return e;
+        }
+    }
+
+    [Fact]
+    public void Halves_swap_every_one_and_a_half_seconds_with_a_half_alpha_blink_before_each_swap()
+    {
+        var scene = TrackScene.New();
+        Electriciity.MillisecondSource = () => 0;
+        try
+        {
+            var e = Barrier(scene);
+            scene.Step(TrackScene.Dt);
+            bool rightFirst = e.RightLive;
+            Assert.NotEqual(e.leftCollider!.Enabled, e.rightCollider!.Enabled);
+            Assert.Equal(rightFirst, e.leftLithing!.ManualMode);
+            Assert.Equal(!rightFirst, e.rightLithing!.ManualMode);
+
+            // Frame 1 started the phase; 1.1 s of opaque centres, 0.2 s at half alpha, 0.2 s opaque.
+            scene.StepFrames(64, TrackScene.Dt);
+            Assert.Equal(1f, e.centerLeft!.Color.a);
+            scene.StepFrames(2, TrackScene.Dt);
+            Assert.Equal(0.5f, e.centerLeft.Color.a);
+            Assert.Equal(0.5f, e.centerRight!.Color.a);
+            Assert.Equal(Obstacle.WithAlpha(0.5f), e.centerRight.Color);
+            scene.StepFrames(12, TrackScene.Dt);
+            Assert.Equal(1f, e.centerLeft.Color.a);
+            Assert.Equal(rightFirst, e.RightLive);
+            scene.StepFrames(12, TrackScene.Dt);
+            Assert.Equal(!rightFirst, e.RightLive);
+            Assert.Equal(!rightFirst, e.leftLithing.ManualMode);
+
+            scene.StepFrames(90, TrackScene.Dt);
+            Assert.Equal(rightFirst, e.RightLive);
+        }
+        finally { Electriciity.MillisecondSource = null; }
+    }
+
+    [Fact]
+    public void Barriers_made_in_the_same_millisecond_start_on_the_same_side_and_both_sides_occur()
+    {
+        var sides = new HashSet<bool>();
+        for (int ms = 0; ms < 40; ms++)
+        {
+            var scene = TrackScene.New();
+            int fixedMs = ms;
+            Electriciity.MillisecondSource = () => fixedMs;
+            try
+            {
+                var a = Barrier(scene);
+                var b = Barrier(scene);
+                scene.Step(TrackScene.Dt);
+                Assert.Equal(a.RightLive, b.RightLive);
+                sides.Add(a.RightLive);
+            }
+            finally { Electriciity.MillisecondSource = null; }
+        }
+        Assert.Equal(2, sides.Count);
+    }
+
+    [Fact]
+    public void A_level_colour_repaints_the_centres_but_never_the_bolts()
+    {
+        var scene = TrackScene.New();
+        var e = Barrier(scene);
+        var next = new Color(0.2f, 1f, 0.4f, 1f);
+        e.SetColor(next);
+        Assert.Equal(next, e.centerLeft!.Color);
+        Assert.Equal(Color.White, e.leftLineRenderer!.Material.Color);
+        Assert.Equal(Color.White, e.rightLineRenderer!.Material.Color);
+    }
+}
+
+public class ElectricLineTests
+{
+    static (Scene, Electric, Transform, Transform) Line(Vector3 a, Vector3 b)
+    {
+        var scene = TrackScene.New();
+        var obj = scene.CreateObject("line");
+        obj.AddComponent<LineRenderer>();
+        var e = obj.AddComponent<Electric>();
+        var pa = scene.CreateObject("a").Transform;
+        var pb = scene.CreateObject("b").Transform;
+        pa.Position = a;
+        pb.Position = b;
+        e.transformPointA = pa;
+        e.transformPointB = pb;
+        return (scene, e, pa, pb);
+    }
+
+    [Fact]
+    public void Ends_stay_fixed_and_inner_points_jitter_by_a_fiftieth_of_the_length()
+    {
+        var (scene, e, _, _) = Line(Vector3.Zero, new Vector3(5f, 0f, 0f));
+        scene.StepFrames(4, TrackScene.Dt);   // 0.0667 s: one refresh
+        var p = e.Points.ToArray();
+        Assert.Equal(Vector3.Zero, p[0]);
+        Assert.Equal(new Vector3(5f, 0f, 0f), p[4]);
+        Assert.Equal(0.1f, e.Randomness, 5);
+        Assert.Equal(1f, e.MainTextureScale.X, 5);
+        Assert.InRange(MathF.Abs(p[2].X - 2.5f), 0f, 0.1f);
+        Assert.InRange(MathF.Abs(p[1].Y), 0f, 0.1f);
+    }
+
+    [Fact]
+    public void Both_ends_in_one_place_draw_a_degenerate_line_without_jitter()
+    {
+        var (scene, e, _, _) = Line(Vector3.One, Vector3.One);
+        scene.StepFrames(8, TrackScene.Dt);
+        Assert.Equal(0f, e.MainTextureScale.X);
+        Assert.Equal(0f, e.Randomness);
+        foreach (var p in e.Points) Assert.Equal(Vector3.One, p);
+    }
+
+    [Theory]
+    [InlineData(1f / 60f, 60, 15, 20)]   // at most one refresh per 0.05 s
+    [InlineData(0.06f, 10, 10, 10)]      // slower frames refresh every frame
+    public void Refreshes_at_most_twenty_times_a_second(float dt, int frames, int least, int most)
+    {
+        var (scene, e, a, _) = Line(Vector3.Zero, new Vector3(2f, 0f, 0f));
+        scene.Step(dt);
+        int seen = 0;
+        var last = e.Points[4];
+        for (int i = 0; i < frames; i++)
+        {
+            a.Position = new Vector3(0f, i + 1, 0f);
+            scene.Step(dt);
+            if (e.Points[0] != Vector3.Zero && e.Points[0].Y != last.Y) { seen++; last = e.Points[0]; }
+        }
+        Assert.InRange(seen, least, most);
+    }
+}
