@@ -49,9 +49,13 @@ public sealed class Transform : Component
         {
             if (_dirty)
             {
-                var local = Matrix4x4.CreateScale(_localScale)
-                    * Matrix4x4.CreateRotationZ(_localRotation * (MathF.PI / 180f))
-                    * Matrix4x4.CreateTranslation(_localPosition);
+                // Scale, z rotation and translation written out at once: this runs for every moving collider.
+                var (sin, cos) = MathF.SinCos(_localRotation * (MathF.PI / 180f));
+                var local = new Matrix4x4(
+                    _localScale.X * cos, _localScale.X * sin, 0, 0,
+                    -_localScale.Y * sin, _localScale.Y * cos, 0, 0,
+                    0, 0, _localScale.Z, 0,
+                    _localPosition.X, _localPosition.Y, _localPosition.Z, 1);
                 _world = _parent is null ? local : local * _parent.LocalToWorld;
                 _dirty = false;
             }
