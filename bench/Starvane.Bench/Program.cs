@@ -8,6 +8,7 @@ public static class Program
         new StoreFlush(),
         new StoreGameOver(),
         new PhysicsColliders(),
+        new FullRunFrameStep(),
     };
 
     /// <summary>Prints one line per figure; exits 1 with --check when a figure misses its budget.</summary>
