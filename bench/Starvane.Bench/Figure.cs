@@ -12,7 +12,9 @@ public sealed record FigureResult(string Name, double Value, string Unit, string
 
     public string Line => SkipReason is not null
         ? $"{Name} SKIP {SkipReason}"
-        : $"{Name} {Format(Value)} {Unit} budget {Comparison} {Format(Budget)} {(Passed ? "PASS" : "FAIL")}";
+        : Comparison.Length == 0
+            ? $"{Name} {Format(Value)} {Unit} reported"   // a figure for comparison, without a budget
+            : $"{Name} {Format(Value)} {Unit} budget {Comparison} {Format(Budget)} {(Passed ? "PASS" : "FAIL")}";
 
     static string Format(double v) => Math.Abs(v) >= 100 || v == Math.Floor(v) ? v.ToString("0") : v.ToString("0.###");
 }

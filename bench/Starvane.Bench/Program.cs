@@ -9,6 +9,7 @@ public static class Program
         new StoreGameOver(),
         new PhysicsColliders(),
         new FullRunFrameStep(),
+        new RenderDemo(),
     };
 
     /// <summary>Prints one line per figure; exits 1 with --check when a figure misses its budget.</summary>

@@ -53,6 +53,7 @@ internal sealed class WorldPainter : IDisposable
     {
         if (_additive == on) return;
         _additive = on;
+        Quads.Recorder?.Additive(on);
         if (on) RL.BeginBlendMode(BlendMode.Additive);
         else RL.EndBlendMode();
     }
@@ -95,9 +96,17 @@ internal sealed class WorldPainter : IDisposable
         var tr = ToSurface(m, x1, y1);
         var uv = RectangleF.FromLTRB(u0, v0, u1, v1);
 
-        if (outline) _glow.Begin(glow!, sprite.PixelWidth, sprite.PixelHeight);
+        if (outline)
+        {
+            Quads.Recorder?.Glow(glow, sprite.PixelWidth, sprite.PixelHeight);
+            _glow.Begin(glow!, sprite.PixelWidth, sprite.PixelHeight);
+        }
         _context.DrawQuad(sprite.Texture, tl, bl, br, tr, color, uv);
-        if (outline) _glow.End();
+        if (outline)
+        {
+            _glow.End();
+            Quads.Recorder?.Glow(null, 0, 0);
+        }
     }
 
     void DrawLine(LineRenderer line)
@@ -133,7 +142,9 @@ internal sealed class WorldPainter : IDisposable
             var color = DrawContext.ToRaylib(line.ColorAt(t));
             float u = t * scale.X + offset.X;
             if (i > 0)
-                LineQuad(gpu.Id, prevLeft, prevRight, right, left, prevColor, color, prevU, u, offset.Y, offset.Y + scale.Y);
+                Quads.Draw(gpu.Id, prevLeft, prevRight, right, left,
+                    new Vector2(prevU, offset.Y), new Vector2(prevU, offset.Y + scale.Y), new Vector2(u, offset.Y + scale.Y), new Vector2(u, offset.Y),
+                    prevColor, color);
             prevLeft = left; prevRight = right; prevColor = color; prevU = u;
 
             prev = cur;
@@ -163,26 +174,6 @@ internal sealed class WorldPainter : IDisposable
         float dot = Vector2.Dot(n, n0);
         miter = dot > 0.5f ? 1f / dot : 2f;
         return n;
-    }
-
-    static void LineQuad(uint texture, Vector2 aLeft, Vector2 aRight, Vector2 bRight, Vector2 bLeft,
-        RlColor ca, RlColor cb, float ua, float ub, float vLeft, float vRight)
-    {
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(texture);
-        Rlgl.Begin(Quads.RlQuads);
-        Rlgl.Color4ub(ca.R, ca.G, ca.B, ca.A);
-        Rlgl.TexCoord2f(ua, vLeft);
-        Rlgl.Vertex2f(aLeft.X, aLeft.Y);
-        Rlgl.TexCoord2f(ua, vRight);
-        Rlgl.Vertex2f(aRight.X, aRight.Y);
-        Rlgl.Color4ub(cb.R, cb.G, cb.B, cb.A);
-        Rlgl.TexCoord2f(ub, vRight);
-        Rlgl.Vertex2f(bRight.X, bRight.Y);
-        Rlgl.TexCoord2f(ub, vLeft);
-        Rlgl.Vertex2f(bLeft.X, bLeft.Y);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 
     void DrawParticles(ParticleSystem system)

@@ -35,7 +35,8 @@ public sealed class DemoScene
     public SpriteRenderer Ship { get; private set; } = null!;
     public SpriteGlow ShipGlow { get; private set; } = null!;
     public LightningBolt Bolt { get; private set; } = null!;
-    public DemoMenu Menu { get; private set; } = null!;
+    /// <summary>The menu panel; null when the demo was built without it.</summary>
+    public DemoMenu? Menu { get; private set; }
     public int SpriteCount { get; private set; }
     public int LineCount { get; private set; }
 
@@ -44,15 +45,16 @@ public sealed class DemoScene
     /// <summary>Where the glowing ship rests, in world units (the window tests look for its halo).</summary>
     public static readonly Vector2 ShipHome = new(0, -3);
 
-    public static DemoScene Build(Scene scene)
+    /// <summary>Builds the demo; without the menu it is the world, captions and bloom only (the render benchmark).</summary>
+    public static DemoScene Build(Scene scene, bool withMenu = true)
     {
         var demo = new DemoScene(scene);
         scene.MakeCurrent();
-        using (scene.Build()) demo.BuildAll();
+        using (scene.Build()) demo.BuildAll(withMenu);
         return demo;
     }
 
-    void BuildAll()
+    void BuildAll(bool withMenu)
     {
         var cam = _scene.CreateObject("Main Camera");
         cam.Tag = Camera.MainCameraTag;
@@ -62,7 +64,7 @@ public sealed class DemoScene
         Bloom = cam.AddComponent<Bloom>();
         Bloom.Threshold = 0.55f;
         Bloom.Intensity = 1.1f;
-        Bloom.Spread = 1.6f;
+        Bloom.Spread = 1.4f;
 
         BuildStars();
         BuildGrid();
@@ -78,7 +80,7 @@ public sealed class DemoScene
 
         var captions = _scene.CreateObject("captions").AddComponent<DemoCaptions>();
         captions.Status = $"{SpriteCount} SPRITES  {LineCount} LINES  PARTICLES  BLOOM  GLOW";
-        Menu = DemoMenu.Build(_scene);
+        if (withMenu) Menu = DemoMenu.Build(_scene);
     }
 
     float Range(float min, float max) => min + (float)_random.NextDouble() * (max - min);

@@ -26,17 +26,17 @@ internal static class GlowShader
             if (uv.x >= 0.0 && uv.y >= 0.0 && uv.x <= 1.0 && uv.y <= 1.0) base = TEX(texture0, uv) * fragColor * colDiffuse;
             if (alphaAt(uv) > alphaThreshold) { finalColor = base; return; }
 
-            // Nearest shape pixel along twelve directions, four distances each.
+            // Nearest shape pixel along eight directions, three distances each (software GL pays per sample).
             float nearest = 2.0;
-            for (int i = 0; i < 12; i++) {
-                float a = float(i) * 0.5235987756;
+            for (int i = 0; i < 8; i++) {
+                float a = float(i) * 0.7853981634;
                 vec2 d = vec2(cos(a), sin(a)) * texel * outlineWidth;
-                for (int s = 1; s <= 4; s++) {
-                    float f = float(s) * 0.25;
+                for (int s = 1; s <= 3; s++) {
+                    float f = float(s) / 3.0;
                     if (f < nearest && alphaAt(uv + d * f) > alphaThreshold) nearest = f;
                 }
             }
-            float g = nearest > 1.0 ? 0.0 : 1.0 - (nearest - 0.25) / 0.75 * 0.6;
+            float g = nearest > 1.0 ? 0.0 : 1.0 - (nearest - 0.3333) / 0.6667 * 0.6;
             vec3 rgb = glowColor.rgb * brightness;
             float over = max(max(rgb.r, rgb.g), rgb.b) - 1.0;
             rgb = min(rgb + vec3(max(over, 0.0) * 0.35), vec3(1.0));

@@ -1,0 +1,93 @@
+using System.Diagnostics;
+using Starvane.Engine;
+using Starvane.Engine.Raylib;
+
+namespace Starvane.Bench;
+
+/// <summary>
+/// The demo world (sprites, lines, particles, lightning, glow, captions, bloom) drawn uncapped at
+/// 540×960, beside a raw Raylib-cs replay of the same primitives; under Xvfb when there is no screen.
+/// </summary>
+public sealed class RenderDemo : IBenchmark
+{
+    const int Frames = 1200, Block = 100, Warmup = 120;
+
+    public IReadOnlyList<string> Names { get; } = new[] { "render.demo", "render.raw", "render.overhead" };
+
+    public IEnumerable<FigureResult> Run()
+    {
+        using var display = VirtualDisplay.Acquire(out var reason);
+        if (display is null)
+        {
+            foreach (var name in Names) yield return new FigureResult(name, 0, "", "", 0, reason);
+            yield break;
+        }
+        display.UseInThisProcess();
+
+        var result = Measure();
+        if (result.Error is not null)
+        {
+            foreach (var name in Names) yield return new FigureResult(name, 0, "", "", 0, result.Error);
+            yield break;
+        }
+        yield return new FigureResult("render.demo", Block / result.Demo, "frames/s", ">=", 120);
+        yield return new FigureResult("render.raw", Block / result.Raw, "frames/s", "", 0);
+        yield return new FigureResult("render.overhead", result.Demo / result.Raw, "x", "<=", 1.15);
+    }
+
+    static double Median(List<double> values)
+    {
+        values.Sort();
+        int n = values.Count;
+        return n % 2 == 1 ? values[n / 2] : (values[n / 2 - 1] + values[n / 2]) / 2;
+    }
+
+    /// <summary>Median seconds per block of the demo and of the raw replay.</summary>
+    static (double Demo, double Raw, string? Error) Measure()
+    {
+        var scene = new Scene(new SceneOptions { EchoLog = false });
+        var demo = DemoScene.Build(scene, withMenu: false);
+        WindowHost host;
+        try
+        {
+            host = new WindowHost(scene, new WindowOptions { Title = "Starvane render bench", FixedStep = true, Uncapped = true });
+        }
+        catch (Exception ex)
+        {
+            return (0, 0, "no window: " + ex.Message);
+        }
+        using (host)
+        {
+            for (int i = 0; i < Warmup; i++) host.Frame();
+
+            // One frame recorded as drawn, for the raw replay.
+            var raw = new RawDrawing();
+            Quads.Recorder = raw;
+            host.Frame();
+            Quads.Recorder = null;
+            var fonts = scene.Paths.FontsFolder;
+            var fontFile = Directory.Exists(fonts) ? Directory.GetFiles(fonts, "*.ttf").OrderBy(f => f, StringComparer.Ordinal).FirstOrDefault() : null;
+            raw.Prepare(540, 960, DrawContext.ToRaylib(demo.Camera.BackgroundColor), demo.Bloom, fontFile ?? "");
+            using (raw)
+            {
+                for (int i = 0; i < Warmup; i++) raw.Frame(i);
+
+                // Alternating blocks see the same machine load; the median block shrugs off
+                // the moments another process takes the cores software GL draws on.
+                var demoBlocks = new List<double>();
+                var rawBlocks = new List<double>();
+                var sw = new Stopwatch();
+                for (int done = 0; done < Frames; done += Block)
+                {
+                    sw.Restart();
+                    for (int i = 0; i < Block; i++) host.Frame();
+                    demoBlocks.Add(sw.Elapsed.TotalSeconds);
+                    sw.Restart();
+                    for (int i = 0; i < Block; i++) raw.Frame(done + i);
+                    rawBlocks.Add(sw.Elapsed.TotalSeconds);
+                }
+                return (Median(demoBlocks), Median(rawBlocks), null);
+            }
+        }
+    }
+}
