@@ -46,11 +46,11 @@ public sealed class RenderDemo : IBenchmark
     static (double Demo, double Raw, string? Error) Measure()
     {
         var scene = new Scene(new SceneOptions { EchoLog = false });
-        var demo = DemoScene.Build(scene, withMenu: false);
+        var demo = DemoScene.Build(scene, withMenu: false, withSound: false);
         WindowHost host;
         try
         {
-            host = new WindowHost(scene, new WindowOptions { Title = "Starvane render bench", FixedStep = true, Uncapped = true });
+            host = new WindowHost(scene, new WindowOptions { Title = "Starvane render bench", FixedStep = true, Uncapped = true, Audio = false });
         }
         catch (Exception ex)
         {

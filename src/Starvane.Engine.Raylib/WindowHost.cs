@@ -8,6 +8,7 @@ public sealed class WindowHost : IDisposable
     readonly WindowOptions _options;
     readonly Scene _scene;
     readonly InputFeeder _input;
+    readonly RaylibAudio? _audio;
     readonly System.Diagnostics.Stopwatch _sinceOpen = System.Diagnostics.Stopwatch.StartNew();
     int _appliedFps = int.MinValue;
     int _frames;
@@ -20,7 +21,8 @@ public sealed class WindowHost : IDisposable
         _options = options;
         _input = new InputFeeder(options.LogInput);
 
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Raylib's own notes stay quiet; what matters is logged by the backend in the game's words.
+        RL.SetTraceLogLevel(TraceLogLevel.Error);
         var flags = ConfigFlags.ResizableWindow;
         if (options.Hidden) flags |= ConfigFlags.HiddenWindow;
         RL.SetConfigFlags(flags);
@@ -34,6 +36,11 @@ public sealed class WindowHost : IDisposable
         Renderer = new SceneRenderer(options, scene.Log, scene.Paths.FontsFolder);
         Renderer.CanvasPainter = new CanvasPainter();
         scene.Renderer = Renderer;
+        if (options.Audio)
+        {
+            _audio = new RaylibAudio(scene.Log);
+            scene.Audio.Backend = _audio;
+        }
     }
 
     public SceneRenderer Renderer { get; }
@@ -46,6 +53,7 @@ public sealed class WindowHost : IDisposable
         ApplyFrameRate();
         _input.Feed(_scene, Renderer.CurrentLetterbox());
         _scene.Step(_options.FixedStep ? 1f / 60f : RL.GetFrameTime());
+        _audio?.Update();
         if (++_frames == 1)
             _scene.Log.Write(LogLevel.Info, $"First frame drawn {_sinceOpen.Elapsed.TotalSeconds:0.00} s after the window opened");
     }
@@ -69,6 +77,11 @@ public sealed class WindowHost : IDisposable
         if (!_open) return;
         _open = false;
         if (_scene.Renderer == Renderer) _scene.Renderer = null;
+        if (_audio is not null)
+        {
+            if (_scene.Audio.Backend == _audio) _scene.Audio.Backend = null;
+            _audio.Dispose();
+        }
         Renderer.Dispose();
         RL.CloseWindow();
     }

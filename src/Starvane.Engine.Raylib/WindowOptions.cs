@@ -24,6 +24,9 @@ public sealed class WindowOptions
     /// <summary>Draw as fast as possible, ignoring the scene's target frame rate.</summary>
     public bool Uncapped { get; init; }
 
+    /// <summary>Open the sound device and play the scene's audio sources.</summary>
+    public bool Audio { get; init; } = true;
+
     /// <summary>Draw the frame rate in a corner.</summary>
     public bool ShowFps { get; init; }
 }

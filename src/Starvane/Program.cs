@@ -70,6 +70,7 @@ public static class Program
             // A screenshot is the same picture on every machine: fixed frame time, no waiting.
             FixedStep = screenshot,
             Uncapped = screenshot,
+            Audio = !screenshot,
         });
         host.Run(options.Frames);
         if (screenshot && !host.Renderer.SaveScreenshot(options.Screenshot!)) return 1;

@@ -1,3 +1,5 @@
+using Starvane.Engine.Raylib;
+
 namespace Starvane.Window.Tests;
 
 /// <summary>The real executable in a real window: screenshots of the demo, and input through X.</summary>
@@ -95,7 +97,7 @@ public sealed class DemoWindowTests : IDisposable
     }
 
     [SkippableFact]
-    public void A_click_in_the_window_reaches_the_game_as_a_pointer_press()
+    public void Clicks_in_the_window_reach_the_game_and_press_the_demo_button()
     {
         Skip.If(_display.Display is null, _display.SkipReason);
         var xdotool = DisplayFixture.FindOnPath("xdotool");
@@ -105,13 +107,21 @@ public sealed class DemoWindowTests : IDisposable
         string window = XDoTool(xdotool!, "search", "--sync", "--onlyvisible", "--pid", game.Id.ToString(), "--name", "Starvane").Split('\n')[0].Trim();
         Assert.NotEmpty(window);
         Assert.True(game.WaitForLog("First frame drawn", TimeSpan.FromSeconds(20)), "no frame drawn:\n" + game.Stderr);
-        // A press held for a few frames, as a finger or a mouse makes it (the window samples buttons once a frame).
-        XDoTool(xdotool!, "mousemove", "--window", window, "100", "200", "mousedown", "1", "sleep", "0.25", "mouseup", "1");
 
-        // Window pixels (100, 200) from the top-left are (100, 760) in the game's bottom-left screen.
-        Assert.True(game.WaitForLog("Pointer down at 100,760", TimeSpan.FromSeconds(10)), "no press logged:\n" + game.Stderr);
-        Assert.True(game.WaitForLog("Pointer up at 100,760", TimeSpan.FromSeconds(5)), "no release logged:\n" + game.Stderr);
+        // Window pixels (100, 700) from the top-left are (100, 260) in the game's bottom-left screen.
+        Click(xdotool!, window, 100, 700);
+        Assert.True(game.WaitForLog("Pointer down at 100,260", TimeSpan.FromSeconds(10)), "no press logged:\n" + game.Stderr);
+        Assert.True(game.WaitForLog("Pointer up at 100,260", TimeSpan.FromSeconds(5)), "no release logged:\n" + game.Stderr);
+        Assert.DoesNotContain(DemoMenu.ClickLogLine, game.Stderr);
+
+        var button = DemoMenu.ButtonAt * new System.Numerics.Vector2(540, 960);
+        Click(xdotool!, window, (int)button.X, (int)button.Y);
+        Assert.True(game.WaitForLog(DemoMenu.ClickLogLine, TimeSpan.FromSeconds(10)), "the button did not take the click:\n" + game.Stderr);
     }
+
+    // A press held for a few frames, as a finger or a mouse makes it (the window samples buttons once a frame).
+    void Click(string xdotool, string window, int x, int y) =>
+        XDoTool(xdotool, "mousemove", "--window", window, x.ToString(), y.ToString(), "mousedown", "1", "sleep", "0.25", "mouseup", "1");
 
     string XDoTool(string xdotool, params string[] args)
     {

@@ -95,3 +95,27 @@ public sealed class DemoCaptions : Behaviour
         if (Status.Length > 0) Gui.Label(new ScreenRect(30, Screen.Height - 44, 480, 24), Status, 16, Dim);
     }
 }
+
+/// <summary>Quiet menu music under the demo, and a click for every press.</summary>
+public sealed class DemoSounds : Behaviour
+{
+    AudioSource? _music;
+    AudioSource? _effects;
+    AudioClip? _click;
+
+    protected override void Start()
+    {
+        _music = GameObject.AddComponent<AudioSource>();
+        _effects = GameObject.AddComponent<AudioSource>();
+        _music.Clip = Resources.Load<AudioClip>("Sounds/mainMenuClip");
+        _music.Loop = true;
+        _music.Volume = 0.3f;
+        _music.Play();
+        _click = Resources.Load<AudioClip>("Sounds/clickSound");
+    }
+
+    protected override void Update()
+    {
+        if (Input.GetMouseButtonDown(0)) _effects?.PlayOneShot(_click, 0.6f);
+    }
+}

@@ -45,16 +45,16 @@ public sealed class DemoScene
     /// <summary>Where the glowing ship rests, in world units (the window tests look for its halo).</summary>
     public static readonly Vector2 ShipHome = new(0, -3);
 
-    /// <summary>Builds the demo; without the menu it is the world, captions and bloom only (the render benchmark).</summary>
-    public static DemoScene Build(Scene scene, bool withMenu = true)
+    /// <summary>Builds the demo; without the menu and sound it is the world, captions and bloom only (the render benchmark).</summary>
+    public static DemoScene Build(Scene scene, bool withMenu = true, bool withSound = true)
     {
         var demo = new DemoScene(scene);
         scene.MakeCurrent();
-        using (scene.Build()) demo.BuildAll(withMenu);
+        using (scene.Build()) demo.BuildAll(withMenu, withSound);
         return demo;
     }
 
-    void BuildAll(bool withMenu)
+    void BuildAll(bool withMenu, bool withSound)
     {
         var cam = _scene.CreateObject("Main Camera");
         cam.Tag = Camera.MainCameraTag;
@@ -81,6 +81,7 @@ public sealed class DemoScene
         var captions = _scene.CreateObject("captions").AddComponent<DemoCaptions>();
         captions.Status = $"{SpriteCount} SPRITES  {LineCount} LINES  PARTICLES  BLOOM  GLOW";
         if (withMenu) Menu = DemoMenu.Build(_scene);
+        if (withSound) _scene.CreateObject("sounds").AddComponent<DemoSounds>();
     }
 
     float Range(float min, float max) => min + (float)_random.NextDouble() * (max - min);
