@@ -9,8 +9,17 @@ namespace Starvane.SceneContent;
 /// </summary>
 public static class DevRun
 {
-    public static GameWorld Build(Scene scene) => Build(scene, GameWorld.Build(scene));
+    public static GameWorld Build(Scene scene)
+    {
+        scene.MakeCurrent();
+        // Made before the ship, so the press that starts a run is also the start of its first drag.
+        scene.CreateObject("dev run").AddComponent<DevRunDriver>();
+        var world = GameWorld.Build(scene);
+        BackgroundMusic.Instance.StartBGMusic();
+        return world;
+    }
 
+    /// <summary>Adds the dev run to a world already built (its first press only starts the run).</summary>
     public static GameWorld Build(Scene scene, GameWorld world)
     {
         scene.MakeCurrent();

@@ -92,4 +92,17 @@ public class RunScenarioTests
         Assert.Equal(GameState.STARTED, w.Game.GetGameState());
         Assert.Contains(w.Scene.Overlay, l => l.Text == "TIME 1");
     }
+
+    [Fact]
+    public void In_the_dev_run_the_press_that_starts_the_run_already_steers()
+    {
+        using var w = new TestWorld(devRun: true);
+        w.Step();
+        w.Press(0f, -2f);
+        w.Step();
+        Assert.Equal(GameState.STARTED, w.Game.GetGameState());
+        w.MoveTo(1.1f, -2f);
+        w.Step();
+        Assert.Equal(1.1f, w.ShipBase.Transform.Position.X, 3);
+    }
 }

@@ -15,12 +15,13 @@ public sealed class TestWorld : IDisposable
 
     readonly string _userFolder;
 
-    public TestWorld(IReadOnlyList<LevelFile>? levels = null)
+    public TestWorld(IReadOnlyList<LevelFile>? levels = null, bool devRun = false)
     {
         _userFolder = Path.Combine(Path.GetTempPath(), "starvane-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_userFolder);
         Scene = new Scene(new SceneOptions { UserFolder = _userFolder, EchoLog = false });
-        World = levels is null ? GameWorld.Build(Scene) : GameWorld.Build(Scene, levels);
+        if (devRun) World = DevRun.Build(Scene);
+        else World = levels is null ? GameWorld.Build(Scene) : GameWorld.Build(Scene, levels);
     }
 
     public Scene Scene { get; }
