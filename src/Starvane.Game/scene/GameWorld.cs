@@ -39,7 +39,7 @@ public sealed class GameWorld
     {
         scene.MakeCurrent();
         if (levels.Count == 0) throw new InvalidOperationException("the game needs at least one level");
-        var themes = LevelThemes.Default();
+        var themes = ThemeLoader.LoadLevelThemes(Path.Combine(scene.Paths.DataFolder, ThemeLoader.FolderName), scene.Log);
         using (scene.Build())
         {
             var camera = WorldPieces.Camera(scene);
