@@ -1,0 +1,60 @@
+using Starvane.Core;
+using Starvane.Diagnostics;
+using Starvane.Track;
+
+namespace Starvane.Game.Tests.Levels;
+
+public class AutopilotTests
+{
+    public static TheoryData<int, bool> LevelsAndFirstSides()
+    {
+        var data = new TheoryData<int, bool>();
+        for (int i = 0; i < ShippedLevels.All.Count; i++)
+        {
+            data.Add(i, false);
+            data.Add(i, true);
+        }
+        return data;
+    }
+
+    [Fact]
+    public void Left_alone_the_ship_crashes_in_the_last_level()
+    {
+        // The same flight with nobody at the controls: the pilot is what gets the ship through.
+        var level = ShippedLevels.All[^1];
+        using var world = new TestWorld(new[] { level });
+        world.Step();
+        world.Game.Play();
+        world.StepSeconds(level.length / level.speed + 5f);
+        Assert.Equal(0, world.Game.GetCurrentLevel());
+        Assert.False(world.World.Ship.Ship!.ActiveInHierarchy);
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelsAndFirstSides))]
+    public void The_autopilot_reaches_the_end_of_each_level_without_a_crash(int index, bool rightLiveFirst)
+    {
+        var level = ShippedLevels.All[index];
+        int millisecond = ShippedLevels.MillisecondFor(rightLiveFirst);
+        Electriciity.MillisecondSource = () => millisecond;
+        try
+        {
+            using var world = new TestWorld(new[] { level });
+            var pilot = new Autopilot(world.Scene, world.World);
+            world.Step();
+            world.Game.Play();
+            int limit = (int)((level.length + 20f) / level.speed * 60f);
+            int frame = 0;
+            while (frame++ < limit && world.Game.GetCurrentLevel() == 0 && world.Game.GetGameState() == GameState.STARTED && world.World.Ship.Ship!.ActiveInHierarchy)
+            {
+                pilot.BeforeStep();
+                world.Step();
+            }
+            string where = $"{level.name}: frame {frame}, level at {world.Game.currentLevel?.Transform.Position.Y:0.00}, ship x {world.ShipPosition.X:0.00}, jumps {pilot.Jumps}, slow-downs {pilot.SlowDowns}";
+            Assert.True(world.World.Ship.Ship!.ActiveInHierarchy, "crashed: " + where);
+            Assert.Equal(1, world.Game.GetCurrentLevel());
+            Assert.True(world.Game.GetCollectedPills() >= 3, $"only {world.Game.GetCollectedPills()} pills: {where}");
+        }
+        finally { Electriciity.MillisecondSource = null; }
+    }
+}
