@@ -2,7 +2,7 @@ using Starvane.Core;
 using Starvane.Diagnostics;
 using Starvane.Track;
 
-namespace Starvane.Game.Tests.Levels;
+namespace Starvane.Game.Tests.LevelChecks;
 
 public class AutopilotTests
 {

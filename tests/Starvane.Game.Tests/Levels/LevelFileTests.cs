@@ -3,7 +3,7 @@ using Starvane.Menus.Themes;
 using Starvane.SceneContent;
 using Starvane.Track;
 
-namespace Starvane.Game.Tests.Levels;
+namespace Starvane.Game.Tests.LevelChecks;
 
 public class LevelFileTests
 {

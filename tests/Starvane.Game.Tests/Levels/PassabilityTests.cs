@@ -4,7 +4,7 @@ using Starvane.Diagnostics;
 using Starvane.Engine;
 using Starvane.SceneContent;
 
-namespace Starvane.Game.Tests.Levels;
+namespace Starvane.Game.Tests.LevelChecks;
 
 public class PassabilityTests
 {

@@ -2,7 +2,7 @@ using Starvane.Core;
 using Starvane.Engine;
 using Starvane.SceneContent;
 
-namespace Starvane.Game.Tests.Levels;
+namespace Starvane.Game.Tests.LevelChecks;
 
 /// <summary>The level files the game ships, read once, and a way to pin the barriers' first side.</summary>
 internal static class ShippedLevels

@@ -4,7 +4,7 @@ using Starvane.Engine;
 using Starvane.SceneContent;
 using Starvane.Track;
 
-namespace Starvane.Game.Tests.Levels;
+namespace Starvane.Game.Tests.LevelChecks;
 
 /// <summary>
 /// A level's obstacles as they move: the level is built from its file into a headless scene, every
