@@ -14,8 +14,6 @@ public sealed partial class GameController
     const float LevelChangeDelay = 2.0f;
 
     Coroutine? _levelChangeRoutine;
-    bool _checkPointPassed;
-    Vector3 _checkPointPosition;
 
     public void CollisionWithEnemy()
     {
@@ -33,8 +31,9 @@ public sealed partial class GameController
 
         float delay = _shipController.CollisionWithEnemy(out float shipHeight);
 
+        // A continue resumes at the crash point, not at the last check point: the recovery blink
+        // then carries the ship past what beat it, which is what the player paid the video for.
         if (currentLevel is null) _levelRecoveryPosition = DefaultRecoveryPosition;
-        else if (_checkPointPassed) _levelRecoveryPosition = _checkPointPosition;
         else _levelRecoveryPosition = new Vector3(0f, currentLevel.Transform.Position.Y + shipHeight * 0.5f, 0f);
 
         BehaviourUtil.RunWithDelay(this, delay, _resetShipAfterCrash);
@@ -47,16 +46,11 @@ public sealed partial class GameController
         collectedPill += 1;
     }
 
-    /// <summary>
-    /// Remembers where the level stood when the ship passed a check point. A continue later in the
-    /// same level resumes from there, so the player gets a clean run-up at the part that beat them.
-    /// </summary>
+    /// <summary>Remembers where the level stood when the ship passed a check point; the next crash replaces it.</summary>
     public void SetRecoveryCheckPoint()
     {
         if (currentLevel is null) return;
         _levelRecoveryPosition = currentLevel.Transform.Position;
-        _checkPointPosition = _levelRecoveryPosition;
-        _checkPointPassed = true;
     }
 
     public void ShowPortalTransition()

@@ -166,7 +166,6 @@ public sealed partial class GameController : Singleton<GameController>
         var theme = Themes[i];
         var levelObject = Scene.Instantiate(_levelTemplates[i]);
         currentLevel = levelObject.GetComponent<MovePlatformWithObstacles>();
-        _checkPointPassed = false;
         currentLevel?.SetColor(theme.obstacleColor);
         AddSpeedToPlatrormAndParallaxBackground();
         ScreenColliderController.Instance.SetColors(theme.sideColorInactive, theme.sideColorActive);

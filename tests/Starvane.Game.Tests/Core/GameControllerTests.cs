@@ -143,18 +143,18 @@ public class GameControllerTests
     }
 
     [Fact]
-    public void A_continue_after_a_check_point_resumes_from_it()
+    public void A_continue_resumes_at_the_crash_point_even_after_a_check_point()
     {
         using var w = Run(Levels.Child("check_point", 0f, 0f));
         w.Game.currentLevel!.Transform.Position = new Vector3(0f, -3f, 0f);
-        w.Step();   // the ship enters the check point before the level moves on in this frame
         w.StepSeconds(2f);
+        float y = w.Game.currentLevel.Transform.Position.Y;
 
         w.Game.CollisionWithEnemy();
         w.StepSeconds(3f);
         w.Game.ContinueGame();
 
-        Assert.Equal(-3f, w.Game.currentLevel.Transform.Position.Y, 3);
+        Assert.Equal(y + w.World.Ship.shipHeight * 0.5f, w.Game.currentLevel.Transform.Position.Y, 3);
     }
 
     [Fact]
