@@ -15,7 +15,11 @@ public static class LevelKinds
     public const string CheckPoint = "check_point";
     public const string Area = "area";
 
-    public static readonly string[] All = { Pill, Pendulum, Scissors, Barrier, Slider, Block, Fence, Portal, LevelEnd, CheckPoint, Area };
+    public static readonly IReadOnlyList<string> All = new[] { Pill, Pendulum, Scissors, Barrier, Slider, Block, Fence, Portal, LevelEnd, CheckPoint, Area };
 
-    public static bool IsKnown(string kind) => Array.IndexOf(All, kind) >= 0;
+    public static bool IsKnown(string kind)
+    {
+        for (int i = 0; i < All.Count; i++) if (All[i] == kind) return true;
+        return false;
+    }
 }
