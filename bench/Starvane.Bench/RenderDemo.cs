@@ -12,7 +12,7 @@ public sealed class RenderDemo : IBenchmark
 {
     const int Frames = 1200, Block = 100, Warmup = 120;
 
-    public IReadOnlyList<string> Names { get; } = new[] { "render.demo", "render.raw", "render.overhead" };
+    public IReadOnlyList<string> Names { get; } = new[] { "render.demo", "render.raw", "render.overhead", "alloc.render-demo" };
 
     public IEnumerable<FigureResult> Run()
     {
@@ -33,6 +33,7 @@ public sealed class RenderDemo : IBenchmark
         yield return new FigureResult("render.demo", Block / result.Demo, "frames/s", ">=", 120);
         yield return new FigureResult("render.raw", Block / result.Raw, "frames/s", "", 0);
         yield return new FigureResult("render.overhead", result.Demo / result.Raw, "x", "<=", 1.15);
+        yield return new FigureResult("alloc.render-demo", result.Alloc, "B/frame", "", 0);
     }
 
     static double Median(List<double> values)
@@ -42,8 +43,8 @@ public sealed class RenderDemo : IBenchmark
         return n % 2 == 1 ? values[n / 2] : (values[n / 2 - 1] + values[n / 2]) / 2;
     }
 
-    /// <summary>Median seconds per block of the demo and of the raw replay.</summary>
-    static (double Demo, double Raw, string? Error) Measure()
+    /// <summary>Median seconds per block of the demo and of the raw replay, and what the demo's frames allocated.</summary>
+    static (double Demo, double Raw, double Alloc, string? Error) Measure()
     {
         var scene = new Scene(new SceneOptions { EchoLog = false });
         var demo = DemoScene.Build(scene, withMenu: false, withSound: false);
@@ -54,7 +55,7 @@ public sealed class RenderDemo : IBenchmark
         }
         catch (Exception ex)
         {
-            return (0, 0, "no window: " + ex.Message);
+            return (0, 0, 0, "no window: " + ex.Message);
         }
         using (host)
         {
@@ -77,16 +78,19 @@ public sealed class RenderDemo : IBenchmark
                 var demoBlocks = new List<double>();
                 var rawBlocks = new List<double>();
                 var sw = new Stopwatch();
+                long allocated = 0;
                 for (int done = 0; done < Frames; done += Block)
                 {
+                    long before = GC.GetAllocatedBytesForCurrentThread();
                     sw.Restart();
                     for (int i = 0; i < Block; i++) host.Frame();
                     demoBlocks.Add(sw.Elapsed.TotalSeconds);
+                    allocated += GC.GetAllocatedBytesForCurrentThread() - before;
                     sw.Restart();
                     for (int i = 0; i < Block; i++) raw.Frame(done + i);
                     rawBlocks.Add(sw.Elapsed.TotalSeconds);
                 }
-                return (Median(demoBlocks), Median(rawBlocks), null);
+                return (Median(demoBlocks), Median(rawBlocks), (double)allocated / Frames, null);
             }
         }
     }
