@@ -12,6 +12,7 @@ public sealed class WindowHost : IDisposable
     readonly System.Diagnostics.Stopwatch _sinceOpen = System.Diagnostics.Stopwatch.StartNew();
     int _appliedFps = int.MinValue;
     int _frames;
+    (int, int) _windowSize;
     bool _open;
 
     /// <summary>Opens the window and becomes the scene's renderer.</summary>
@@ -51,7 +52,13 @@ public sealed class WindowHost : IDisposable
     public void Frame()
     {
         ApplyFrameRate();
-        _input.Feed(_scene, Renderer.CurrentLetterbox());
+        var box = Renderer.CurrentLetterbox();
+        if (_options.LogInput && (box.WindowWidth, box.WindowHeight) != _windowSize)
+        {
+            if (_windowSize != default) _scene.Log.Write(LogLevel.Info, $"Window resized to {box.WindowWidth}x{box.WindowHeight}");
+            _windowSize = (box.WindowWidth, box.WindowHeight);
+        }
+        _input.Feed(_scene, box);
         _scene.Step(_options.FixedStep ? 1f / 60f : RL.GetFrameTime());
         _audio?.Update();
         if (++_frames == 1)

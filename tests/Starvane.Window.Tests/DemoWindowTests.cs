@@ -119,6 +119,24 @@ public sealed class DemoWindowTests : IDisposable
         Assert.True(game.WaitForLog(DemoMenu.ClickLogLine, TimeSpan.FromSeconds(10)), "the button did not take the click:\n" + game.Stderr);
     }
 
+    [SkippableFact]
+    public void In_a_widened_window_clicks_land_on_the_letterboxed_picture()
+    {
+        Skip.If(_display.Display is null, _display.SkipReason);
+        var xdotool = DisplayFixture.FindOnPath("xdotool");
+        Skip.If(xdotool is null, "xdotool is not installed");
+
+        using var game = GameProcess.Start(_display.Display, "--demo", "--log-input", "--data-dir", Path.Combine(_dir, "data"), "--frames", "1200");
+        string window = XDoTool(xdotool!, "search", "--sync", "--onlyvisible", "--pid", game.Id.ToString(), "--name", "Starvane").Split('\n')[0].Trim();
+        Assert.True(game.WaitForLog("First frame drawn", TimeSpan.FromSeconds(20)), "no frame drawn:\n" + game.Stderr);
+
+        // 1080x960 keeps the height: the 540-wide picture sits in the middle, 270 pixels in.
+        XDoTool(xdotool!, "windowsize", "--sync", window, "1080", "960");
+        Assert.True(game.WaitForLog("Window resized to 1080x960", TimeSpan.FromSeconds(10)), "the game did not see the new size:\n" + game.Stderr);
+        Click(xdotool!, window, 370, 700);
+        Assert.True(game.WaitForLog("Pointer down at 100,260", TimeSpan.FromSeconds(10)), "press not mapped into the picture:\n" + game.Stderr);
+    }
+
     // A press held for a few frames, as a finger or a mouse makes it (the window samples buttons once a frame).
     void Click(string xdotool, string window, int x, int y) =>
         XDoTool(xdotool, "mousemove", "--window", window, x.ToString(), y.ToString(), "mousedown", "1", "sleep", "0.25", "mouseup", "1");

@@ -86,16 +86,16 @@ public sealed class DemoScene
 
     float Range(float min, float max) => min + (float)_random.NextDouble() * (max - min);
 
-    Sprite Picture(string path, Func<Texture2D> fallback)
-    {
-        if (_scene.Resources.ResolveFile(path, new[] { ".png" }) is not null && _scene.Resources.Load<Sprite>(path) is { } shipped)
-            return shipped;
-        return new Sprite(fallback());
-    }
+    static readonly string[] Png = { ".png" };
+
+    /// <summary>A shipped picture, or null without a complaint in the log (the demo has its own shapes).</summary>
+    Sprite? Shipped(string path) =>
+        _scene.Resources.ResolveFile(path, Png) is null ? null : _scene.Resources.Load<Sprite>(path);
+
+    Sprite Picture(string path, Func<Texture2D> fallback) => Shipped(path) ?? new Sprite(fallback());
 
     /// <summary>A shipped effect picture, or null (particles then use the backend's soft dot).</summary>
-    Texture2D? Effect(string name) =>
-        _scene.Resources.ResolveFile($"{EffectsFolder}/{name}", new[] { ".png" }) is null ? null : _scene.Resources.Load<Sprite>($"{EffectsFolder}/{name}")?.Texture;
+    Texture2D? Effect(string name) => Shipped($"{EffectsFolder}/{name}")?.Texture;
 
     SpriteRenderer AddSprite(GameObject obj, Sprite sprite, Color color, int order)
     {
@@ -213,8 +213,7 @@ public sealed class DemoScene
     void BuildPills()
     {
         var glass = Picture(TrackFolder + "/pill_glass", () => DemoArt.Pill());
-        bool shippedSide = _scene.Resources.ResolveFile(TrackFolder + "/pill_side", new[] { ".png" }) is not null;
-        var side = shippedSide ? _scene.Resources.Load<Sprite>(TrackFolder + "/pill_side") : null;
+        var side = Shipped(TrackFolder + "/pill_side");
         var track = _scene.CreateObject("pills");
         for (int i = 0; i < PillCount; i++)
         {
@@ -285,7 +284,7 @@ public sealed class DemoScene
             obj.Transform.LocalScale = new Vector3(scale, scale, 1);
             AddSprite(obj, sprite, i == 4 ? Color.White : Color.FromBytes(150, 140, 210), 10);
             var lights = $"{ShipFolder}/space_ship_{i + 1}_1";
-            if (_scene.Resources.ResolveFile(lights, new[] { ".png" }) is not null && _scene.Resources.Load<Sprite>(lights) is { } detail)
+            if (Shipped(lights) is { } detail)
             {
                 var d = _scene.CreateObject("lights", obj);
                 AddSprite(d, detail, Neon[i % Neon.Length], 11);
@@ -309,7 +308,7 @@ public sealed class DemoScene
         ShipGlow.AlphaThreshold = 0.5f;
 
         var lightsPath = $"{ShipFolder}/space_ship_1_1";
-        if (_scene.Resources.ResolveFile(lightsPath, new[] { ".png" }) is not null && _scene.Resources.Load<Sprite>(lightsPath) is { } lights)
+        if (Shipped(lightsPath) is { } lights)
         {
             var l = _scene.CreateObject("ship lights", visual);
             AddSprite(l, lights, Neon[0], 21);
