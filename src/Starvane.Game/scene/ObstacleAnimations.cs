@@ -27,10 +27,16 @@ internal static class ObstacleAnimations
             .Create();
     }
 
-    static AnimationClip Swing(float period, float amplitude) =>
-        new AnimationClip("pendulum swing " + (2 * amplitude), period, loop: true)
-            .Animate("arm", AnimatedProperty.Rotation, AnimationCurve.Smooth(
-                (0f, 0f), (period * 0.25f, amplitude), (period * 0.5f, 0f), (period * 0.75f, -amplitude), (period, 0f)));
+    // Sampled from a sine, so the arm is fastest at the bottom and turns gently at either end.
+    static AnimationClip Swing(float period, float amplitude)
+    {
+        const int samples = 24;
+        var keys = new (float, float)[samples + 1];
+        for (int i = 0; i <= samples; i++)
+            keys[i] = (period * i / samples, amplitude * MathF.Sin(2f * MathF.PI * i / samples));
+        return new AnimationClip("pendulum swing " + (2 * amplitude), period, loop: true)
+            .Animate("arm", AnimatedProperty.Rotation, AnimationCurve.Linear(keys));
+    }
 
     /// <summary>One scissors blade: open at rest, closing to the given angle and opening again while started.</summary>
     public static AnimatorController Blade(float period, float openAngle, float closedAngle)
