@@ -32,6 +32,7 @@ public static class Program
             ScreenWidth = options.Width,
             ScreenHeight = options.Height,
         });
+        using var logFile = FileLogSink.AttachTo(scene);
         try
         {
             // Until the game's own scene is built here, the default shows the demo.
