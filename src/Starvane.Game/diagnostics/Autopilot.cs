@@ -79,11 +79,31 @@ public sealed class Autopilot
         float now = _scene.Clock.GameTime;
         float normalSpeed = _level is null ? 0f : _level.Speed + 0.02f * game.currentLevelIndex;
 
+        for (int i = 0; i < _barriers.Count; i++)
+        {
+            var watch = _barriers[i];
+            watch.Observe(now);
+            _barriers[i] = watch;
+        }
         Measure(_gaps, ship.Min.Y, ship.Max.Y, harmless, now);
         float halfWidth = ship.Size.X * 0.5f + Margin;
         float x = ship.Center.X;
+        float rise = _vertical is null ? 0f : _vertical.maxYPosition - game.SHIP_DEFAULT_Y_POSITION;
 
         PlanBarriers(game, ship, now, normalSpeed, harmless);
+
+        // Up in a jump the ship drops back within a second: where it can, it waits above a place
+        // that is free down there too.
+        if (!resting)
+        {
+            Measure(_upGaps, ship.Min.Y - rise, ship.Max.Y - rise, harmless, now);
+            if (FitsAt(_gaps, x, halfWidth) && FitsAt(_upGaps, x, halfWidth)) return;
+            if (BestCentreOfBoth(halfWidth, out float both))
+            {
+                MoveFinger(ship, both);
+                return;
+            }
+        }
 
         if (FitsAt(_gaps, x, halfWidth))
         {
@@ -99,7 +119,6 @@ public sealed class Autopilot
         // The ship's height is closed from wall to wall: try the jump height, then the crawl.
         if (resting && _vertical is not null)
         {
-            float rise = _vertical.maxYPosition - game.SHIP_DEFAULT_Y_POSITION;
             Measure(_upGaps, ship.Min.Y + rise, ship.Max.Y + rise, harmless, now);
             if (FitsAt(_upGaps, x, halfWidth))
             {
@@ -198,8 +217,6 @@ public sealed class Autopilot
         for (int i = 0; i < _barriers.Count; i++)
         {
             var watch = _barriers[i];
-            watch.Observe(now);
-            _barriers[i] = watch;
             if (harmless || normalSpeed <= 0f || !watch.Field(out float bottom, out float top)) continue;
             if (top + Margin < ship.Min.Y) continue;
             float enter = (bottom - Margin - ship.Max.Y) / normalSpeed;
@@ -227,6 +244,26 @@ public sealed class Autopilot
         if (!gaps.Widest(out var gap) || gap.Y - gap.X < 2 * halfWidth) return false;
         centre = (gap.X + gap.Y) * 0.5f;
         return true;
+    }
+
+    /// <summary>The middle of the widest stretch free both at the ship's height now and at the other height.</summary>
+    bool BestCentreOfBoth(float halfWidth, out float centre)
+    {
+        centre = 0f;
+        float best = 2 * halfWidth;
+        bool found = false;
+        var a = _gaps.Free;
+        var b = _upGaps.Free;
+        for (int i = 0; i < a.Count; i++)
+            for (int j = 0; j < b.Count; j++)
+            {
+                float from = MathF.Max(a[i].X, b[j].X), to = MathF.Min(a[i].Y, b[j].Y);
+                if (to - from < best) continue;
+                best = to - from;
+                centre = (from + to) * 0.5f;
+                found = true;
+            }
+        return found;
     }
 
     /// <summary>A pill just ahead that the ship can reach without leaving its gap, else where it is.</summary>

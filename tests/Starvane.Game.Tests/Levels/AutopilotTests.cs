@@ -57,4 +57,28 @@ public class AutopilotTests
         }
         finally { Electriciity.MillisecondSource = null; }
     }
+
+    [Fact]
+    public void The_autopilot_flies_levels_0_to_20_in_one_run_with_the_walls_live_from_level_9()
+    {
+        int millisecond = ShippedLevels.MillisecondFor(rightLive: true);
+        Electriciity.MillisecondSource = () => millisecond;
+        try
+        {
+            using var world = new TestWorld();
+            var pilot = new Autopilot(world.Scene, world.World);
+            world.Step();
+            world.Game.Play();
+            for (int frame = 0; frame < 60 * 60 * 20 && world.Game.GetCurrentLevel() < 21; frame++)
+            {
+                pilot.BeforeStep();
+                world.Step();
+                if (world.Game.GetGameState() != GameState.STARTED) break;
+            }
+            Assert.True(world.World.Walls.CollidersActive);
+            Assert.Equal(GameState.STARTED, world.Game.GetGameState());
+            Assert.Equal(21, world.Game.GetCurrentLevel());
+        }
+        finally { Electriciity.MillisecondSource = null; }
+    }
 }
