@@ -21,6 +21,7 @@ public sealed class WindowHost : IDisposable
         _scene = scene;
         _options = options;
         _input = new InputFeeder(options.LogInput);
+        if (!DisplayProbe.CanOpen(out var reason)) throw new InvalidOperationException(reason);
 
         // Raylib's own notes stay quiet; what matters is logged by the backend in the game's words.
         RL.SetTraceLogLevel(TraceLogLevel.Error);

@@ -70,12 +70,14 @@ public sealed class CommandLineTests
     [InlineData(0, "--version")]
     [InlineData(0, "--help")]
     [InlineData(0, "--headless", "--frames", "5")]
+    [InlineData(1, "--frames", "5")]   // a window with no display: a logged failure, not a crash
     public void The_executable_exits_with_its_documented_codes(int expected, params string[] args)
     {
         // No display: none of these needs a window.
         var (code, stdout, stderr) = GameProcess.Run(null, TimeSpan.FromSeconds(30), args);
         Assert.True(expected == code, $"exit {code}; stderr:\n{stderr}");
         if (expected == 2) Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        if (expected == 1) Assert.Contains("no display", stderr);
         if (args[0] == "--version") Assert.StartsWith("Starvane ", stdout);
         if (args[0] == "--help") Assert.Contains("--screenshot FILE", stdout);
     }
