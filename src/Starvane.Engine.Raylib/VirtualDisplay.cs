@@ -36,26 +36,21 @@ public sealed class VirtualDisplay : IDisposable
             reason = "no DISPLAY is set and Xvfb is not installed";
             return null;
         }
-        for (int n = 90; n < 140; n++)
+        // Xvfb picks a free display number itself and writes it to its standard output.
+        var p = Process.Start(new ProcessStartInfo(xvfb, "-displayfd 1 -screen 0 1280x1024x24 -nolisten tcp")
         {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
-            var p = Process.Start(new ProcessStartInfo(xvfb, $":{n} -screen 0 1280x1024x24 -nolisten tcp")
-            {
-                RedirectStandardError = true,
-                RedirectStandardOutput = true,
-                UseShellExecute = false,
-            });
-            if (p is null) continue;
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        });
+        if (p is not null)
+        {
             p.ErrorDataReceived += static (_, _) => { };
-            p.OutputDataReceived += static (_, _) => { };
             p.BeginErrorReadLine();
-            p.BeginOutputReadLine();
-            var socket = $"/tmp/.X11-unix/X{n}";
-            var deadline = DateTime.UtcNow.AddSeconds(5);
-            while (DateTime.UtcNow < deadline && !p.HasExited && !File.Exists(socket)) Thread.Sleep(20);
-            if (!p.HasExited && File.Exists(socket)) return new VirtualDisplay(":" + n, p);
-            if (!p.HasExited) p.Kill();
-            p.Dispose();
+            var line = p.StandardOutput.ReadLineAsync();
+            if (line.Wait(TimeSpan.FromSeconds(10)) && int.TryParse(line.Result, out int n) && !p.HasExited)
+                return new VirtualDisplay(":" + n, p);
+            Stop(p);
         }
         reason = "Xvfb could not be started";
         return null;
@@ -83,10 +78,26 @@ public sealed class VirtualDisplay : IDisposable
 
     public void Dispose()
     {
-        if (_xvfb is null) return;
-        try { if (!_xvfb.HasExited) _xvfb.Kill(); }
-        catch (InvalidOperationException) { }
-        _xvfb.WaitForExit(2000);
-        _xvfb.Dispose();
+        if (_xvfb is not null) Stop(_xvfb);
     }
+
+    // A terminate signal lets the server remove its lock file and socket; killing it outright would
+    // leave them behind for every later run to step around.
+    static void Stop(Process p)
+    {
+        try
+        {
+            if (!p.HasExited)
+            {
+                if (!OperatingSystem.IsWindows()) _ = kill(p.Id, 15);
+                if (!p.WaitForExit(3000)) p.Kill();
+            }
+            p.WaitForExit(2000);
+        }
+        catch (InvalidOperationException) { }
+        p.Dispose();
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    static extern int kill(int pid, int signal);
 }
