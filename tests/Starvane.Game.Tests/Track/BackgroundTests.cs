@@ -87,4 +87,23 @@ public class BackgroundTests
         scene.Step(TrackScene.Dt);
         Assert.Equal(target, material.Color);
     }
+
+    [Fact]
+    public void A_new_target_mid_fade_restarts_the_clock_from_the_unchanged_start_colour()
+    {
+        var scene = TrackScene.New();
+        var bg = Column(scene, ColoredBase.BackgroundType.PARALLAX_BACKGROUND_DEEP_1, 0f);
+        var material = bg.Layers[0].GameObject.GetComponent<SpriteRenderer>()!.Material;
+        var red = new Color(1f, 0f, 0f, 1f);
+
+        bg.ChangeColor(new Color(0f, 0f, 0f, 1f));
+        scene.StepSeconds(0.75f, TrackScene.Dt);
+        bg.ChangeColor(red);
+        scene.StepSeconds(0.75f, TrackScene.Dt);
+        // Halfway from white, not from the grey reached so far.
+        Assert.Equal(1f, material.Color.r, 3);
+        Assert.Equal(0.5f, material.Color.g, 1);
+        scene.StepSeconds(0.8f, TrackScene.Dt);
+        Assert.Equal(red, material.Color);
+    }
 }

@@ -57,6 +57,33 @@ public class ObstacleTests
     }
 
     [Fact]
+    public void A_single_motion_obstacle_resets_without_a_start_and_starts_again_on_every_activator_entry()
+    {
+        var scene = TrackScene.New();
+        Area(scene, "obstacle_activator", 5f);
+        Area(scene, "obstacle_deactivator", -5f);
+        var obj = scene.CreateObject("slider");
+        obj.AddComponent<BoxCollider2D>().IsTrigger = true;
+        var animator = Recorder(obj);
+        obj.AddComponent<ResetableObstacle>().animator = animator;
+
+        obj.Transform.Position = new Vector3(0f, -5f, 0f);
+        scene.Step(TrackScene.Dt);
+        Assert.True(animator.IsTriggerSet("reset"));
+        Assert.False(animator.IsTriggerSet("start"));
+
+        for (int entry = 0; entry < 2; entry++)
+        {
+            animator.ResetTrigger("start");
+            obj.Transform.Position = Vector3.Zero;
+            scene.Step(TrackScene.Dt);
+            obj.Transform.Position = new Vector3(0f, 5f, 0f);
+            scene.Step(TrackScene.Dt);
+            Assert.True(animator.IsTriggerSet("start"));
+        }
+    }
+
+    [Fact]
     public void Scissors_rest_at_creation_and_log_each_activation()
     {
         var scene = TrackScene.New();

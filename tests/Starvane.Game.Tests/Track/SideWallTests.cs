@@ -89,6 +89,31 @@ public class SideWallTests
         Assert.Equal(off, walls.CurrentColor, new ColorTolerance());
     }
 
+    [Fact]
+    public void A_new_levels_colours_mid_pulse_paint_the_inactive_one_and_the_pulse_heads_for_the_new_active_one()
+    {
+        using var w = new TestWorld(new[] { Levels.Empty() });
+        w.Play();
+        var walls = w.World.Walls;
+        walls.SetColors(new Color(0f, 0f, 1f, 1f), new Color(1f, 0f, 0f, 1f));
+        walls.ActivateSides(true);
+        w.StepSeconds(0.15f);
+
+        var off = new Color(0f, 1f, 0f, 1f);
+        var on = new Color(1f, 1f, 1f, 1f);
+        walls.SetColors(off, on);
+        Assert.Equal(off, walls.CurrentColor);
+        bool reachedOn = false, backOff = false;
+        for (int frame = 0; frame < 36; frame++)
+        {
+            w.Step();
+            reachedOn |= walls.CurrentColor == on;
+            backOff |= reachedOn && walls.CurrentColor == off;
+        }
+        Assert.True(reachedOn);
+        Assert.True(backOff);
+    }
+
     sealed class ColorTolerance : IEqualityComparer<Color>
     {
         public bool Equals(Color a, Color b) => MathF.Abs(a.r - b.r) < 0.07f && MathF.Abs(a.b - b.b) < 0.07f;
