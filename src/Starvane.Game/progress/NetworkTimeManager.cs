@@ -48,7 +48,10 @@ public sealed class NetworkTimeManager : Singleton<NetworkTimeManager>
     {
         utc = default;
         if (_networkUtc is not { } received) return false;
-        utc = received + DeviceClock.Current.GetElapsedTime(_receivedAt);
+        // A far-fetched answer (the year 9999) must not throw once it is moved on: past the calendar it is no time.
+        long ticks = received.Ticks + DeviceClock.Current.GetElapsedTime(_receivedAt).Ticks;
+        if (ticks < DateTime.MinValue.Ticks || ticks > DateTime.MaxValue.Ticks) return false;
+        utc = new DateTime(ticks, DateTimeKind.Utc);
         return true;
     }
 

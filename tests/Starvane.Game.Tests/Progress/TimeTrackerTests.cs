@@ -127,6 +127,21 @@ public sealed class TimeTrackerTests : IDisposable
     }
 
     [Fact]
+    public void A_network_time_that_would_run_past_the_calendar_gives_way_to_the_device_clock()
+    {
+        var network = _world.Add<NetworkTimeManager>("clock");
+        network.ReadAnswer("""{"currentDateTime":"9999-12-31T23:59:58Z"}""");
+        var tracker = Gift(1, _clock.LocalTicks());
+
+        _clock.Advance(TimeSpan.FromSeconds(5));
+        _world.Scene.StepFrames(3);
+
+        Assert.Equal(new DateTime(2026, 12, 23, 14, 0, 5), tracker.GetCurrentTime());
+        Assert.Equal("0:00:55", _shown[^1]);
+        Assert.Empty(_world.Errors);
+    }
+
+    [Fact]
     public void An_unreadable_network_time_leaves_the_device_clock()
     {
         var network = _world.Add<NetworkTimeManager>("clock");
