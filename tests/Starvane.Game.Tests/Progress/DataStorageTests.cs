@@ -57,6 +57,30 @@ public sealed class DataStorageTests : IDisposable
         Assert.False(again.IsHapticEnabled());
     }
 
+    [Theory]
+    [InlineData(DataStorage.PILL_COUNTABLE_DATA, 12)]
+    [InlineData(DataStorage.LEVEL_PROGRESS_INDICATOR, 12)]
+    [InlineData(DataStorage.PLAY_COUNT, 4)]
+    [InlineData(DataStorage.CURRENT_LEVEL, 4)]
+    public void Adding_builds_on_the_stored_value(string key, int expected)
+    {
+        Prefs.SetInt(key, 2);
+
+        for (int i = 0; i < 2; i++)
+        {
+            switch (key)
+            {
+                case DataStorage.PILL_COUNTABLE_DATA: Storage.AddPillData(5); break;
+                case DataStorage.LEVEL_PROGRESS_INDICATOR: Storage.AddLevelProgressIndicator(5); break;
+                case DataStorage.PLAY_COUNT: Storage.IncrementPlayCount(); break;
+                default: Storage.SetCurrentLevel(); break;
+            }
+        }
+
+        _world.Reopen();
+        Assert.Equal(expected, _world.Scene.Preferences.GetInt(key));
+    }
+
     [Fact]
     public void A_score_below_the_best_keeps_the_best_but_replaces_the_last()
     {
