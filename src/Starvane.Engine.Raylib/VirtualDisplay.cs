@@ -36,8 +36,9 @@ public sealed class VirtualDisplay : IDisposable
             reason = "no DISPLAY is set and Xvfb is not installed";
             return null;
         }
-        // Xvfb picks a free display number itself and writes it to its standard output.
-        var p = Process.Start(new ProcessStartInfo(xvfb, "-displayfd 1 -screen 0 1280x1024x24 -nolisten tcp")
+        // Xvfb picks a free display number itself and writes it to its standard output. Without
+        // -noreset it would reset whenever its last client leaves, refusing the next one meanwhile.
+        var p = Process.Start(new ProcessStartInfo(xvfb, "-displayfd 1 -noreset -screen 0 1280x1024x24 -nolisten tcp")
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,

@@ -23,8 +23,8 @@ public sealed class WindowHost : IDisposable
         _input = new InputFeeder(options.LogInput);
         if (!DisplayProbe.CanOpen(out var reason)) throw new InvalidOperationException(reason);
 
-        // Raylib's own notes stay quiet; what matters is logged by the backend in the game's words.
-        RL.SetTraceLogLevel(TraceLogLevel.Error);
+        // Raylib keeps to warnings and errors (a window system that fails says why there).
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (options.Hidden) flags |= ConfigFlags.HiddenWindow;
         RL.SetConfigFlags(flags);
