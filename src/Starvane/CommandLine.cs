@@ -24,6 +24,12 @@ public sealed class CommandLine
     public bool LogInput { get; private init; }
     public bool Bloom { get; private init; } = true;
 
+    /// <summary>Seconds the dev run's autopilot flies (infinity for ever); null when it is off.</summary>
+    public float? Autopilot { get; private init; }
+
+    /// <summary>Seconds of the dev run played without drawing before the first frame.</summary>
+    public float Skip { get; private init; }
+
     public static string Usage => """
         Usage: Starvane [options]
 
@@ -38,6 +44,8 @@ public sealed class CommandLine
           --screenshot FILE    draw the frames (30 unless --frames), save the last as PNG, exit
           --demo               show the drawing demo
           --dev-run            the game world alone: a press starts a run, a crash ends it
+          --autopilot [S]      with --dev-run: the autopilot starts runs and flies them (for S seconds)
+          --skip S             with --dev-run: play S seconds unseen before the first drawn frame
           --no-bloom           draw without bloom
           --log-input          log pointer presses and releases
         """;
@@ -49,6 +57,8 @@ public sealed class CommandLine
         bool help = false, version = false, fullscreen = false, fps = false, headless = false, demo = false, devRun = false, logInput = false, bloom = true;
         string? dataDir = null, screenshot = null;
         int width = 540, height = 960, frames = 0;
+        float? autopilot = null;
+        float skip = 0f;
         bool framesGiven = false;
 
         for (int i = 0; i < args.Count; i++)
@@ -87,12 +97,22 @@ public sealed class CommandLine
                     screenshot = Value();
                     if (string.IsNullOrWhiteSpace(screenshot)) { error = "--screenshot needs a file name"; return null; }
                     break;
+                case "--autopilot":
+                    var seconds = Value();
+                    if (seconds is null) autopilot = float.PositiveInfinity;
+                    else if (!TryParseSeconds(seconds, out float flyFor)) { error = "--autopilot takes a number of seconds"; return null; }
+                    else autopilot = flyFor;
+                    break;
+                case "--skip":
+                    if (!TryParseSeconds(Value(), out skip)) { error = "--skip needs a number of seconds"; return null; }
+                    break;
                 default:
                     error = $"unknown option '{arg}' (see --help)";
                     return null;
             }
         }
 
+        if ((autopilot is not null || skip > 0f) && !devRun) { error = "--autopilot and --skip go with --dev-run"; return null; }
         if (headless && screenshot is not null) { error = "--screenshot needs a window, not --headless"; return null; }
         if (headless && !framesGiven && !help && !version) { error = "--headless needs --frames N"; return null; }
         if (screenshot is not null && !framesGiven) frames = DefaultScreenshotFrames;
@@ -101,9 +121,13 @@ public sealed class CommandLine
         {
             Help = help, Version = version, DataDir = dataDir, Width = width, Height = height, Fullscreen = fullscreen,
             ShowFps = fps, Headless = headless, Frames = frames, Screenshot = screenshot, Demo = demo, DevRun = devRun,
-            LogInput = logInput, Bloom = bloom,
+            LogInput = logInput, Bloom = bloom, Autopilot = autopilot, Skip = skip,
         };
     }
+
+    // Up to an hour of game time, which is plenty for any scripted view.
+    static bool TryParseSeconds(string? text, out float seconds) =>
+        float.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out seconds) && seconds is >= 0f and <= 3600f;
 
     static bool TryParseSize(string? text, out int width, out int height)
     {

@@ -39,7 +39,10 @@ public static class Program
             if (options.DevRun)
             {
                 PlatformServices.UseDesktop(scene);
-                DevRun.Build(scene);
+                var world = DevRun.Build(scene);
+                if (options.Autopilot is float flyFor) DevAutopilot.Add(scene, world, flyFor);
+                // Played unseen at the frame time the window uses for screenshots.
+                if (options.Skip > 0f) scene.StepSeconds(options.Skip);
             }
             else DemoScene.Build(scene);
             return options.Headless ? RunHeadless(scene, options) : RunWindow(scene, options);

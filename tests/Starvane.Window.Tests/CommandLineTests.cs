@@ -43,6 +43,18 @@ public sealed class CommandLineTests
     }
 
     [Theory]
+    [InlineData(new[] { "--dev-run", "--autopilot" }, float.PositiveInfinity, 0f)]
+    [InlineData(new[] { "--dev-run", "--autopilot", "17", "--skip", "20.5" }, 17f, 20.5f)]
+    [InlineData(new[] { "--dev-run", "--skip", "3" }, null, 3f)]
+    public void The_dev_run_takes_an_autopilot_time_and_seconds_to_skip(string[] args, float? autopilot, float skip)
+    {
+        var options = CommandLine.Parse(args, out var error);
+        Assert.True(options is not null, error);
+        Assert.Equal(autopilot, options.Autopilot);
+        Assert.Equal(skip, options.Skip);
+    }
+
+    [Theory]
     [InlineData("--size", "540")]
     [InlineData("--size", "0x960")]
     [InlineData("--size", "540x99999")]
@@ -57,6 +69,11 @@ public sealed class CommandLineTests
     [InlineData("--headless", "--frames", "3", "--screenshot", "a.png")]
     [InlineData("--bogus")]
     [InlineData("play")]
+    [InlineData("--autopilot")]
+    [InlineData("--dev-run", "--autopilot", "soon")]
+    [InlineData("--dev-run", "--skip")]
+    [InlineData("--dev-run", "--skip", "-3")]
+    [InlineData("--skip", "10")]
     public void Mistakes_are_refused_with_a_message(params string[] args)
     {
         Assert.Null(CommandLine.Parse(args, out var error));

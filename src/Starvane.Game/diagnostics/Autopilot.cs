@@ -47,6 +47,7 @@ public sealed class Autopilot
     float _fingerY = FingerY;
     int _tapStage;
     float _crawlSince = float.NegativeInfinity;
+    float _releasedAt = float.NegativeInfinity;
 
     public Autopilot(Scene scene, GameWorld world)
     {
@@ -56,17 +57,27 @@ public sealed class Autopilot
         _trackHalf = WorldLayout.WallX - WorldLayout.WallWidth * 0.5f;
     }
 
+    /// <summary>When set, the pilot also presses to start a run whenever none is under way.</summary>
+    public bool StartsRuns { get; set; }
+
+    /// <summary>False once <see cref="LetGo"/> has lifted the finger for good.</summary>
+    public bool Flying { get; private set; } = true;
+
     public int Jumps { get; private set; }
     public int SlowDowns { get; private set; }
 
     /// <summary>Reads the world as the last frame left it and queues this frame's input.</summary>
     public void BeforeStep()
     {
+        if (!Flying) return;
         var game = _world.Controller;
-        if (game.GetGameState() != GameState.STARTED)
+        var state = game.GetGameState();
+        if (state != GameState.STARTED)
         {
             if (_held) Release();
             _tapStage = 0;
+            // A press soon after the release would count as a double tap.
+            if (state == GameState.GAME_OVER && StartsRuns && _scene.Clock.GameTime - _releasedAt > 0.4f) Press(0f);
             return;
         }
         ContinueDoubleTap();
@@ -316,6 +327,14 @@ public sealed class Autopilot
     {
         _scene.Input.PointerUp(Screen(_fingerX, _fingerY));
         _held = false;
+        _releasedAt = _scene.Clock.GameTime;
+    }
+
+    /// <summary>Lifts the finger and flies no more: the ship goes straight on from where it is.</summary>
+    public void LetGo()
+    {
+        if (_held) Release();
+        Flying = false;
     }
 
     // Two taps through a second finger, the second with the platform's tap count of 2.

@@ -69,23 +69,26 @@ internal static class WorldPieces
         Pieces.AddTrigger(deactivator, size);
     }
 
-    /// <summary>Streaks rushing down the screen while the ship passes a portal.</summary>
+    /// <summary>Sparks rushing down the screen while the ship passes a portal.</summary>
     public static PortalTransition PortalEffect(Scene scene)
     {
         var obj = scene.CreateObject("portal transition");
         obj.Transform.Position = new Vector3(0f, WorldLayout.OrthographicSize + 0.5f, 0f);
         obj.Transform.LocalRotation = 180f;
+        // Round sparks rather than streaks: particles turn at random, and a turned streak reads as
+        // confetti. Many small fast ones read as the stars rushing past.
         var particles = obj.AddComponent<ParticleSystem>();
-        particles.Material.MainTexture = Art.Texture(Art.Streak);
+        particles.Material.MainTexture = Art.Texture(Art.Spark);
         particles.PlayOnAwake = false;
         particles.Looping = true;
         particles.Shape = ParticleShape.Edge;
         particles.ShapeRadius = WorldLayout.HalfWidth;
-        particles.StartSpeed = 16f;
-        particles.StartSize = 0.35f;
-        particles.StartLifetime = 0.8f;
-        particles.RateOverTime = 70f;
-        particles.MaxParticles = 96;
+        particles.StartSpeed = 14f;
+        particles.StartSize = 0.32f;
+        particles.EndSizeFactor = 0.5f;
+        particles.StartLifetime = 0.85f;
+        particles.RateOverTime = 150f;
+        particles.MaxParticles = 160;
         particles.SortingOrder = 5;
         var portal = obj.AddComponent<PortalTransition>();
         portal.portalTransitionParticle = particles;
