@@ -43,7 +43,7 @@ public sealed class CommandLine
           --frames N           run N frames, then exit
           --screenshot FILE    draw the frames (30 unless --frames), save the last as PNG, exit
           --demo               show the drawing demo
-          --dev-run            the game world alone: a press starts a run, a crash ends it
+          --dev-run            the game world alone: a press starts a run, a crash ends it (the default)
           --autopilot [S]      with --dev-run: the autopilot starts runs and flies them (for S seconds)
           --skip S             with --dev-run: play S seconds unseen before the first drawn frame
           --no-bloom           draw without bloom

@@ -33,10 +33,12 @@ public static class Program
             ScreenHeight = options.Height,
         });
         using var logFile = FileLogSink.AttachTo(scene);
+        // Read (and on a first start written with its defaults) before anything asks the network.
+        WebRequest.DefaultTimeoutSeconds = scene.Settings.WebRequestTimeoutSeconds;
         try
         {
-            // Until the game's own scene is built here, the default shows the demo.
-            if (options.DevRun)
+            // The game world is what a player gets; --demo is the engine's drawing test bed.
+            if (!options.Demo)
             {
                 PlatformServices.UseDesktop(scene);
                 var world = DevRun.Build(scene);
