@@ -57,15 +57,19 @@ public sealed class AudioManager : Singleton<AudioManager>
 
     public bool IsEffectsEnabled() => Preferences.GetInt(EFFECTS_KEY, 1) == 1;
 
+    // Flushed at once: nothing else saves the store when the game closes, so an unflushed switch
+    // would be back on at the next start.
     public void ToggleSoundStatus(bool enabled)
     {
         Preferences.SetInt(SOUND_KEY, enabled ? 1 : 0);
+        Preferences.Save();
         Listeners.Sound?.Invoke(enabled);
     }
 
     public void ToggleEffectsStatus(bool enabled)
     {
         Preferences.SetInt(EFFECTS_KEY, enabled ? 1 : 0);
+        Preferences.Save();
         Listeners.Effects?.Invoke(enabled);
     }
 

@@ -67,6 +67,20 @@ public class AudioManagerTests
         Assert.Equal(0, Preferences.GetInt("isEffectsEnabled", -1));
     }
 
+    [Theory]
+    [InlineData("isSoundEnabled")]
+    [InlineData("isEffectsEnabled")]
+    public void A_switched_off_setting_is_still_off_after_a_restart(string key)
+    {
+        var (w, audio, _) = Setup();
+        using var _ = w;
+        if (key == "isSoundEnabled") audio.ToggleSoundStatus(false);
+        else audio.ToggleEffectsStatus(false);
+
+        var restarted = new Scene(new SceneOptions { UserFolder = w.Scene.Paths.UserFolder, EchoLog = false });
+        Assert.Equal(0, restarted.Preferences.GetInt(key, 1));
+    }
+
     [Fact]
     public void Last_volume_wins_and_a_missing_clip_is_skipped()
     {
