@@ -153,8 +153,9 @@ public sealed partial class GameController : Singleton<GameController>
         {
             StopCoroutine(_levelChangeRoutine);
             _levelChangeRoutine = null;
-            _portalTransition?.StopPortalTransition();
         }
+        // A crash between the portal and the level end leaves the rush streaming over the menus.
+        _portalTransition?.StopPortalTransition();
         if (currentLevel is not null) Destroy(currentLevel.GameObject);
         currentLevel = null;
         ScreenColliderController.Instance.ActivateSides(false);

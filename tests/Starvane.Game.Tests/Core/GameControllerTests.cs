@@ -220,6 +220,22 @@ public class GameControllerTests
         Assert.Empty(w.Scene.FindObjectsOfType<MovePlatformWithObstacles>());
     }
 
+    [Theory]
+    [InlineData(false)]   // portal entered, level end still ahead
+    [InlineData(true)]    // level end reached, next level pending
+    public void Game_over_in_a_portal_rush_stops_the_portal_particles(bool levelEnd)
+    {
+        using var w = Run();
+        if (levelEnd) w.Game.ChangeLevel();
+        else w.Game.ShowPortalTransition();
+        w.StepSeconds(0.2f);
+        w.Game.GameOver();
+        w.StepSeconds(3f);
+
+        var portal = w.Scene.FindObjectOfType<PortalTransition>()!.GetComponent<ParticleSystem>()!;
+        Assert.False(portal.IsPlaying);
+    }
+
     [Fact]
     public void Past_the_theme_table_a_level_change_leaves_the_background_colours()
     {
