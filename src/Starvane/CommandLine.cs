@@ -44,8 +44,8 @@ public sealed class CommandLine
           --screenshot FILE    draw the frames (30 unless --frames), save the last as PNG, exit
           --demo               show the drawing demo
           --dev-run            the game world alone: a press starts a run, a crash ends it (the default)
-          --autopilot [S]      with --dev-run: the autopilot starts runs and flies them (for S seconds)
-          --skip S             with --dev-run: play S seconds unseen before the first drawn frame
+          --autopilot [S]      the autopilot starts runs and flies them (for S seconds)
+          --skip S             play S seconds unseen before the first drawn frame
           --no-bloom           draw without bloom
           --log-input          log pointer presses and releases
         """;
@@ -112,7 +112,7 @@ public sealed class CommandLine
             }
         }
 
-        if ((autopilot is not null || skip > 0f) && !devRun) { error = "--autopilot and --skip go with --dev-run"; return null; }
+        if ((autopilot is not null || skip > 0f) && demo) { error = "--autopilot and --skip fly the game, not the demo"; return null; }
         if (headless && screenshot is not null) { error = "--screenshot needs a window, not --headless"; return null; }
         if (headless && !framesGiven && !help && !version) { error = "--headless needs --frames N"; return null; }
         if (screenshot is not null && !framesGiven) frames = DefaultScreenshotFrames;
