@@ -51,6 +51,7 @@ public class RunScenarioTests
         // The contact came before the level's move in that frame.
         float crashY = w.Game.currentLevel.Transform.Position.Y + w.Game.currentLevel.parallaxSpeed / 60f;
         Assert.Equal(1, audio.EffectsSource!.OneShotsPlaying);
+        Assert.Equal(0.3f, audio.EffectsSource.Volume);
         Assert.Equal(GameState.STARTED, w.Game.GetGameState());
         int shake = StepUntil(w, () => w.Game.GetGameState() == GameState.COLIDE_WITH_ENEMY, 1f);
         Assert.InRange(shake, 23, 26);
