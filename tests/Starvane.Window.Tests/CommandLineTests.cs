@@ -69,11 +69,11 @@ public sealed class CommandLineTests
     [InlineData("--headless", "--frames", "3", "--screenshot", "a.png")]
     [InlineData("--bogus")]
     [InlineData("play")]
-    [InlineData("--autopilot")]
+    [InlineData("--demo", "--autopilot")]
     [InlineData("--dev-run", "--autopilot", "soon")]
     [InlineData("--dev-run", "--skip")]
     [InlineData("--dev-run", "--skip", "-3")]
-    [InlineData("--skip", "10")]
+    [InlineData("--demo", "--skip", "10")]
     public void Mistakes_are_refused_with_a_message(params string[] args)
     {
         Assert.Null(CommandLine.Parse(args, out var error));
