@@ -21,12 +21,17 @@ internal sealed class InputFeeder
     };
 
     readonly bool _logInput;
+    readonly bool _pointer;
     Vector2 _lastPointer = new(float.NaN, float.NaN);
     bool _held;
     bool _focused = true;
     bool _minimised;
 
-    public InputFeeder(bool logInput) { _logInput = logInput; }
+    public InputFeeder(bool logInput, bool pointer = true)
+    {
+        _logInput = logInput;
+        _pointer = pointer;
+    }
 
     public void Feed(Scene scene, Letterbox box)
     {
@@ -34,24 +39,7 @@ internal sealed class InputFeeder
         var p = box.ToEngine(RL.GetMousePosition());
         var log = scene.Log;
 
-        // GLFW reports a touch screen as the mouse; the engine makes touch 0 of the pointer itself.
-        if (RL.IsMouseButtonPressed(MouseButton.Left) && !_held)
-        {
-            _held = true;
-            input.PointerDown(p);
-            if (_logInput) log.Write(LogLevel.Info, $"Pointer down at {p.X:0},{p.Y:0}");
-        }
-        else if (p != _lastPointer)
-        {
-            input.PointerMove(p);
-        }
-        if (RL.IsMouseButtonReleased(MouseButton.Left) && _held)
-        {
-            _held = false;
-            input.PointerUp(p);
-            if (_logInput) log.Write(LogLevel.Info, $"Pointer up at {p.X:0},{p.Y:0}");
-        }
-        _lastPointer = p;
+        if (_pointer) FeedPointer(input, p, log);
 
         float wheel = RL.GetMouseWheelMove();
         if (wheel != 0) input.Scroll(wheel);
@@ -75,5 +63,27 @@ internal sealed class InputFeeder
             _minimised = minimised;
             scene.SetApplicationPaused(minimised);
         }
+    }
+
+    void FeedPointer(InputState input, Vector2 p, LogRecord log)
+    {
+        // GLFW reports a touch screen as the mouse; the engine makes touch 0 of the pointer itself.
+        if (RL.IsMouseButtonPressed(MouseButton.Left) && !_held)
+        {
+            _held = true;
+            input.PointerDown(p);
+            if (_logInput) log.Write(LogLevel.Info, $"Pointer down at {p.X:0},{p.Y:0}");
+        }
+        else if (p != _lastPointer)
+        {
+            input.PointerMove(p);
+        }
+        if (RL.IsMouseButtonReleased(MouseButton.Left) && _held)
+        {
+            _held = false;
+            input.PointerUp(p);
+            if (_logInput) log.Write(LogLevel.Info, $"Pointer up at {p.X:0},{p.Y:0}");
+        }
+        _lastPointer = p;
     }
 }

@@ -20,7 +20,7 @@ public sealed class WindowHost : IDisposable
     {
         _scene = scene;
         _options = options;
-        _input = new InputFeeder(options.LogInput);
+        _input = new InputFeeder(options.LogInput, options.PointerInput);
         if (!DisplayProbe.CanOpen(out var reason)) throw new InvalidOperationException(reason);
 
         // Raylib keeps to warnings and errors (a window system that fails says why there).

@@ -27,6 +27,9 @@ public sealed class WindowOptions
     /// <summary>Open the sound device and play the scene's audio sources.</summary>
     public bool Audio { get; init; } = true;
 
+    /// <summary>The mouse steers the scene's pointer; off when something else holds the pointer (a scripted flight).</summary>
+    public bool PointerInput { get; init; } = true;
+
     /// <summary>Draw the frame rate in a corner.</summary>
     public bool ShowFps { get; init; }
 }

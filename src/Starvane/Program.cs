@@ -77,6 +77,8 @@ public static class Program
             FixedStep = screenshot,
             Uncapped = screenshot,
             Audio = !screenshot,
+            // The dev run's autopilot holds the pointer; the mouse would tear the ship away from it.
+            PointerInput = options.Autopilot is null,
         });
         host.Run(options.Frames);
         if (screenshot && !host.Renderer.SaveScreenshot(options.Screenshot!)) return 1;
