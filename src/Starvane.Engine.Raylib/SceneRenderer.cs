@@ -61,7 +61,13 @@ public sealed class SceneRenderer : ISceneRenderer, IDisposable
         for (int i = 0; i < labels.Count; i++)
         {
             var label = labels[i];
-            Context.DrawText(label.Text, new Vector2(label.Rect.X, label.Rect.Y), label.FontSize, label.Color);
+            float x = label.Rect.X;
+            if (label.Align != GuiAlign.Left)
+            {
+                float spare = label.Rect.Width - Context.MeasureText(label.Text, label.FontSize).X;
+                x += label.Align == GuiAlign.Right ? spare : spare * 0.5f;
+            }
+            Context.DrawText(label.Text, new Vector2(x, label.Rect.Y), label.FontSize, label.Color);
         }
         if (_options.ShowFps) DrawFps();
         RL.EndTextureMode();

@@ -47,7 +47,10 @@ public static class Program
                 if (options.Skip > 0f) scene.StepSeconds(options.Skip);
             }
             else DemoScene.Build(scene);
-            return options.Headless ? RunHeadless(scene, options) : RunWindow(scene, options);
+            int code = options.Headless ? RunHeadless(scene, options) : RunWindow(scene, options);
+            // Values stored without a flush of their own (tutorial steps passed) reach the disk at quit.
+            scene.SavePreferences();
+            return code;
         }
         catch (Exception ex)
         {

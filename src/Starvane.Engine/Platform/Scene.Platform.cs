@@ -11,6 +11,9 @@ public sealed partial class Scene
     public PreferenceStore Preferences =>
         _preferences ??= new PreferenceStore(Path.Combine(Paths.UserFolder, PreferenceStore.DefaultFileName), Log);
 
+    /// <summary>Flushes what the preference store holds, if anything ever opened it (at quit).</summary>
+    public void SavePreferences() => _preferences?.Save();
+
     /// <summary>Settings a player or packager may change (settings.json in the user folder, written with defaults when missing).</summary>
     public GameSettings Settings => _settings ??= GameSettings.Load(Paths.UserFolder, Log);
 

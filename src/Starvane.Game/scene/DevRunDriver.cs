@@ -45,8 +45,8 @@ public sealed class DevRunDriver : Behaviour
         }
         float width = Screen.Width;
         Gui.Label(new ScreenRect(16f, 14f, width * 0.5f, 40f), _timeText, 28, TextColor);
-        Gui.Label(new ScreenRect(width * 0.5f, 14f, width * 0.5f - 16f, 40f), _pillText, 28, TextColor);
+        Gui.Label(new ScreenRect(width * 0.5f, 14f, width * 0.5f - 16f, 40f), _pillText, 28, TextColor, GuiAlign.Right);
         if (game.GetGameState() == GameState.GAME_OVER)
-            Gui.Label(new ScreenRect(width * 0.5f - 100f, Screen.Height * 0.62f, 200f, 40f), "PRESS TO FLY", 32, TextColor);
+            Gui.Label(new ScreenRect(0f, Screen.Height * 0.62f, width, 40f), "PRESS TO FLY", 32, TextColor, GuiAlign.Center);
     }
 }
