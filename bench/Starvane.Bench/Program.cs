@@ -11,6 +11,7 @@ public static class Program
         new AutopilotLevels(),
         new FullRunFrameStep(),
         new RenderDemo(),
+        new StartupFirstFrame(),
     };
 
     /// <summary>Prints one line per figure; exits 1 with --check when a figure misses its budget.</summary>
