@@ -103,6 +103,8 @@ internal static class WorldPieces
         Column(scene, "background stars", Art.Stars, ColoredBase.BackgroundType.PARALLAX_BACKGROUND_STARS, 1.1f, -20),
     };
 
+    const float SeamOverlap = 0.004f;
+
     static Background Column(Scene scene, string name, string picture, ColoredBase.BackgroundType kind, float speed, int order)
     {
         const float layerHeight = 2 * WorldLayout.OrthographicSize;
@@ -110,6 +112,8 @@ internal static class WorldPieces
         for (int i = 0; i < 2; i++)
         {
             var layer = Pieces.Child(column, "layer " + i, 0f, i * layerHeight);
+            // A hair taller than their spacing, so the seam between two tiles never opens onto the clear colour.
+            layer.Transform.LocalScale = new Vector3(1f, 1f + SeamOverlap, 1f);
             Pieces.AddSprite(layer, picture, order, new Vector2(2 * WorldLayout.HalfWidth, layerHeight));
         }
         var background = column.AddComponent<Background>();
