@@ -17,8 +17,7 @@ public sealed partial class GameController
 
     public void CollisionWithEnemy()
     {
-        var audio = AudioManager.Instance;
-        audio.PlaySound(audio.crashSound, 0.3f);
+        AudioManager.Instance.PlayCrashSound();
         Vibration.Vibrate();
         _shakeCamera.Shake(_collideWithEnemyState);
 
@@ -41,8 +40,7 @@ public sealed partial class GameController
 
     public void CollectPill()
     {
-        var audio = AudioManager.Instance;
-        audio.PlaySound(audio.pillCollectSound, 0.3f);
+        AudioManager.Instance.PlayCollectSound();
         collectedPill += 1;
     }
 
@@ -55,8 +53,7 @@ public sealed partial class GameController
 
     public void ShowPortalTransition()
     {
-        var audio = AudioManager.Instance;
-        audio.PlaySound(audio.pillCollectSound, 0.3f);
+        AudioManager.Instance.PlayPortalSound();
         _shipController.StartPortalTransition();
         _portalTransition?.StartPortalTransition(ThemeAt(currentLevelIndex).obstacleColor);
         AddSpeeedToPlatform(PortalSpeed);

@@ -141,7 +141,7 @@ public sealed partial class GameController : Singleton<GameController>
         _shipController.ActivateShipAndSetColor(ThemeAt(currentLevelIndex));
         _shipController.SetShipTag("ship_recovery");
         _shipController.BlickRecoveryLights();
-        AudioManager.Instance.PlaySound(AudioManager.Instance.reincarnationSound, 0.3f);
+        AudioManager.Instance.PlayReincarnationSound();
         _gameState = GameState.STARTED;
     }
 
