@@ -1,4 +1,3 @@
-using Starvane.Core;
 using Starvane.Engine;
 
 namespace Starvane.Ship;
@@ -6,10 +5,8 @@ namespace Starvane.Ship;
 /// <summary>A double tap is a touch that begins with a tap count above one (the platform's window and distance).</summary>
 public sealed class MobileDoubleTapHandler : DoubleTapHandlerBase
 {
-    protected override void HandleDoubleTap()
-    {
-        if (GameController.Instance.GetGameState() == GameState.STARTED) HanldeMobileInput();
-    }
+    // The base class calls this only while a run is under way.
+    protected override void HandleDoubleTap() => HanldeMobileInput();
 
     public void HanldeMobileInput()
     {
