@@ -20,7 +20,6 @@ public sealed class CommandLine
     public int Frames { get; private init; }
     public string? Screenshot { get; private init; }
     public bool Demo { get; private init; }
-    public bool DevRun { get; private init; }
     public bool LogInput { get; private init; }
     public bool Bloom { get; private init; } = true;
 
@@ -54,7 +53,7 @@ public sealed class CommandLine
     public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
     {
         error = null;
-        bool help = false, version = false, fullscreen = false, fps = false, headless = false, demo = false, devRun = false, logInput = false, bloom = true;
+        bool help = false, version = false, fullscreen = false, fps = false, headless = false, demo = false, logInput = false, bloom = true;
         string? dataDir = null, screenshot = null;
         int width = 540, height = 960, frames = 0;
         float? autopilot = null;
@@ -78,7 +77,8 @@ public sealed class CommandLine
                 case "--fps": fps = true; break;
                 case "--headless": headless = true; break;
                 case "--demo": demo = true; break;
-                case "--dev-run": devRun = true; break;
+                // The dev run is what the executable plays anyway; the flag is kept for scripts that name it.
+                case "--dev-run": break;
                 case "--log-input": logInput = true; break;
                 case "--no-bloom": bloom = false; break;
                 case "--data-dir":
@@ -120,7 +120,7 @@ public sealed class CommandLine
         return new CommandLine
         {
             Help = help, Version = version, DataDir = dataDir, Width = width, Height = height, Fullscreen = fullscreen,
-            ShowFps = fps, Headless = headless, Frames = frames, Screenshot = screenshot, Demo = demo, DevRun = devRun,
+            ShowFps = fps, Headless = headless, Frames = frames, Screenshot = screenshot, Demo = demo,
             LogInput = logInput, Bloom = bloom, Autopilot = autopilot, Skip = skip,
         };
     }
