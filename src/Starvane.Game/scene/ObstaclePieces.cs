@@ -84,9 +84,7 @@ internal static class ObstaclePieces
         obstacle.animator = animator;
 
         var body = Pieces.Child(root, "body");
-        body.Transform.LocalScale = new Vector3(size.X / 0.8f, size.Y / 0.8f, 1f);
-        var sprite = Pieces.AddSprite(body, Art.PendulumWeight, ObstacleOrder, new Vector2(0.8f, 0.8f));
-        Pieces.AddDeadly(body, new Vector2(0.7f, 0.7f));
+        var sprite = Pieces.AddSpikedWeight(body, size, ObstacleOrder);
         var color = root.AddComponent<ColorHandler>();
         color.obstacleSprites = new[] { sprite };
         colored.Add(color);

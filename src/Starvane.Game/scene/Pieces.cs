@@ -55,6 +55,15 @@ internal static class Pieces
         return AddTrigger(obj, size, offset);
     }
 
+    /// <summary>A spiked weight of the given size on obj: its picture (0.8 units at scale 1), scaled to size, and its deadly area.</summary>
+    public static SpriteRenderer AddSpikedWeight(GameObject obj, Vector2 size, int sortingOrder)
+    {
+        obj.Transform.LocalScale = new Vector3(size.X / 0.8f, size.Y / 0.8f, 1f);
+        var sprite = AddSprite(obj, Art.PendulumWeight, sortingOrder, new Vector2(0.8f, 0.8f));
+        AddDeadly(obj, new Vector2(0.7f, 0.7f));
+        return sprite;
+    }
+
     public static Vector2 Size(float[] size, Vector2 fallback) =>
         size.Length >= 2 && size[0] > 0 && size[1] > 0 ? new Vector2(size[0], size[1]) : fallback;
 }

@@ -62,9 +62,7 @@ internal static class TrackPieces
     public static void Block(GameObject root, LevelChild child, List<ColorHandler> colored)
     {
         var size = Pieces.Size(child.size, new Vector2(0.7f, 0.7f));
-        root.Transform.LocalScale = new Vector3(size.X / 0.8f, size.Y / 0.8f, 1f);
-        var sprite = Pieces.AddSprite(root, Art.PendulumWeight, ObstacleOrder, new Vector2(0.8f, 0.8f));
-        Pieces.AddDeadly(root, new Vector2(0.7f, 0.7f));
+        var sprite = Pieces.AddSpikedWeight(root, size, ObstacleOrder);
         var color = root.AddComponent<ColorHandler>();
         color.obstacleSprites = new[] { sprite };
         colored.Add(color);
