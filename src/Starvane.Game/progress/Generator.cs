@@ -39,18 +39,8 @@ public abstract class Generator<T> : Singleton<T> where T : Behaviour
             isReady = true;
             return;
         }
-        string text;
-        try
-        {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Log.Error("Cannot read " + fileName + ": " + ex.Message);
-            isReady = true;
-            return;
-        }
-        isReady = ReadProperties(text, fileName);
+        var text = Utils.ReadDataFile(path, fileName);
+        isReady = text is null || ReadProperties(text, fileName);
     }
 
     /// <summary>Fills properties from the file's text; false on a repeated key, which leaves the ladder unbuilt.</summary>

@@ -43,23 +43,10 @@ public sealed class LocalizationManager : Singleton<LocalizationManager>
         }
         else
         {
-            text = ReadFile(path, fileName);
+            text = Utils.ReadDataFile(path, fileName);
             if (text is null) yield break;
         }
         isReady = Fill(text, fileName);
-    }
-
-    static string? ReadFile(string path, string fileName)
-    {
-        try
-        {
-            return File.ReadAllText(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Log.Error("Cannot read " + fileName + ": " + ex.Message);
-            return null;
-        }
     }
 
     /// <summary>Adds the file's texts in order; false when the file is unreadable or stops at a repeated key.</summary>
