@@ -173,9 +173,12 @@ public sealed partial class GameController : Singleton<GameController>
         if (level > MIN_LEVEL_ACTIVATE_SIDES) ScreenColliderController.Instance.ActivateSides(true);
     }
 
+    /// <summary>What the level and every background layer run faster than their base speed at this level.</summary>
+    internal float SpeedGain => SpeedPerLevel * currentLevelIndex;
+
     public void AddSpeedToPlatrormAndParallaxBackground()
     {
-        float extra = SpeedPerLevel * currentLevelIndex;
+        float extra = SpeedGain;
         if (currentLevel is not null) currentLevel.parallaxSpeed = currentLevel.Speed + extra;
         for (int i = 0; i < _parallax.Length; i++)
             _parallax[i].parallaxSpeed = _parallax[i].Speed + extra;

@@ -88,7 +88,7 @@ public sealed class Autopilot
         bool harmless = _world.Ship.ShipBase.Tag == "ship_recovery";
         bool resting = _vertical is null || _vertical.moveUp is null;
         float now = _scene.Clock.GameTime;
-        float normalSpeed = _level is null ? 0f : _level.Speed + 0.02f * game.currentLevelIndex;
+        float normalSpeed = _level is null ? 0f : _level.Speed + game.SpeedGain;
 
         for (int i = 0; i < _barriers.Count; i++)
         {
