@@ -75,29 +75,25 @@ public sealed class ScreenColliderController : Singleton<ScreenColliderControlle
         SetTriggerMode(false);
     }
 
+    // Out to the end colour and back, for ever. The colours are read every frame, so new ones
+    // set mid-pulse take over at once.
     IEnumerator Pulse()
     {
+        bool towardsEnd = true;
         while (true)
         {
             startTime = Time.GameTime;
             needChangeColor = true;
             while (needChangeColor)
             {
-                var c = ColorUtils.LerpColor(startColor, endColor, startTime, changeColorDuration);
+                var from = towardsEnd ? startColor : endColor;
+                var to = towardsEnd ? endColor : startColor;
+                var c = ColorUtils.LerpColor(from, to, startTime, changeColorDuration);
                 SetColor(c);
-                if (c == endColor) needChangeColor = false;
+                if (c == to) needChangeColor = false;
                 yield return null;
             }
-
-            startTime = Time.GameTime;
-            needChangeColor = true;
-            while (needChangeColor)
-            {
-                var c = ColorUtils.LerpColor(endColor, startColor, startTime, changeColorDuration);
-                SetColor(c);
-                if (c == startColor) needChangeColor = false;
-                yield return null;
-            }
+            towardsEnd = !towardsEnd;
         }
     }
 
