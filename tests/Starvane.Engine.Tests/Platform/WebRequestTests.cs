@@ -1,11 +1,12 @@
 using System.Collections;
 using System.Diagnostics;
+using Starvane.Testing;
 
 namespace Starvane.Engine.Tests;
 
 public sealed class WebRequestTests : IDisposable
 {
-    readonly LoopbackServer _server = new();
+    readonly LoopbackServer _server = WebRequestPages.Serve();
 
     public void Dispose() => _server.Dispose();
 
@@ -56,7 +57,7 @@ public sealed class WebRequestTests : IDisposable
         StepUntil(scene, () => fetcher.ResumedFrame >= 0);
 
         Assert.Equal(WebRequestResult.Success, fetcher.Seen);
-        Assert.Equal(LoopbackServer.OkBody, fetcher.Body);
+        Assert.Equal(WebRequestPages.OkBody, fetcher.Body);
         Assert.Equal(200, request.ResponseCode);
         Assert.Null(request.Error);
     }

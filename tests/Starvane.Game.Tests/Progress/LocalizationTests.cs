@@ -1,4 +1,5 @@
 using Starvane.Progress;
+using Starvane.Testing;
 
 namespace Starvane.Game.Tests.Progress;
 
@@ -83,7 +84,7 @@ public sealed class LocalizationTests
     [Fact]
     public void Texts_kept_behind_an_address_arrive_on_a_later_frame()
     {
-        using var server = new LoopbackHttpServer(200, """{"items":[{"key":"play","value":"Play"}]}""");
+        using var server = LoopbackServer.Answering(200, """{"items":[{"key":"play","value":"Play"}]}""");
         using var world = new ProgressWorld(ownContent: true);
         var texts = LoadedFrom(world, """{"items":[]}""");
 
@@ -101,7 +102,7 @@ public sealed class LocalizationTests
         var texts = LoadedFrom(world, """{"items":[{"key":"play","value":"Play"}]}""");
 
         Assert.True(texts.GetIsReady());
-        texts.StartCoroutine(texts.LoadFrom("http://127.0.0.1:" + LoopbackHttpServer.ClosedPort() + "/localized_en.json", LocalizationManager.FileName));
+        texts.StartCoroutine(texts.LoadFrom("http://127.0.0.1:" + LoopbackServer.ClosedPort() + "/localized_en.json", LocalizationManager.FileName));
 
         Assert.True(world.StepUntil(() => world.Errors.Any(e => e.StartsWith("Cannot load localized_en.json: "))));
         Assert.False(texts.GetIsReady());

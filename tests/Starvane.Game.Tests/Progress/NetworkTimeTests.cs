@@ -1,4 +1,5 @@
 using Starvane.Progress;
+using Starvane.Testing;
 
 namespace Starvane.Game.Tests.Progress;
 
@@ -20,7 +21,7 @@ public sealed class NetworkTimeTests
     [Fact]
     public void A_good_answer_gives_the_network_time()
     {
-        using var server = new LoopbackHttpServer(200, GoodAnswer);
+        using var server = LoopbackServer.Answering(200, GoodAnswer);
         using var world = WorldAsking(server.Host);
 
         var manager = Fetched(world, () => world.Logged("Received: " + GoodAnswer));
@@ -39,7 +40,7 @@ public sealed class NetworkTimeTests
     [InlineData("""{"currentDateTime":"Wednesday noon"}""", "The world clock's time \"Wednesday noon\" is not understood; the device clock is used")]
     public void An_answer_without_a_readable_time_leaves_the_device_clock(string body, string error)
     {
-        using var server = new LoopbackHttpServer(200, body);
+        using var server = LoopbackServer.Answering(200, body);
         using var world = WorldAsking(server.Host);
 
         var manager = Fetched(world, () => world.Logged("Received: " + body));
@@ -51,7 +52,7 @@ public sealed class NetworkTimeTests
     [Fact]
     public void A_slow_service_times_out_and_leaves_the_device_clock()
     {
-        using var server = new LoopbackHttpServer(200, GoodAnswer, delay: TimeSpan.FromSeconds(20));
+        using var server = LoopbackServer.Answering(200, GoodAnswer, delay: TimeSpan.FromSeconds(20));
         using var world = WorldAsking(server.Host, timeout: 0.3);
 
         var manager = Fetched(world, () => world.Logged("Error: Request timeout"));
@@ -65,8 +66,8 @@ public sealed class NetworkTimeTests
     [InlineData(503)]
     public void A_failed_request_logs_its_error_once(int status)
     {
-        using var server = new LoopbackHttpServer(status, "down for maintenance");
-        using var world = WorldAsking(status == 0 ? "127.0.0.1:" + LoopbackHttpServer.ClosedPort() : server.Host);
+        using var server = LoopbackServer.Answering(status, "down for maintenance");
+        using var world = WorldAsking(status == 0 ? "127.0.0.1:" + LoopbackServer.ClosedPort() : server.Host);
 
         var manager = Fetched(world, () => world.Errors.Any(e => e.StartsWith("Error: ")));
         world.Scene.StepFrames(10);
