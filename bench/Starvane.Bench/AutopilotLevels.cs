@@ -24,49 +24,42 @@ public sealed class AutopilotLevels : IBenchmark
 
     public IEnumerable<FigureResult> Run()
     {
-        var userFolder = Path.Combine(Path.GetTempPath(), "starvane-bench-" + Guid.NewGuid().ToString("N"));
-        try
+        using var userFolder = new ScratchFolder();
+        var scene = new Scene(new SceneOptions { UserFolder = userFolder.FullPath, EchoLog = false });
+        var world = GameWorld.Build(scene);
+        var pilot = new Autopilot(scene, world);
+        var game = world.Controller;
+        scene.Step(Dt);
+        game.Play();
+
+        int passed = -1;
+        double atSettled = 0, heapAtSettled = 0;
+        // A level takes well under a minute; far more than that means the run is stuck.
+        long limit = (long)Levels * 60 * 60;
+        for (long frame = 0; frame < limit && game.GetCurrentLevel() < Levels; frame++)
         {
-            var scene = new Scene(new SceneOptions { UserFolder = userFolder, EchoLog = false });
-            var world = GameWorld.Build(scene);
-            var pilot = new Autopilot(scene, world);
-            var game = world.Controller;
+            int before = game.GetCurrentLevel();
+            pilot.BeforeStep();
             scene.Step(Dt);
-            game.Play();
-
-            int passed = -1;
-            double atSettled = 0, heapAtSettled = 0;
-            // A level takes well under a minute; far more than that means the run is stuck.
-            long limit = (long)Levels * 60 * 60;
-            for (long frame = 0; frame < limit && game.GetCurrentLevel() < Levels; frame++)
+            if (game.GetGameState() == GameState.COLIDE_WITH_ENEMY)
             {
-                int before = game.GetCurrentLevel();
-                pilot.BeforeStep();
-                scene.Step(Dt);
-                if (game.GetGameState() == GameState.COLIDE_WITH_ENEMY)
-                {
-                    if (passed < 0) passed = before;
-                    game.ContinueGame();
-                }
-                if (game.GetCurrentLevel() == Settled && before == Settled - 1)
-                {
-                    atSettled = Resident();
-                    heapAtSettled = GC.GetTotalMemory(forceFullCollection: true);
-                }
+                if (passed < 0) passed = before;
+                game.ContinueGame();
             }
-            if (passed < 0) passed = game.GetCurrentLevel();
-            double atEnd = Resident();
-            double heapAtEnd = GC.GetTotalMemory(forceFullCollection: true);
+            if (game.GetCurrentLevel() == Settled && before == Settled - 1)
+            {
+                atSettled = Resident();
+                heapAtSettled = GC.GetTotalMemory(forceFullCollection: true);
+            }
+        }
+        if (passed < 0) passed = game.GetCurrentLevel();
+        double atEnd = Resident();
+        double heapAtEnd = GC.GetTotalMemory(forceFullCollection: true);
 
-            yield return new FigureResult("autopilot.levels", Math.Min(passed, Counted + 1), "levels", ">=", Counted);
-            yield return new FigureResult("memory.100-levels", atEnd / MB, "MB", "<=", 150);
-            yield return new FigureResult("memory.level-10", atSettled / MB, "MB", "", 0);
-            yield return new FigureResult("memory.heap-growth-10-to-100", (heapAtEnd - heapAtSettled) / MB, "MB", "<=", 1);
-        }
-        finally
-        {
-            try { Directory.Delete(userFolder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-        }
+        yield return new FigureResult("autopilot.levels", Math.Min(passed, Counted + 1), "levels", ">=", Counted);
+        yield return new FigureResult("memory.100-levels", atEnd / MB, "MB", "<=", 150);
+        yield return new FigureResult("memory.level-10", atSettled / MB, "MB", "", 0);
+        yield return new FigureResult("memory.heap-growth-10-to-100", (heapAtEnd - heapAtSettled) / MB, "MB", "<=", 1);
     }
 
     static double Resident()

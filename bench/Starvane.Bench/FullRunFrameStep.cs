@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Starvane.Engine;
 using Starvane.SceneContent;
@@ -22,27 +21,12 @@ public sealed class FullRunFrameStep : IBenchmark
 
     public IEnumerable<FigureResult> Run()
     {
-        var userFolder = Path.Combine(Path.GetTempPath(), "starvane-bench-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            var run = new RunDriver(userFolder);
-            for (int i = 0; i < Warmup; i++) run.Step();
+        using var userFolder = new ScratchFolder();
+        var run = new RunDriver(userFolder.FullPath);
+        var (framesPerSecond, bytesPerFrame) = Measure.Frames(run.Step, Warmup, Frames);
 
-            GC.Collect();
-            var sw = new Stopwatch();
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            sw.Start();
-            for (int i = 0; i < Frames; i++) run.Step();
-            sw.Stop();
-            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-            yield return new FigureResult("frame-step.full-run", Frames / sw.Elapsed.TotalSeconds, "frames/s", ">=", 20_000);
-            yield return new FigureResult("alloc.full-run", (double)allocated / Frames, "B/frame", "<=", 0);
-        }
-        finally
-        {
-            try { Directory.Delete(userFolder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-        }
+        yield return new FigureResult("frame-step.full-run", framesPerSecond, "frames/s", ">=", 20_000);
+        yield return new FigureResult("alloc.full-run", bytesPerFrame, "B/frame", "<=", 0);
     }
 
     sealed class RunDriver

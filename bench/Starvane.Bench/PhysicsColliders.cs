@@ -14,7 +14,7 @@ namespace Starvane.Bench;
 public sealed class PhysicsColliders : IBenchmark
 {
     const float Width = 6f, ScreenHeight = 10.7f, PerScreen = 30f, Dt = 1f / 60f;
-    const int PerLevel = 50;
+    const int PerLevel = 50, Batches = 5;
     const double BudgetPer100 = 10;
     static readonly int[] Sizes = { 100, 1_000, 10_000 };
 
@@ -102,19 +102,18 @@ public sealed class PhysicsColliders : IBenchmark
 
             // Median of five batches, each about a tenth of a second.
             int frames = Math.Max(50, 400_000 / n);
-            var batches = new double[5];
+            var batches = new List<double>(Batches);
             long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int b = 0; b < batches.Length; b++)
+            for (int b = 0; b < Batches; b++)
             {
                 long start = Stopwatch.GetTimestamp();
                 for (int i = 0; i < frames; i++) scene.Step(Dt);
-                batches[b] = Stopwatch.GetElapsedTime(start).TotalMicroseconds / frames;
+                batches.Add(Stopwatch.GetElapsedTime(start).TotalMicroseconds / frames);
             }
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            worstAllocation = Math.Max(worstAllocation, (double)allocated / (frames * batches.Length));
-            Array.Sort(batches);
+            worstAllocation = Math.Max(worstAllocation, (double)allocated / (frames * Batches));
 
-            yield return new FigureResult($"physics.colliders-{n}", batches[2], "µs/frame", "<=", BudgetPer100 * n / 100);
+            yield return new FigureResult($"physics.colliders-{n}", Measure.Median(batches), "µs/frame", "<=", BudgetPer100 * n / 100);
         }
         yield return new FigureResult("physics.alloc", worstAllocation, "B/frame", "<=", 0);
     }

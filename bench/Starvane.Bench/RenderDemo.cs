@@ -24,7 +24,7 @@ public sealed class RenderDemo : IBenchmark
         }
         display.UseInThisProcess();
 
-        var result = Measure();
+        var result = MeasureBlocks();
         if (result.Error is not null)
         {
             foreach (var name in Names) yield return new FigureResult(name, 0, "", "", 0, result.Error);
@@ -36,15 +36,8 @@ public sealed class RenderDemo : IBenchmark
         yield return new FigureResult("alloc.render-demo", result.Alloc, "B/frame", "", 0);
     }
 
-    static double Median(List<double> values)
-    {
-        values.Sort();
-        int n = values.Count;
-        return n % 2 == 1 ? values[n / 2] : (values[n / 2 - 1] + values[n / 2]) / 2;
-    }
-
     /// <summary>Median seconds per block of the demo and of the raw replay, and what the demo's frames allocated.</summary>
-    static (double Demo, double Raw, double Alloc, string? Error) Measure()
+    static (double Demo, double Raw, double Alloc, string? Error) MeasureBlocks()
     {
         var scene = new Scene(new SceneOptions { EchoLog = false });
         var demo = DemoScene.Build(scene, withMenu: false, withSound: false);
@@ -90,7 +83,7 @@ public sealed class RenderDemo : IBenchmark
                     for (int i = 0; i < Block; i++) raw.Frame(done + i);
                     rawBlocks.Add(sw.Elapsed.TotalSeconds);
                 }
-                return (Median(demoBlocks), Median(rawBlocks), (double)allocated / Frames, null);
+                return (Measure.Median(demoBlocks), Measure.Median(rawBlocks), (double)allocated / Frames, null);
             }
         }
     }

@@ -33,21 +33,20 @@ public sealed class StartupFirstFrame : IBenchmark
             yield return new FigureResult("startup.first-frame", 0, "", "", 0, failure);
             yield break;
         }
-        seconds.Sort();
-        yield return new FigureResult("startup.first-frame", seconds[seconds.Count / 2], "s", "<=", 1.0);
+        yield return new FigureResult("startup.first-frame", Measure.Median(seconds), "s", "<=", 1.0);
     }
 
     static double TimeOneStart(string game, string displayName, out string? failure)
     {
         failure = null;
-        var dataDir = Directory.CreateTempSubdirectory("starvane-startup-");
+        using var dataDir = new ScratchFolder("starvane-startup-");
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,
             UseShellExecute = false,
         };
-        foreach (var arg in new[] { game, "--data-dir", dataDir.FullName, "--screenshot", Path.Combine(dataDir.FullName, "first.png"), "--frames", "1" })
+        foreach (var arg in new[] { game, "--data-dir", dataDir.FullPath, "--screenshot", Path.Combine(dataDir.FullPath, "first.png"), "--frames", "1" })
             start.ArgumentList.Add(arg);
         start.Environment["DISPLAY"] = displayName;
 
@@ -63,7 +62,6 @@ public sealed class StartupFirstFrame : IBenchmark
         p.BeginOutputReadLine();
         bool seen = drawn.Task.Wait(TimeSpan.FromSeconds(30));
         if (!p.WaitForExit(30_000)) p.Kill(entireProcessTree: true);
-        try { dataDir.Delete(recursive: true); } catch (IOException) { }
         if (!seen)
         {
             failure = "the game drew no frame (exit code " + (p.HasExited ? p.ExitCode.ToString() : "none") + ")";

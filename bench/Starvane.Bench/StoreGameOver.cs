@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Starvane.Engine;
 using Starvane.Progress;
 
@@ -16,26 +15,12 @@ public sealed class StoreGameOver : IBenchmark
 
     public IEnumerable<FigureResult> Run()
     {
-        var folder = Directory.CreateTempSubdirectory("starvane-bench-store-");
-        try
-        {
-            var scene = new Scene(new SceneOptions { EchoLog = false, UserFolder = folder.FullName });
-            var storage = scene.CreateObject("storage").AddComponent<DataStorage>();
-            var times = new double[Runs];
-            for (int i = 0; i < Warmup + Runs; i++)
-            {
-                var sw = Stopwatch.StartNew();
-                FinishRun(storage, i);
-                sw.Stop();
-                if (i >= Warmup) times[i - Warmup] = sw.Elapsed.TotalMilliseconds;
-            }
-            Array.Sort(times);
-            yield return new FigureResult("store.game-over", times[Runs / 2], "ms", "<=", 8);
-        }
-        finally
-        {
-            folder.Delete(recursive: true);
-        }
+        using var folder = new ScratchFolder("starvane-bench-store-");
+        var scene = new Scene(new SceneOptions { EchoLog = false, UserFolder = folder.FullPath });
+        var storage = scene.CreateObject("storage").AddComponent<DataStorage>();
+
+        double median = Measure.MedianMilliseconds(i => FinishRun(storage, i), Warmup, Runs);
+        yield return new FigureResult("store.game-over", median, "ms", "<=", 8);
     }
 
     static void FinishRun(DataStorage storage, int run)

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Diagnostics;
 using System.Numerics;
 using Starvane.Engine;
 
@@ -67,15 +66,9 @@ public sealed class SyntheticFrameStep : IBenchmark
     {
         var scene = Build();
         const float dt = 1f / 60f;
-        for (int i = 0; i < Warmup; i++) scene.Step(dt);
+        var (framesPerSecond, bytesPerFrame) = Measure.Frames(() => scene.Step(dt), Warmup, Frames);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        long start = Stopwatch.GetTimestamp();
-        for (int i = 0; i < Frames; i++) scene.Step(dt);
-        var elapsed = Stopwatch.GetElapsedTime(start);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        yield return new FigureResult("frame-step.synthetic", Frames / elapsed.TotalSeconds, "frames/s", ">=", 20_000);
-        yield return new FigureResult("alloc.synthetic", (double)allocated / Frames, "B/frame", "<=", 0);
+        yield return new FigureResult("frame-step.synthetic", framesPerSecond, "frames/s", ">=", 20_000);
+        yield return new FigureResult("alloc.synthetic", bytesPerFrame, "B/frame", "<=", 0);
     }
 }
