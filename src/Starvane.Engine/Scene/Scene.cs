@@ -98,23 +98,13 @@ public sealed partial class Scene
         Physics.Step();
 
         // 5. Update, in creation order
-        int count = _updaters.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var b = _updaters[i];
-            if (b.Started && b.IsActiveAndEnabled) Call(b, LifecycleMethods.Update);
-        }
+        CallStarted(_updaters, LifecycleMethods.Update);
 
         // 6. Routines waiting for the next frame or for their time
         Routines.RunFrameStep();
 
         // 7. LateUpdate, then animators and their events, then audio playback time
-        count = _lateUpdaters.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var b = _lateUpdaters[i];
-            if (b.Started && b.IsActiveAndEnabled) Call(b, LifecycleMethods.LateUpdate);
-        }
+        CallStarted(_lateUpdaters, LifecycleMethods.LateUpdate);
         Animation.Step(Clock.DeltaTime);
         Audio.Step(Clock.UnscaledDeltaTime);
 
@@ -124,12 +114,7 @@ public sealed partial class Scene
         // 9. Drawing, then the immediate-mode overlay
         Renderer?.Draw(this);
         OverlayLabels.Clear();
-        count = _guiDrawers.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var b = _guiDrawers[i];
-            if (b.Started && b.IsActiveAndEnabled) Call(b, LifecycleMethods.OnGUI);
-        }
+        CallStarted(_guiDrawers, LifecycleMethods.OnGUI);
         Renderer?.DrawOverlay(this, OverlayLabels);
 
         // 10. Routines waiting for the end of the frame
@@ -149,6 +134,17 @@ public sealed partial class Scene
     {
         double end = Clock.PreciseTime + seconds - 1e-6;
         while (Clock.PreciseTime < end) Step(dt);
+    }
+
+    // Behaviours that join the list during the pass wait for the next frame.
+    void CallStarted(List<Behaviour> list, LifecycleMethods method)
+    {
+        int count = list.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var b = list[i];
+            if (b.Started && b.IsActiveAndEnabled) Call(b, method);
+        }
     }
 
     void RunStarts()
