@@ -56,7 +56,8 @@ public sealed partial class Scene
     }
 
     /// <summary>Calls one lifecycle method if the type overrides it; a throw is logged and the frame goes on.</summary>
-    internal bool Call(Behaviour b, LifecycleMethods method)
+    /// <param name="flag">The focus or pause state, for the two application notifications.</param>
+    internal bool Call(Behaviour b, LifecycleMethods method, bool flag = false)
     {
         if ((b.Methods & method) == 0) return true;
         try
@@ -71,6 +72,8 @@ public sealed partial class Scene
                 case LifecycleMethods.OnDisable: b.InvokeOnDisable(); break;
                 case LifecycleMethods.OnDestroy: b.InvokeOnDestroy(); break;
                 case LifecycleMethods.OnGUI: b.InvokeOnGUI(); break;
+                case LifecycleMethods.OnApplicationFocus: b.InvokeOnApplicationFocus(flag); break;
+                case LifecycleMethods.OnApplicationPause: b.InvokeOnApplicationPause(flag); break;
             }
             return true;
         }
@@ -87,12 +90,6 @@ public sealed partial class Scene
         if ((b.Methods & LifecycleMethods.OnTriggerEnter2D) == 0 || !b.IsActiveAndEnabled) return;
         try { b.InvokeOnTriggerEnter2D(other); }
         catch (Exception ex) { ReportFailure(b, "OnTriggerEnter2D", ex); }
-    }
-
-    void Guard(Behaviour b, string what, Action action)
-    {
-        try { action(); }
-        catch (Exception ex) { ReportFailure(b, what, ex); }
     }
 
     void ReportFailure(Behaviour b, string where, Exception ex) =>

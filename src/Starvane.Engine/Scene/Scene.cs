@@ -160,25 +160,17 @@ public sealed partial class Scene
         _startQueue.Clear();
     }
 
-    public void SetApplicationFocus(bool hasFocus)
-    {
-        _current = this;
-        for (int i = 0; i < _appListeners.Count; i++)
-        {
-            var b = _appListeners[i];
-            if (b.IsActiveAndEnabled && (b.Methods & LifecycleMethods.OnApplicationFocus) != 0)
-                Guard(b, "OnApplicationFocus", () => b.InvokeOnApplicationFocus(hasFocus));
-        }
-    }
+    public void SetApplicationFocus(bool hasFocus) => NotifyApplication(LifecycleMethods.OnApplicationFocus, hasFocus);
 
-    public void SetApplicationPaused(bool paused)
+    public void SetApplicationPaused(bool paused) => NotifyApplication(LifecycleMethods.OnApplicationPause, paused);
+
+    void NotifyApplication(LifecycleMethods method, bool value)
     {
         _current = this;
         for (int i = 0; i < _appListeners.Count; i++)
         {
             var b = _appListeners[i];
-            if (b.IsActiveAndEnabled && (b.Methods & LifecycleMethods.OnApplicationPause) != 0)
-                Guard(b, "OnApplicationPause", () => b.InvokeOnApplicationPause(paused));
+            if (b.IsActiveAndEnabled) Call(b, method, value);
         }
     }
 

@@ -189,6 +189,39 @@ public class LifecycleTests
         Assert.Empty(scene.RootTransforms);
     }
 
+    sealed class AppListener : Behaviour
+    {
+        public readonly List<string> Heard = new();
+        public bool Throw;
+
+        protected override void OnApplicationFocus(bool hasFocus)
+        {
+            Heard.Add($"focus {hasFocus}");
+            if (Throw) throw new InvalidOperationException("focus failed");
+        }
+
+        protected override void OnApplicationPause(bool paused) => Heard.Add($"pause {paused}");
+    }
+
+    [Fact]
+    public void Focus_and_pause_reach_enabled_listeners_and_a_throw_is_logged()
+    {
+        var scene = TestScenes.New();
+        var first = scene.CreateObject("first").AddComponent<AppListener>();
+        var off = scene.CreateObject("off").AddComponent<AppListener>();
+        var last = scene.CreateObject("last").AddComponent<AppListener>();
+        off.Enabled = false;
+        first.Throw = true;
+
+        scene.SetApplicationFocus(false);
+        scene.SetApplicationPaused(true);
+
+        Assert.Equal(new[] { "focus False", "pause True" }, first.Heard);
+        Assert.Empty(off.Heard);
+        Assert.Equal(new[] { "focus False", "pause True" }, last.Heard);
+        Assert.Contains(scene.Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("OnApplicationFocus: focus failed"));
+    }
+
     static System.Collections.IEnumerator Forever(Action tick)
     {
         while (true) { tick(); yield return null; }
