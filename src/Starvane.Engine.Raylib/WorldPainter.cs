@@ -13,6 +13,7 @@ internal sealed class WorldPainter : IDisposable
     readonly DrawContext _context;
     readonly GlowPass _glow;
     readonly Texture2D _softDot = SoftDot(64);
+    Vector3[] _linePoints = new Vector3[64];   // a line's points in world space, this frame
     Matrix3x2 _view;   // world to surface pixels, y down
     float _pixelsPerUnit;
     bool _additive;
@@ -120,20 +121,24 @@ internal sealed class WorldPainter : IDisposable
         var scale = material?.MainTextureScale ?? Vector2.One;
         var offset = material?.MainTextureOffset ?? Vector2.Zero;
 
+        if (_linePoints.Length < n) _linePoints = new Vector3[Math.Max(n, _linePoints.Length * 2)];
+        var points = _linePoints;
+        for (int i = 0; i < n; i++) points[i] = line.GetWorldPosition(i);
+
         float total = 0;
-        for (int i = 1; i < n; i++) total += Vector3.Distance(line.GetWorldPosition(i - 1), line.GetWorldPosition(i));
+        for (int i = 1; i < n; i++) total += Vector3.Distance(points[i - 1], points[i]);
         if (total <= 0) return;
 
-        var prev = ToSurface(line.GetWorldPosition(0));
+        var prev = ToSurface(points[0]);
         var cur = prev;
-        var next = ToSurface(line.GetWorldPosition(1));
+        var next = ToSurface(points[1]);
         float run = 0;
         Vector2 prevLeft = default, prevRight = default;
         RlColor prevColor = default;
         float prevU = 0;
         for (int i = 0; i < n; i++)
         {
-            if (i > 0) run += Vector3.Distance(line.GetWorldPosition(i - 1), line.GetWorldPosition(i));
+            if (i > 0) run += Vector3.Distance(points[i - 1], points[i]);
             float t = run / total;
             var normal = JoinNormal(prev, cur, next, out float miter);
             float half = line.WidthAt(t) * _pixelsPerUnit * 0.5f * miter;
@@ -149,7 +154,7 @@ internal sealed class WorldPainter : IDisposable
 
             prev = cur;
             cur = next;
-            if (i + 2 < n) next = ToSurface(line.GetWorldPosition(i + 2));
+            if (i + 2 < n) next = ToSurface(points[i + 2]);
             else next = cur + (cur - prev);
         }
     }
