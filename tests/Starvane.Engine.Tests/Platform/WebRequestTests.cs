@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Diagnostics;
-using Starvane.Testing;
 
 namespace Starvane.Engine.Tests;
 

@@ -11,25 +11,21 @@ public class RunSoundTests
     [Fact]
     public void The_dev_run_starts_the_music_with_every_clip_wired()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "starvane-tests", Guid.NewGuid().ToString("N"));
-        try
+        using var folder = new TempFolder();
+        var scene = new Scene(new SceneOptions { UserFolder = folder.FullPath, EchoLog = false });
+        DevRun.Build(scene);
+        scene.Step(TestWorld.Dt);
+        var audio = AudioManager.Instance;
+        var speech = BackgroundMusicEffects.Instance;
+        var clips = new[]
         {
-            var scene = new Scene(new SceneOptions { UserFolder = folder, EchoLog = false });
-            DevRun.Build(scene);
-            scene.Step(TestWorld.Dt);
-            var audio = AudioManager.Instance;
-            var speech = BackgroundMusicEffects.Instance;
-            var clips = new[]
-            {
-                audio.clickSound, audio.reincarnationSound, audio.crashSound, audio.messageFillSound, audio.shipChoosingSound, audio.pillCollectSound,
-                BackgroundMusic.Instance.mainMenuClip, speech.clipLevel1, speech.speakAllEnginesRunning, speech.speak2, speech.speak7,
-            };
-            Assert.All(clips, c => Assert.True(c is { Length: > 0f }));
-            var music = BackgroundMusic.Instance.MainAudioSource!;
-            Assert.True(music.IsPlaying && music.Loop);
-            Assert.Same(BackgroundMusic.Instance.mainMenuClip, music.Clip);
-        }
-        finally { try { Directory.Delete(folder, recursive: true); } catch (IOException) { } }
+            audio.clickSound, audio.reincarnationSound, audio.crashSound, audio.messageFillSound, audio.shipChoosingSound, audio.pillCollectSound,
+            BackgroundMusic.Instance.mainMenuClip, speech.clipLevel1, speech.speakAllEnginesRunning, speech.speak2, speech.speak7,
+        };
+        Assert.All(clips, c => Assert.True(c is { Length: > 0f }));
+        var music = BackgroundMusic.Instance.MainAudioSource!;
+        Assert.True(music.IsPlaying && music.Loop);
+        Assert.Same(BackgroundMusic.Instance.mainMenuClip, music.Clip);
     }
 
     [Fact]

@@ -85,17 +85,12 @@ public class LevelFileTests
     [Fact]
     public void An_unusable_level_theme_file_leaves_the_built_in_themes_and_an_error_line()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "starvane-themes-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        try
-        {
-            File.WriteAllText(Path.Combine(folder, ThemeLoader.LevelThemesFile), "{\"themes\":[{}]}");
-            var log = new LogRecord { EchoToStandardError = false };
-            var themes = ThemeLoader.LoadLevelThemes(folder, log);
-            Assert.Equal(LevelThemes.Default().Length, themes.Length);
-            Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains(ThemeLoader.LevelThemesFile));
-        }
-        finally { Directory.Delete(folder, recursive: true); }
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File(ThemeLoader.LevelThemesFile), "{\"themes\":[{}]}");
+        var log = new LogRecord { EchoToStandardError = false };
+        var themes = ThemeLoader.LoadLevelThemes(folder.FullPath, log);
+        Assert.Equal(LevelThemes.Default().Length, themes.Length);
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains(ThemeLoader.LevelThemesFile));
     }
 
     static int Count(LevelFile level, string kind) => level.children.Count(c => c.kind == kind);

@@ -1,5 +1,4 @@
 using Starvane.Progress;
-using Starvane.Testing;
 
 namespace Starvane.Game.Tests.Progress;
 

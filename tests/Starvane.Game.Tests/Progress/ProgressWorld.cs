@@ -8,19 +8,18 @@ public sealed class ProgressWorld : IDisposable
 {
     public const float Dt = 1f / 60f;
 
-    readonly DirectoryInfo _root;
+    readonly TempFolder _root = new();
 
     /// <param name="ownContent">Give the scene an empty content folder to write data files into; else the shipped one.</param>
     public ProgressWorld(bool ownContent = false, string? settingsJson = null)
     {
-        _root = Directory.CreateTempSubdirectory("starvane-progress-");
-        UserFolder = Path.Combine(_root.FullName, "user");
+        UserFolder = _root.File("user");
         Directory.CreateDirectory(UserFolder);
         if (settingsJson is not null) File.WriteAllText(Path.Combine(UserFolder, GameSettings.FileName), settingsJson);
         string? content = null;
         if (ownContent)
         {
-            content = Path.Combine(_root.FullName, "content");
+            content = _root.File("content");
             Directory.CreateDirectory(Path.Combine(content, "data"));
         }
         Scene = NewScene(content);
@@ -67,8 +66,5 @@ public sealed class ProgressWorld : IDisposable
     Scene NewScene(string? content) =>
         new(new SceneOptions { EchoLog = false, UserFolder = UserFolder, ContentFolder = content });
 
-    public void Dispose()
-    {
-        try { _root.Delete(recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-    }
+    public void Dispose() => _root.Dispose();
 }

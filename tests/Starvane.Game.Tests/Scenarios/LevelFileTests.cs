@@ -24,24 +24,19 @@ public class LevelFileTests
     [Fact]
     public void A_bad_file_is_skipped_with_an_error_line_and_the_others_load()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "starvane-tests", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        try
-        {
-            File.WriteAllText(Path.Combine(folder, "a.json"), "{\"speed\": 2, \"length\": 20, \"children\": [{\"kind\": \"pill\", \"position\": [0, 3]}]}");
-            File.WriteAllText(Path.Combine(folder, "b.json"), "{\"speed\": 2, \"len");
-            File.WriteAllText(Path.Combine(folder, "c.json"), "{\"name\": \"Third\"}");
-            var log = new LogRecord { EchoToStandardError = false };
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File("a.json"), "{\"speed\": 2, \"length\": 20, \"children\": [{\"kind\": \"pill\", \"position\": [0, 3]}]}");
+        File.WriteAllText(folder.File("b.json"), "{\"speed\": 2, \"len");
+        File.WriteAllText(folder.File("c.json"), "{\"name\": \"Third\"}");
+        var log = new LogRecord { EchoToStandardError = false };
 
-            var levels = LevelLoader.Load(folder, log);
+        var levels = LevelLoader.Load(folder.FullPath, log);
 
-            Assert.Equal(new[] { "a", "Third" }, levels.Select(l => l.name));
-            Assert.Equal(2f, levels[0].speed);
-            var error = Assert.Single(log.Lines);
-            Assert.Equal(LogLevel.Error, error.Level);
-            Assert.StartsWith("Level b.json skipped:", error.Text);
-        }
-        finally { Directory.Delete(folder, recursive: true); }
+        Assert.Equal(new[] { "a", "Third" }, levels.Select(l => l.name));
+        Assert.Equal(2f, levels[0].speed);
+        var error = Assert.Single(log.Lines);
+        Assert.Equal(LogLevel.Error, error.Level);
+        Assert.StartsWith("Level b.json skipped:", error.Text);
     }
 
     [Fact]

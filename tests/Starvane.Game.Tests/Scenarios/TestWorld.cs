@@ -13,13 +13,11 @@ public sealed class TestWorld : IDisposable
 {
     public const float Dt = 1f / 60f;
 
-    readonly string _userFolder;
+    readonly TempFolder _userFolder = new();
 
     public TestWorld(IReadOnlyList<LevelFile>? levels = null, bool devRun = false)
     {
-        _userFolder = Path.Combine(Path.GetTempPath(), "starvane-tests", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(_userFolder);
-        Scene = new Scene(new SceneOptions { UserFolder = _userFolder, EchoLog = false });
+        Scene = new Scene(new SceneOptions { UserFolder = _userFolder.FullPath, EchoLog = false });
         if (devRun) World = DevRun.Build(Scene);
         else World = levels is null ? GameWorld.Build(Scene) : GameWorld.Build(Scene, levels);
     }
@@ -99,10 +97,5 @@ public sealed class TestWorld : IDisposable
         Step();
     }
 
-    public void Dispose()
-    {
-        try { Directory.Delete(_userFolder, recursive: true); }
-        catch (IOException) { }
-        catch (UnauthorizedAccessException) { }
-    }
+    public void Dispose() => _userFolder.Dispose();
 }

@@ -1,4 +1,6 @@
-namespace Starvane.Engine.Tests;
+using Starvane.Engine;
+
+namespace Starvane.Testing;
 
 /// <summary>A fresh folder under the system's temp folder, removed with everything in it afterwards.</summary>
 public sealed class TempFolder : IDisposable
