@@ -39,8 +39,6 @@ public sealed partial class Scene
     /// <summary>The scene the static accessors (Time, Input, Log, singletons) read on this thread.</summary>
     public static Scene? Current => _current;
 
-    internal static void MakeCurrent(Scene scene) => _current = scene;
-
     public void MakeCurrent() => _current = this;
 
     public SceneOptions Options { get; }

@@ -120,7 +120,7 @@ public sealed class RoutineScheduler
         bool more;
         try
         {
-            Scene.MakeCurrent(_scene);
+            _scene.MakeCurrent();
             more = r.Routine.MoveNext();
         }
         catch (Exception ex)
