@@ -7,13 +7,7 @@ namespace Starvane.Engine;
 /// </summary>
 public sealed class AudioSource : Behaviour, IStepSlot
 {
-    struct OneShot
-    {
-        public AudioClip Clip;
-        public float Remaining;
-    }
-
-    readonly List<OneShot> _oneShots = new(4);
+    readonly List<float> _oneShots = new(4);   // seconds each one-shot still sounds
     AudioClip? _clip;
     bool _loop;
     float _volume = 1f;
@@ -100,7 +94,7 @@ public sealed class AudioSource : Behaviour, IStepSlot
     {
         if (clip is null || !CanPlay()) return;
         if (_paused) UnPause();
-        _oneShots.Add(new OneShot { Clip = clip, Remaining = clip.Length });
+        _oneShots.Add(clip.Length);
         if (clip.FilePath is not null) Device?.PlayOneShot(Id, clip.FilePath, _volume * Math.Clamp(volumeScale, 0f, 1f));
     }
 
@@ -151,9 +145,8 @@ public sealed class AudioSource : Behaviour, IStepSlot
         }
         for (int i = _oneShots.Count - 1; i >= 0; i--)
         {
-            var shot = _oneShots[i];
-            shot.Remaining -= dt;
-            if (shot.Remaining > 0f) _oneShots[i] = shot;
+            float remaining = _oneShots[i] - dt;
+            if (remaining > 0f) _oneShots[i] = remaining;
             else
             {
                 _oneShots[i] = _oneShots[^1];
