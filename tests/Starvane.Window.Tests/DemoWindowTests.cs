@@ -8,26 +8,19 @@ public sealed class DemoWindowTests : IDisposable
 {
     static readonly TimeSpan Timeout = TimeSpan.FromSeconds(40);
     readonly DisplayFixture _display;
-    readonly string _dir = Directory.CreateTempSubdirectory("starvane-window-").FullName;
+    readonly TempFolder _dir = new();
 
     public DemoWindowTests(DisplayFixture display) { _display = display; }
 
-    public void Dispose()
-    {
-        try { Directory.Delete(_dir, recursive: true); }
-        catch (IOException) { }
-    }
+    public void Dispose() => _dir.Dispose();
 
     Picture Screenshot(string name, params string[] extra)
     {
         Skip.If(_display.Display is null, _display.SkipReason);
-        var file = Path.Combine(_dir, name + ".png");
-        var args = new List<string> { "--demo", "--data-dir", Path.Combine(_dir, "data"), "--screenshot", file, "--frames", "30" };
+        var file = _dir.File(name + ".png");
+        var args = new List<string> { "--demo", "--data-dir", _dir.File("data"), "--screenshot", file, "--frames", "30" };
         args.AddRange(extra);
-        var (code, _, stderr) = GameProcess.Run(_display.Display, Timeout, args.ToArray());
-        Assert.True(code == 0, $"exit code {code}; log:\n{stderr}");
-        Assert.True(File.Exists(file), "no screenshot was written; log:\n" + stderr);
-        return Picture.Load(file);
+        return GameProcess.Screenshot(_display.Display, Timeout, file, args);
     }
 
     [SkippableFact]
@@ -103,7 +96,7 @@ public sealed class DemoWindowTests : IDisposable
         var xdotool = DisplayFixture.FindOnPath("xdotool");
         Skip.If(xdotool is null, "xdotool is not installed");
 
-        using var game = GameProcess.Start(_display.Display, "--demo", "--log-input", "--data-dir", Path.Combine(_dir, "data"), "--frames", "1200");
+        using var game = GameProcess.Start(_display.Display, "--demo", "--log-input", "--data-dir", _dir.File("data"), "--frames", "1200");
         string window = XDoTool(xdotool!, "search", "--sync", "--onlyvisible", "--pid", game.Id.ToString(), "--name", "Starvane").Split('\n')[0].Trim();
         Assert.NotEmpty(window);
         Assert.True(game.WaitForLog("First frame drawn", TimeSpan.FromSeconds(20)), "no frame drawn:\n" + game.Stderr);
@@ -126,7 +119,7 @@ public sealed class DemoWindowTests : IDisposable
         var xdotool = DisplayFixture.FindOnPath("xdotool");
         Skip.If(xdotool is null, "xdotool is not installed");
 
-        using var game = GameProcess.Start(_display.Display, "--demo", "--log-input", "--data-dir", Path.Combine(_dir, "data"), "--frames", "1200");
+        using var game = GameProcess.Start(_display.Display, "--demo", "--log-input", "--data-dir", _dir.File("data"), "--frames", "1200");
         string window = XDoTool(xdotool!, "search", "--sync", "--onlyvisible", "--pid", game.Id.ToString(), "--name", "Starvane").Split('\n')[0].Trim();
         Assert.True(game.WaitForLog("First frame drawn", TimeSpan.FromSeconds(20)), "no frame drawn:\n" + game.Stderr);
 

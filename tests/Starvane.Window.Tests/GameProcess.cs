@@ -62,6 +62,15 @@ public sealed class GameProcess : IDisposable
         return (code, p.Stdout, p.Stderr);
     }
 
+    /// <summary>Runs to the end, which must be clean, and loads the screenshot it was asked to write to the file.</summary>
+    public static Picture Screenshot(string? display, TimeSpan timeout, string file, IEnumerable<string> args)
+    {
+        var (code, _, stderr) = Run(display, timeout, args.ToArray());
+        Assert.True(code == 0, $"exit code {code}; log:\n{stderr}");
+        Assert.True(File.Exists(file), "no screenshot was written; log:\n" + stderr);
+        return Picture.Load(file);
+    }
+
     public int WaitForExit(TimeSpan timeout)
     {
         if (!_process.WaitForExit((int)timeout.TotalMilliseconds))

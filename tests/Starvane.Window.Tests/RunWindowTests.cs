@@ -10,26 +10,19 @@ public sealed class RunWindowTests : IDisposable
 {
     static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
     readonly DisplayFixture _display;
-    readonly string _dir = Directory.CreateTempSubdirectory("starvane-run-window-").FullName;
+    readonly TempFolder _dir = new();
 
     public RunWindowTests(DisplayFixture display) { _display = display; }
 
-    public void Dispose()
-    {
-        try { Directory.Delete(_dir, recursive: true); }
-        catch (IOException) { }
-    }
+    public void Dispose() => _dir.Dispose();
 
     Picture Screen(string name, int frames, params string[] script)
     {
         Skip.If(_display.Display is null, _display.SkipReason);
-        var file = Path.Combine(_dir, name + ".png");
-        var args = new List<string> { "--dev-run", "--data-dir", Path.Combine(_dir, name), "--screenshot", file, "--frames", frames.ToString() };
+        var file = _dir.File(name + ".png");
+        var args = new List<string> { "--dev-run", "--data-dir", _dir.File(name), "--screenshot", file, "--frames", frames.ToString() };
         args.AddRange(script);
-        var (code, _, stderr) = GameProcess.Run(_display.Display, Timeout, args.ToArray());
-        Assert.True(code == 0, $"exit code {code}; log:\n{stderr}");
-        Assert.True(File.Exists(file), "no screenshot was written; log:\n" + stderr);
-        var shot = Picture.Load(file);
+        var shot = GameProcess.Screenshot(_display.Display, Timeout, file, args);
         Assert.Equal((540, 960), (shot.Width, shot.Height));
         return shot;
     }
