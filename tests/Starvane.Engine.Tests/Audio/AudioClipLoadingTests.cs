@@ -5,18 +5,18 @@ namespace Starvane.Engine.Tests.Audio;
 
 public sealed class AudioClipLoadingTests : IDisposable
 {
-    readonly string _content = Directory.CreateTempSubdirectory("starvane-audio-").FullName;
+    readonly TempFolder _content = new();
     readonly Scene _scene;
 
     public AudioClipLoadingTests()
     {
-        Directory.CreateDirectory(Path.Combine(_content, "Resources", "sounds"));
-        _scene = new Scene(new SceneOptions { EchoLog = false, ContentFolder = _content, UserFolder = _content });
+        Directory.CreateDirectory(_content.File(Path.Combine("Resources", "sounds")));
+        _scene = new Scene(new SceneOptions { EchoLog = false, ContentFolder = _content.FullPath, UserFolder = _content.FullPath });
     }
 
-    public void Dispose() => Directory.Delete(_content, recursive: true);
+    public void Dispose() => _content.Dispose();
 
-    string SoundFile(string name) => Path.Combine(_content, "Resources", "sounds", name);
+    string SoundFile(string name) => _content.File(Path.Combine("Resources", "sounds", name));
 
     static byte[] Wav(int sampleRate, int channels, int bits, int frames, ushort format = 1, bool extraChunk = false,
         uint? declaredDataBytes = null, bool dataBeforeFormat = false)
