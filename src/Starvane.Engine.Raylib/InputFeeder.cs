@@ -7,7 +7,7 @@ namespace Starvane.Engine.Raylib;
 /// Turns the window's mouse, wheel and keys into the engine's input events once per frame, and
 /// focus and minimise changes into the scene's application notifications.
 /// </summary>
-internal sealed class InputFeeder
+internal sealed class InputFeeder : IDisposable
 {
     static readonly (KeyCode Engine, KeyboardKey Raylib)[] Keys =
     {
@@ -22,8 +22,11 @@ internal sealed class InputFeeder
 
     readonly bool _logInput;
     readonly bool _pointer;
+    readonly RawButtonWatch? _serverButtons;
+    readonly TapRecovery _recovery = new();
     Vector2 _lastPointer = new(float.NaN, float.NaN);
     bool _held;
+    bool _releaseReplay;
     bool _focused = true;
     bool _minimised;
 
@@ -31,7 +34,10 @@ internal sealed class InputFeeder
     {
         _logInput = logInput;
         _pointer = pointer;
+        if (pointer) _serverButtons = RawButtonWatch.TryOpen();
     }
+
+    public void Dispose() => _serverButtons?.Dispose();
 
     public void Feed(Scene scene, Letterbox box)
     {
@@ -67,23 +73,45 @@ internal sealed class InputFeeder
 
     void FeedPointer(InputState input, Vector2 p, LogRecord log)
     {
-        // GLFW reports a touch screen as the mouse; the engine makes touch 0 of the pointer itself.
-        if (RL.IsMouseButtonPressed(MouseButton.Left) && !_held)
+        // A replayed tap is held for exactly one frame, so every reader sees its press and its release.
+        if (_releaseReplay)
         {
-            _held = true;
-            input.PointerDown(p);
-            if (_logInput) log.Write(LogLevel.Info, $"Pointer down at {p.X:0},{p.Y:0}");
+            _releaseReplay = false;
+            if (_held) Release(input, p, log);
+        }
+
+        // GLFW reports a touch screen as the mouse; the engine makes touch 0 of the pointer itself.
+        bool pressed = RL.IsMouseButtonPressed(MouseButton.Left);
+        int serverPresses = _serverButtons?.DrainPresses() ?? 0;
+        // Presses elsewhere on the screen are not ours.
+        if (!RL.IsCursorOnScreen()) serverPresses = 0;
+        int lost = _recovery.Step(pressed, serverPresses);
+
+        if (pressed && !_held) Press(input, p, log);
+        else if (lost > 0 && !_held)
+        {
+            Press(input, p, log);
+            _releaseReplay = true;
         }
         else if (p != _lastPointer)
         {
             input.PointerMove(p);
         }
-        if (RL.IsMouseButtonReleased(MouseButton.Left) && _held)
-        {
-            _held = false;
-            input.PointerUp(p);
-            if (_logInput) log.Write(LogLevel.Info, $"Pointer up at {p.X:0},{p.Y:0}");
-        }
+        if (RL.IsMouseButtonReleased(MouseButton.Left) && _held) Release(input, p, log);
         _lastPointer = p;
+    }
+
+    void Press(InputState input, Vector2 p, LogRecord log)
+    {
+        _held = true;
+        input.PointerDown(p);
+        if (_logInput) log.Write(LogLevel.Info, $"Pointer down at {p.X:0},{p.Y:0}");
+    }
+
+    void Release(InputState input, Vector2 p, LogRecord log)
+    {
+        _held = false;
+        input.PointerUp(p);
+        if (_logInput) log.Write(LogLevel.Info, $"Pointer up at {p.X:0},{p.Y:0}");
     }
 }

@@ -20,7 +20,6 @@ public sealed class WindowHost : IDisposable
     {
         _scene = scene;
         _options = options;
-        _input = new InputFeeder(options.LogInput, options.PointerInput);
         if (!DisplayProbe.CanOpen(out var reason)) throw new InvalidOperationException(reason);
 
         // Raylib keeps to warnings and errors (a window system that fails says why there).
@@ -31,6 +30,7 @@ public sealed class WindowHost : IDisposable
         RL.InitWindow(options.Width, options.Height, options.Title);
         if (!RL.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
         _open = true;
+        _input = new InputFeeder(options.LogInput, options.PointerInput);
         if (options.Fullscreen) RL.ToggleFullscreen();
         RL.SetExitKey(KeyboardKey.Null);   // Escape belongs to the game
 
@@ -91,6 +91,7 @@ public sealed class WindowHost : IDisposable
             _audio.Dispose();
         }
         Renderer.Dispose();
+        _input.Dispose();
         RL.CloseWindow();
     }
 }
