@@ -130,6 +130,30 @@ public sealed class DemoWindowTests : IDisposable
         Assert.True(game.WaitForLog("Pointer down at 100,260", TimeSpan.FromSeconds(10)), "press not mapped into the picture:\n" + game.Stderr);
     }
 
+    [SkippableFact]
+    public void A_click_released_within_one_frame_is_one_press_and_one_release()
+    {
+        Skip.If(_display.Display is null, _display.SkipReason);
+        var xdotool = DisplayFixture.FindOnPath("xdotool");
+        Skip.If(xdotool is null, "xdotool is not installed");
+
+        using var game = GameProcess.Start(_display.Display, "--demo", "--log-input", "--data-dir", _dir.File("data"), "--frames", "1200");
+        string window = XDoTool(xdotool!, "search", "--sync", "--onlyvisible", "--pid", game.Id.ToString(), "--name", "Starvane").Split('\n')[0].Trim();
+        Assert.True(game.WaitForLog("First frame drawn", TimeSpan.FromSeconds(20)), "no frame drawn:\n" + game.Stderr);
+
+        // Press and release back to back, as a touchpad tap sends them: one event poll gets both.
+        XDoTool(xdotool!, "mousemove", "--window", window, "100", "700", "mousedown", "1", "mouseup", "1");
+        Assert.True(game.WaitForLog("Pointer down at 100,260", TimeSpan.FromSeconds(10)), "the quick click was lost:\n" + game.Stderr);
+        Assert.True(game.WaitForLog("Pointer up at 100,260", TimeSpan.FromSeconds(5)), "no release logged:\n" + game.Stderr);
+
+        // A quick click off the window is someone else's; a held one after it marks the end.
+        XDoTool(xdotool!, "mousemove", "0", "0", "mousedown", "1", "mouseup", "1");
+        Click(xdotool!, window, 200, 700);
+        Assert.True(game.WaitForLog("Pointer up at 200,260", TimeSpan.FromSeconds(10)), "the held click was not logged:\n" + game.Stderr);
+        var presses = game.Stderr.Split('\n').Where(l => l.Contains("Pointer down at")).Select(l => l.Trim()).ToArray();
+        Assert.Equal(new[] { "[info] Pointer down at 100,260", "[info] Pointer down at 200,260" }, presses);
+    }
+
     // A press held for a few frames, as a finger or a mouse makes it (the window samples buttons once a frame).
     void Click(string xdotool, string window, int x, int y) =>
         XDoTool(xdotool, "mousemove", "--window", window, x.ToString(), y.ToString(), "mousedown", "1", "sleep", "0.25", "mouseup", "1");
