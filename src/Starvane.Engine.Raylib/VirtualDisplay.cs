@@ -20,6 +20,8 @@ public sealed class VirtualDisplay : IDisposable
     /// <summary>The display, e.g. ":91".</summary>
     public string Name { get; }
 
+    string? _displayBefore;
+
     /// <summary>True when this object started the server (and stops it on Dispose).</summary>
     public bool Started => _xvfb is not null;
 
@@ -60,12 +62,23 @@ public sealed class VirtualDisplay : IDisposable
     /// <summary>Makes windows of this process open on the display (the native environment GLFW reads).</summary>
     public void UseInThisProcess()
     {
-        Environment.SetEnvironmentVariable("DISPLAY", Name);
-        if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()) _ = setenv("DISPLAY", Name, 1);
+        _displayBefore ??= Environment.GetEnvironmentVariable("DISPLAY") ?? "";
+        SetDisplay(Name);
+    }
+
+    static void SetDisplay(string value)
+    {
+        Environment.SetEnvironmentVariable("DISPLAY", value.Length == 0 ? null : value);
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return;
+        if (value.Length == 0) _ = unsetenv("DISPLAY");
+        else _ = setenv("DISPLAY", value, 1);
     }
 
     [DllImport("libc", CharSet = CharSet.Ansi)]
     static extern int setenv(string name, string value, int overwrite);
+
+    [DllImport("libc", CharSet = CharSet.Ansi)]
+    static extern int unsetenv(string name);
 
     public static string? FindOnPath(string program)
     {
@@ -80,6 +93,9 @@ public sealed class VirtualDisplay : IDisposable
     public void Dispose()
     {
         if (_xvfb is not null) Stop(_xvfb);
+        // A display that is gone must not stay in this process's environment for whoever comes next.
+        if (_displayBefore is not null) SetDisplay(_displayBefore);
+        _displayBefore = null;
     }
 
     // A terminate signal lets the server remove its lock file and socket; killing it outright would
