@@ -42,7 +42,7 @@ internal sealed class InputFeeder : IDisposable
     public void Feed(Scene scene, Letterbox box)
     {
         var input = scene.Input;
-        var p = box.ToEngine(RL.GetMousePosition());
+        var p = box.ToEngineOnSurface(RL.GetMousePosition());
         var log = scene.Log;
 
         if (_pointer) FeedPointer(input, p, log);

@@ -36,4 +36,15 @@ public readonly record struct Letterbox(int LogicalWidth, int LogicalHeight, int
         var p = ToLogical(window);
         return new Vector2(p.X, LogicalHeight - p.Y);
     }
+
+    /// <summary>
+    /// <see cref="ToEngine"/> kept on the surface. A finger cannot leave the screen, but a held mouse
+    /// goes on reporting past the window's edge or over the bars, and the ship would follow it off the
+    /// picture.
+    /// </summary>
+    public Vector2 ToEngineOnSurface(Vector2 window)
+    {
+        var p = ToEngine(window);
+        return new Vector2(Math.Clamp(p.X, 0f, LogicalWidth), Math.Clamp(p.Y, 0f, LogicalHeight));
+    }
 }

@@ -154,6 +154,24 @@ public sealed class DemoWindowTests : IDisposable
         Assert.Equal(new[] { "[info] Pointer down at 100,260", "[info] Pointer down at 200,260" }, presses);
     }
 
+    [SkippableFact]
+    public void A_drag_past_the_window_edge_stops_at_the_edge_of_the_picture()
+    {
+        Skip.If(_display.Display is null, _display.SkipReason);
+        var xdotool = DisplayFixture.FindOnPath("xdotool");
+        Skip.If(xdotool is null, "xdotool is not installed");
+
+        using var game = GameProcess.Start(_display.Display, "--demo", "--log-input", "--data-dir", _dir.File("data"), "--frames", "1200");
+        string window = XDoTool(xdotool!, "search", "--sync", "--onlyvisible", "--pid", game.Id.ToString(), "--name", "Starvane").Split('\n')[0].Trim();
+        Assert.True(game.WaitForLog("First frame drawn", TimeSpan.FromSeconds(20)), "no frame drawn:\n" + game.Stderr);
+
+        // The held button keeps the pointer reported to the window while it is off to the left.
+        XDoTool(xdotool!, "mousemove", "--window", window, "100", "700", "mousedown", "1", "sleep", "0.15",
+            "mousemove_relative", "--", "-250", "0", "sleep", "0.15", "mouseup", "1");
+        Assert.True(game.WaitForLog("Pointer down at 100,260", TimeSpan.FromSeconds(10)), "no press logged:\n" + game.Stderr);
+        Assert.True(game.WaitForLog("Pointer up at 0,260", TimeSpan.FromSeconds(5)), "the release was not kept on the picture:\n" + game.Stderr);
+    }
+
     // A press held for a few frames, as a finger or a mouse makes it (the window samples buttons once a frame).
     void Click(string xdotool, string window, int x, int y) =>
         XDoTool(xdotool, "mousemove", "--window", window, x.ToString(), y.ToString(), "mousedown", "1", "sleep", "0.25", "mouseup", "1");

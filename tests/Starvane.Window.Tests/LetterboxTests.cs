@@ -29,4 +29,18 @@ public sealed class LetterboxTests
         Assert.Equal(ex, p.X, 3);
         Assert.Equal(ey, p.Y, 3);
     }
+
+    [Theory]
+    [InlineData(540, 960, 100, 200, 100, 760)]    // on the surface: unchanged
+    [InlineData(540, 960, -200, 200, 0, 760)]     // dragged past the window's left edge
+    [InlineData(540, 960, 700, 1100, 540, 0)]     // past the right and bottom edges
+    [InlineData(540, 960, 300, -50, 300, 960)]    // above the window
+    [InlineData(1000, 960, 100, 480, 0, 480)]     // on the left bar
+    [InlineData(1000, 960, 900, 480, 540, 480)]   // on the right bar
+    public void Pointer_points_stay_on_the_surface(int ww, int wh, float wx, float wy, float ex, float ey)
+    {
+        var p = new Letterbox(540, 960, ww, wh).ToEngineOnSurface(new Vector2(wx, wy));
+        Assert.Equal(ex, p.X, 3);
+        Assert.Equal(ey, p.Y, 3);
+    }
 }
