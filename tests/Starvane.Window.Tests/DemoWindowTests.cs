@@ -97,7 +97,7 @@ public sealed class DemoWindowTests : IDisposable
         Skip.If(xdotool is null, "xdotool is not installed");
 
         using var game = GameProcess.Start(_display.Display, "--demo", "--log-input", "--data-dir", _dir.File("data"), "--frames", "1200");
-        string window = XDoTool(xdotool!, "search", "--sync", "--onlyvisible", "--pid", game.Id.ToString(), "--name", "Starvane").Split('\n')[0].Trim();
+        string window = XDoTool(xdotool!, "search", "--sync", "--all", "--onlyvisible", "--pid", game.Id.ToString(), "--name", "Starvane").Split('\n')[0].Trim();
         Assert.NotEmpty(window);
         Assert.True(game.WaitForLog("First frame drawn", TimeSpan.FromSeconds(20)), "no frame drawn:\n" + game.Stderr);
 
@@ -120,7 +120,7 @@ public sealed class DemoWindowTests : IDisposable
         Skip.If(xdotool is null, "xdotool is not installed");
 
         using var game = GameProcess.Start(_display.Display, "--demo", "--log-input", "--data-dir", _dir.File("data"), "--frames", "1200");
-        string window = XDoTool(xdotool!, "search", "--sync", "--onlyvisible", "--pid", game.Id.ToString(), "--name", "Starvane").Split('\n')[0].Trim();
+        string window = XDoTool(xdotool!, "search", "--sync", "--all", "--onlyvisible", "--pid", game.Id.ToString(), "--name", "Starvane").Split('\n')[0].Trim();
         Assert.True(game.WaitForLog("First frame drawn", TimeSpan.FromSeconds(20)), "no frame drawn:\n" + game.Stderr);
 
         // 1080x960 keeps the height: the 540-wide picture sits in the middle, 270 pixels in.
@@ -138,7 +138,7 @@ public sealed class DemoWindowTests : IDisposable
         Skip.If(xdotool is null, "xdotool is not installed");
 
         using var game = GameProcess.Start(_display.Display, "--demo", "--log-input", "--data-dir", _dir.File("data"), "--frames", "1200");
-        string window = XDoTool(xdotool!, "search", "--sync", "--onlyvisible", "--pid", game.Id.ToString(), "--name", "Starvane").Split('\n')[0].Trim();
+        string window = XDoTool(xdotool!, "search", "--sync", "--all", "--onlyvisible", "--pid", game.Id.ToString(), "--name", "Starvane").Split('\n')[0].Trim();
         Assert.True(game.WaitForLog("First frame drawn", TimeSpan.FromSeconds(20)), "no frame drawn:\n" + game.Stderr);
 
         // Press and release back to back, as a touchpad tap sends them: one event poll gets both.
@@ -162,7 +162,7 @@ public sealed class DemoWindowTests : IDisposable
         Skip.If(xdotool is null, "xdotool is not installed");
 
         using var game = GameProcess.Start(_display.Display, "--demo", "--log-input", "--data-dir", _dir.File("data"), "--frames", "1200");
-        string window = XDoTool(xdotool!, "search", "--sync", "--onlyvisible", "--pid", game.Id.ToString(), "--name", "Starvane").Split('\n')[0].Trim();
+        string window = XDoTool(xdotool!, "search", "--sync", "--all", "--onlyvisible", "--pid", game.Id.ToString(), "--name", "Starvane").Split('\n')[0].Trim();
         Assert.True(game.WaitForLog("First frame drawn", TimeSpan.FromSeconds(20)), "no frame drawn:\n" + game.Stderr);
 
         // The held button keeps the pointer reported to the window while it is off to the left.
