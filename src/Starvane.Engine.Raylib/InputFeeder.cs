@@ -20,20 +20,17 @@ internal sealed class InputFeeder : IDisposable
         (KeyCode.F11, KeyboardKey.F11), (KeyCode.F12, KeyboardKey.F12),
     };
 
-    readonly bool _logInput;
     readonly bool _pointer;
     readonly RawButtonWatch? _serverButtons;
     readonly TapRecovery _recovery = new();
-    Vector2 _lastPointer = new(float.NaN, float.NaN);
-    bool _held;
-    bool _releaseReplay;
+    readonly PointerFeed _feed;
     bool _focused = true;
     bool _minimised;
 
     public InputFeeder(bool logInput, bool pointer = true)
     {
-        _logInput = logInput;
         _pointer = pointer;
+        _feed = new PointerFeed(logInput);
         if (pointer) _serverButtons = RawButtonWatch.TryOpen();
     }
 
@@ -73,45 +70,12 @@ internal sealed class InputFeeder : IDisposable
 
     void FeedPointer(InputState input, Vector2 p, LogRecord log)
     {
-        // A replayed tap is held for exactly one frame, so every reader sees its press and its release.
-        if (_releaseReplay)
-        {
-            _releaseReplay = false;
-            if (_held) Release(input, p, log);
-        }
-
         // GLFW reports a touch screen as the mouse; the engine makes touch 0 of the pointer itself.
         bool pressed = RL.IsMouseButtonPressed(MouseButton.Left);
         int serverPresses = _serverButtons?.DrainPresses() ?? 0;
         // Presses elsewhere on the screen are not ours.
         if (!RL.IsCursorOnScreen()) serverPresses = 0;
         int lost = _recovery.Step(pressed, serverPresses);
-
-        if (pressed && !_held) Press(input, p, log);
-        else if (lost > 0 && !_held)
-        {
-            Press(input, p, log);
-            _releaseReplay = true;
-        }
-        else if (p != _lastPointer)
-        {
-            input.PointerMove(p);
-        }
-        if (RL.IsMouseButtonReleased(MouseButton.Left) && _held) Release(input, p, log);
-        _lastPointer = p;
-    }
-
-    void Press(InputState input, Vector2 p, LogRecord log)
-    {
-        _held = true;
-        input.PointerDown(p);
-        if (_logInput) log.Write(LogLevel.Info, $"Pointer down at {p.X:0},{p.Y:0}");
-    }
-
-    void Release(InputState input, Vector2 p, LogRecord log)
-    {
-        _held = false;
-        input.PointerUp(p);
-        if (_logInput) log.Write(LogLevel.Info, $"Pointer up at {p.X:0},{p.Y:0}");
+        _feed.Frame(input, p, pressed, RL.IsMouseButtonReleased(MouseButton.Left), lost, log);
     }
 }
