@@ -80,7 +80,8 @@ public sealed class InputState
         {
             var t = _touches[i];
             if (t.Phase is TouchPhase.Ended or TouchPhase.Canceled) continue;
-            t.Phase = TouchPhase.Stationary;
+            t.Phase = t.EndPending ? TouchPhase.Ended : TouchPhase.Stationary;
+            t.EndPending = false;
             t.DeltaPosition = Vector2.Zero;
             _touches[kept++] = t;
         }
@@ -131,7 +132,7 @@ public sealed class InputState
     int IndexOf(int fingerId)
     {
         for (int i = 0; i < _touchCount; i++)
-            if (_touches[i].FingerId == fingerId && _touches[i].Phase is not (TouchPhase.Ended or TouchPhase.Canceled)) return i;
+            if (_touches[i].FingerId == fingerId && !_touches[i].EndPending && _touches[i].Phase is not (TouchPhase.Ended or TouchPhase.Canceled)) return i;
         return -1;
     }
 
@@ -139,7 +140,7 @@ public sealed class InputState
     {
         if (IndexOf(fingerId) >= 0) return;
         if (_touchCount == MaxTouches) return;
-        if (!MultiTouchEnabled && _touchCount > 0) return;
+        if (!MultiTouchEnabled && LiveTouches() > 0) return;
 
         float now = _clock.UnscaledTime;
         if (tapCount <= 0)
@@ -152,6 +153,14 @@ public sealed class InputState
         _lastTapCount = tapCount;
 
         _touches[_touchCount++] = new Touch { FingerId = fingerId, Position = position, Phase = TouchPhase.Began, TapCount = tapCount };
+    }
+
+    int LiveTouches()
+    {
+        int n = 0;
+        for (int i = 0; i < _touchCount; i++)
+            if (!_touches[i].EndPending && _touches[i].Phase is not (TouchPhase.Ended or TouchPhase.Canceled)) n++;
+        return n;
     }
 
     void MoveTouch(int fingerId, Vector2 position)
@@ -172,7 +181,9 @@ public sealed class InputState
         ref var t = ref _touches[i];
         t.DeltaPosition += position - t.Position;
         t.Position = position;
-        t.Phase = TouchPhase.Ended;
+        // A tap down and up between two frames still shows its Began, so double taps are seen.
+        if (t.Phase == TouchPhase.Began) t.EndPending = true;
+        else t.Phase = TouchPhase.Ended;
     }
 }
 

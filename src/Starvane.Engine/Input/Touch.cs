@@ -13,4 +13,7 @@ public struct Touch
     public TouchPhase Phase;
     /// <summary>1 for a single press, 2 for a second press soon after and near the first, and so on.</summary>
     public int TapCount;
+
+    // Lifted in the frame it went down: reported as Began now, as Ended next frame.
+    internal bool EndPending;
 }

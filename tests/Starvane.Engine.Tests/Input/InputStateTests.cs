@@ -78,4 +78,29 @@ public class InputStateTests
         Assert.True(scene.Input.GetKeyUp(KeyCode.Space));
         Assert.False(scene.Input.GetKey(KeyCode.Space));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_tap_down_and_up_between_two_frames_shows_began_then_ended(bool multiTouch)
+    {
+        var scene = TestScenes.New();
+        scene.Input.MultiTouchEnabled = multiTouch;
+        var at = new Vector2(120, 400);
+        scene.Input.TouchDown(1, at);
+        scene.Input.TouchUp(1, at);
+        scene.Step(TestScenes.Dt);
+        Assert.Equal(TouchPhase.Began, scene.Input.GetTouch(0).Phase);
+
+        scene.Input.TouchDown(1, at);    // a second tap queued while the first is still ending
+        scene.Step(TestScenes.Dt);
+        Assert.Equal(2, scene.Input.TouchCount);
+        Assert.Equal(TouchPhase.Ended, scene.Input.GetTouch(0).Phase);
+        Assert.Equal(TouchPhase.Began, scene.Input.GetTouch(1).Phase);
+        Assert.Equal(2, scene.Input.GetTouch(1).TapCount);
+
+        scene.StepFrames(2);
+        Assert.Equal(1, scene.Input.TouchCount);
+        Assert.Equal(TouchPhase.Stationary, scene.Input.GetTouch(0).Phase);
+    }
 }
