@@ -1,4 +1,3 @@
-using System.Text;
 using Starvane.Progress;
 
 namespace Starvane.Game.Tests.Progress;
@@ -6,35 +5,12 @@ namespace Starvane.Game.Tests.Progress;
 /// <summary>Mutated data files and clock answers: each gives a logged error or a result, never an exception.</summary>
 public sealed class LoaderFuzzTests : IDisposable
 {
-    const int Mutations = 3000;
-    const string Structure = "{}[]\":,\\ 0123456789-.eEtrufalsn\u00e9\u0000";
-
+    const int Count = 3000;
     readonly ProgressWorld _world = new();
 
     public void Dispose() => _world.Dispose();
 
-    static IEnumerable<string> Mutants(string seed, int randomSeed)
-    {
-        var random = new Random(randomSeed);
-        for (int i = 0; i < Mutations; i++)
-        {
-            var text = new StringBuilder(seed);
-            int edits = 1 + random.Next(4);
-            for (int e = 0; e < edits && text.Length > 0; e++)
-            {
-                int at = random.Next(text.Length);
-                switch (random.Next(5))
-                {
-                    case 0: text[at] = Structure[random.Next(Structure.Length)]; break;
-                    case 1: text.Remove(at, Math.Min(text.Length - at, 1 + random.Next(8))); break;
-                    case 2: text.Insert(at, Structure[random.Next(Structure.Length)]); break;
-                    case 3: text.Length = at; break;
-                    default: text.Insert(at, text.ToString(at, Math.Min(text.Length - at, 1 + random.Next(40)))); break;
-                }
-            }
-            yield return text.ToString();
-        }
-    }
+    static IEnumerable<string> Mutants(string seed, int randomSeed) => Mutations.Text(seed, randomSeed, Count);
 
     [Fact]
     public void Mission_files()
