@@ -56,6 +56,8 @@ public static class LevelLoader
         if (!(level.length > 0f) || float.IsInfinity(level.length)) return "length must be above 0";
         if (!float.IsFinite(level.start)) return "start must be a number";
         if (level.children is null) return "children must be a list";
+        // "name": null reads as no name; the file name stands in for it.
+        level.name ??= "";
         for (int i = 0; i < level.children.Length; i++)
         {
             var child = level.children[i];
@@ -63,11 +65,19 @@ public static class LevelLoader
             if (!LevelKinds.IsKnown(child.kind)) return $"children[{i}]: unknown kind '{child.kind}'";
             if (child.position is null || child.position.Length != 2 || !float.IsFinite(child.position[0]) || !float.IsFinite(child.position[1]))
                 return $"children[{i}]: position must be [x, y]";
-            if (child.size is null || (child.size.Length != 0 && child.size.Length != 2)) return $"children[{i}]: size must be [width, height]";
+            if (child.size is null || (child.size.Length != 0 && child.size.Length != 2)
+                || (child.size.Length == 2 && !(IsSize(child.size[0]) && IsSize(child.size[1]))))
+                return $"children[{i}]: size must be [width, height]";
             if (!float.IsFinite(child.rotation)) return $"children[{i}]: rotation must be a number";
             if (child.settings is null) child.settings = new LevelChildSettings();
+            // An endless period cannot make an animation clip; an endless travel throws the slider off the world.
+            var settings = child.settings;
+            if (!float.IsFinite(settings.period)) return $"children[{i}]: period must be a number";
+            if (!float.IsFinite(settings.travel)) return $"children[{i}]: travel must be a number";
             if (child.kind == LevelKinds.Area && string.IsNullOrEmpty(child.tag)) return $"children[{i}]: an area needs a tag";
         }
         return null;
     }
+
+    static bool IsSize(float value) => value >= 0f && float.IsFinite(value);
 }
