@@ -92,14 +92,7 @@ public sealed class DemoWindowTests : IDisposable
     [SkippableFact]
     public void Clicks_in_the_window_reach_the_game_and_press_the_demo_button()
     {
-        Skip.If(_display.Display is null, _display.SkipReason);
-        var xdotool = DisplayFixture.FindOnPath("xdotool");
-        Skip.If(xdotool is null, "xdotool is not installed");
-
-        using var game = GameProcess.Start(_display.Display, "--demo", "--log-input", "--data-dir", _dir.File("data"), "--frames", "1200");
-        string window = XDoTool(xdotool!, "search", "--sync", "--all", "--onlyvisible", "--pid", game.Id.ToString(), "--name", "Starvane").Split('\n')[0].Trim();
-        Assert.NotEmpty(window);
-        Assert.True(game.WaitForLog("First frame drawn", TimeSpan.FromSeconds(20)), "no frame drawn:\n" + game.Stderr);
+        using var game = StartDemoUnderMouse(out var xdotool, out var window);
 
         // Window pixels (100, 700) from the top-left are (100, 260) in the game's bottom-left screen.
         Click(xdotool!, window, 100, 700);
@@ -115,13 +108,7 @@ public sealed class DemoWindowTests : IDisposable
     [SkippableFact]
     public void In_a_widened_window_clicks_land_on_the_letterboxed_picture()
     {
-        Skip.If(_display.Display is null, _display.SkipReason);
-        var xdotool = DisplayFixture.FindOnPath("xdotool");
-        Skip.If(xdotool is null, "xdotool is not installed");
-
-        using var game = GameProcess.Start(_display.Display, "--demo", "--log-input", "--data-dir", _dir.File("data"), "--frames", "1200");
-        string window = XDoTool(xdotool!, "search", "--sync", "--all", "--onlyvisible", "--pid", game.Id.ToString(), "--name", "Starvane").Split('\n')[0].Trim();
-        Assert.True(game.WaitForLog("First frame drawn", TimeSpan.FromSeconds(20)), "no frame drawn:\n" + game.Stderr);
+        using var game = StartDemoUnderMouse(out var xdotool, out var window);
 
         // 1080x960 keeps the height: the 540-wide picture sits in the middle, 270 pixels in.
         XDoTool(xdotool!, "windowsize", "--sync", window, "1080", "960");
@@ -133,13 +120,7 @@ public sealed class DemoWindowTests : IDisposable
     [SkippableFact]
     public void A_click_released_within_one_frame_is_one_press_and_one_release()
     {
-        Skip.If(_display.Display is null, _display.SkipReason);
-        var xdotool = DisplayFixture.FindOnPath("xdotool");
-        Skip.If(xdotool is null, "xdotool is not installed");
-
-        using var game = GameProcess.Start(_display.Display, "--demo", "--log-input", "--data-dir", _dir.File("data"), "--frames", "1200");
-        string window = XDoTool(xdotool!, "search", "--sync", "--all", "--onlyvisible", "--pid", game.Id.ToString(), "--name", "Starvane").Split('\n')[0].Trim();
-        Assert.True(game.WaitForLog("First frame drawn", TimeSpan.FromSeconds(20)), "no frame drawn:\n" + game.Stderr);
+        using var game = StartDemoUnderMouse(out var xdotool, out var window);
 
         // Press and release back to back, as a touchpad tap sends them: one event poll gets both.
         XDoTool(xdotool!, "mousemove", "--window", window, "100", "700", "mousedown", "1", "mouseup", "1");
@@ -157,19 +138,35 @@ public sealed class DemoWindowTests : IDisposable
     [SkippableFact]
     public void A_drag_past_the_window_edge_stops_at_the_edge_of_the_picture()
     {
-        Skip.If(_display.Display is null, _display.SkipReason);
-        var xdotool = DisplayFixture.FindOnPath("xdotool");
-        Skip.If(xdotool is null, "xdotool is not installed");
-
-        using var game = GameProcess.Start(_display.Display, "--demo", "--log-input", "--data-dir", _dir.File("data"), "--frames", "1200");
-        string window = XDoTool(xdotool!, "search", "--sync", "--all", "--onlyvisible", "--pid", game.Id.ToString(), "--name", "Starvane").Split('\n')[0].Trim();
-        Assert.True(game.WaitForLog("First frame drawn", TimeSpan.FromSeconds(20)), "no frame drawn:\n" + game.Stderr);
+        using var game = StartDemoUnderMouse(out var xdotool, out var window);
 
         // The held button keeps the pointer reported to the window while it is off to the left.
         XDoTool(xdotool!, "mousemove", "--window", window, "100", "700", "mousedown", "1", "sleep", "0.15",
             "mousemove_relative", "--", "-250", "0", "sleep", "0.15", "mouseup", "1");
         Assert.True(game.WaitForLog("Pointer down at 100,260", TimeSpan.FromSeconds(10)), "no press logged:\n" + game.Stderr);
         Assert.True(game.WaitForLog("Pointer up at 0,260", TimeSpan.FromSeconds(5)), "the release was not kept on the picture:\n" + game.Stderr);
+    }
+
+    // The demo in a window that xdotool can reach, after its first frame; skips without a display or xdotool.
+    GameProcess StartDemoUnderMouse(out string? xdotool, out string window)
+    {
+        Skip.If(_display.Display is null, _display.SkipReason);
+        xdotool = DisplayFixture.FindOnPath("xdotool");
+        Skip.If(xdotool is null, "xdotool is not installed");
+
+        var game = GameProcess.Start(_display.Display, "--demo", "--log-input", "--data-dir", _dir.File("data"), "--frames", "1200");
+        try
+        {
+            window = XDoTool(xdotool!, "search", "--sync", "--all", "--onlyvisible", "--pid", game.Id.ToString(), "--name", "Starvane").Split('\n')[0].Trim();
+            Assert.NotEmpty(window);
+            Assert.True(game.WaitForLog("First frame drawn", TimeSpan.FromSeconds(20)), "no frame drawn:\n" + game.Stderr);
+            return game;
+        }
+        catch
+        {
+            game.Dispose();
+            throw;
+        }
     }
 
     // A press held for a few frames, as a finger or a mouse makes it (the window samples buttons once a frame).
