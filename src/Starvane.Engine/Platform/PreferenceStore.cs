@@ -8,7 +8,8 @@ namespace Starvane.Engine;
 /// Named integers and strings that survive restarts, kept as one flat JSON object in a file.
 /// Read once at first use; <see cref="Save"/> replaces the file atomically, so a value that was
 /// saved survives the process being killed at any moment. A file that cannot be read is kept
-/// aside under a dated name, logged, and the store starts empty. Main thread only.
+/// aside under a dated name, logged, and the store starts empty; a file with a few values it cannot
+/// hold is kept aside too, but the store keeps every other key and logs the ones it dropped. Main thread only.
 /// </summary>
 public sealed class PreferenceStore
 {
@@ -93,35 +94,80 @@ public sealed class PreferenceStore
         try
         {
             var values = Parse(File.ReadAllBytes(FilePath), out problem);
-            if (values is not null) return values;
+            if (values is not null)
+            {
+                if (problem.Length > 0) KeepWhatIsReadable(values, problem);
+                return values;
+            }
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             problem = ex.Message;
         }
-        KeepAside(problem);
+        _log.Write(LogLevel.Error, $"Preferences file {Path.GetFileName(FilePath)} is unreadable ({problem}); {MoveAside()}; starting with defaults");
         return new Dictionary<string, object>(StringComparer.Ordinal);
     }
 
-    void KeepAside(string problem)
+    // Some values were dropped: the original goes aside untouched and the file is rewritten with the
+    // rest at once, so a launch that never saves does not lose the keys that were still good.
+    void KeepWhatIsReadable(Dictionary<string, object> values, string dropped)
+    {
+        var name = Path.GetFileName(FilePath);
+        if (values.Count == 0)
+        {
+            _log.Write(LogLevel.Error, $"Preferences file {name}: dropped {dropped}; {MoveAside()}; starting with defaults");
+            return;
+        }
+        string where;
+        var aside = AsidePath();
+        try
+        {
+            File.Copy(FilePath, aside);
+            where = "the original kept as " + Path.GetFileName(aside);
+            try
+            {
+                AtomicFile.WriteAllBytes(FilePath, Serialize(values));
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                _dirty = true;
+                where += ", the rest not yet rewritten: " + ex.Message;
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            where = "the original could not be kept aside: " + ex.Message;
+        }
+        var kept = values.Count.ToString(CultureInfo.InvariantCulture);
+        _log.Write(LogLevel.Error, $"Preferences file {name}: dropped {dropped}; {where}; kept the other {kept} keys");
+    }
+
+    string MoveAside()
+    {
+        var aside = AsidePath();
+        try
+        {
+            File.Move(FilePath, aside);
+            return "kept as " + Path.GetFileName(aside);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return "could not be moved aside: " + ex.Message;
+        }
+    }
+
+    string AsidePath()
     {
         var stamp = _now().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var aside = FilePath + ".bad-" + stamp;
         for (int n = 1; File.Exists(aside); n++) aside = FilePath + ".bad-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
-        string where;
-        try
-        {
-            File.Move(FilePath, aside);
-            where = "kept as " + Path.GetFileName(aside);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            where = "could not be moved aside: " + ex.Message;
-        }
-        _log.Write(LogLevel.Error, $"Preferences file {Path.GetFileName(FilePath)} is unreadable ({problem}); {where}; starting with defaults");
+        return aside;
     }
 
-    /// <summary>The values of a preferences file, or null with the reason when it is not one.</summary>
+    /// <summary>
+    /// The values of a preferences file, or null with the reason when it is not one at all. Values that
+    /// are neither a whole 32-bit number nor a string are left out, and <paramref name="problem"/> names each.
+    /// </summary>
     internal static Dictionary<string, object>? Parse(byte[] bytes, out string problem)
     {
         problem = "";
@@ -134,16 +180,22 @@ public sealed class PreferenceStore
                 return null;
             }
             var values = new Dictionary<string, object>(StringComparer.Ordinal);
+            var dropped = new List<string>();
             foreach (var p in doc.RootElement.EnumerateObject())
             {
-                if (p.Value.ValueKind == JsonValueKind.String) values[p.Name] = p.Value.GetString()!;
-                else if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out var i)) values[p.Name] = i;
+                var name = p.Name;
+                var why = ReadValue(p.Value, out var value);
+                if (why is null)
+                {
+                    values[name] = value!;
+                }
                 else
                 {
-                    problem = $"\"{p.Name}\" is neither an integer nor a string";
-                    return null;
+                    values.Remove(name);
+                    dropped.Add($"\"{JsonEncodedText.Encode(name, WriteOptions.Encoder)}\" ({why})");
                 }
             }
+            problem = string.Join(", ", dropped);
             return values;
         }
         catch (JsonException ex)
@@ -153,9 +205,42 @@ public sealed class PreferenceStore
         }
         catch (InvalidOperationException ex)
         {
-            // Well-formed JSON whose text is not valid UTF-8.
+            // Well-formed JSON whose key is not valid UTF-8: there is not even a name to report.
             problem = ex.Message;
             return null;
+        }
+    }
+
+    /// <summary>Null when the value is one the store holds, else why it is not.</summary>
+    static string? ReadValue(JsonElement element, out object? value)
+    {
+        value = null;
+        switch (element.ValueKind)
+        {
+            case JsonValueKind.String:
+                try
+                {
+                    value = element.GetString()!;
+                    return null;
+                }
+                catch (InvalidOperationException)
+                {
+                    return "its text is not UTF-8";
+                }
+            case JsonValueKind.Number:
+                if (element.TryGetInt32(out var i))
+                {
+                    value = i;
+                    return null;
+                }
+                var raw = element.GetRawText();
+                return (raw.Length > 24 ? raw[..24] + "…" : raw) + " is not a whole 32-bit number";
+            case JsonValueKind.True or JsonValueKind.False:
+                return "a boolean is neither an integer nor a string";
+            case JsonValueKind.Null:
+                return "null is neither an integer nor a string";
+            default:
+                return $"an {element.ValueKind.ToString().ToLowerInvariant()} is neither an integer nor a string";
         }
     }
 

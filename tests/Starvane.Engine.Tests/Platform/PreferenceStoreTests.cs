@@ -115,6 +115,43 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Single(_log.Lines);
     }
 
+    [Theory]
+    [InlineData("1.5", "not a whole 32-bit number")]
+    [InlineData("4294967296", "not a whole 32-bit number")]
+    [InlineData("-2147483649", "not a whole 32-bit number")]
+    [InlineData("1e3", "not a whole 32-bit number")]
+    [InlineData("true", "a boolean")]
+    [InlineData("null", "null")]
+    [InlineData("{\"v\":1}", "an object")]
+    [InlineData("[7]", "an array")]
+    public void One_bad_value_drops_that_key_alone_and_the_original_is_kept_aside(string badValue, string why)
+    {
+        var contents = Encoding.UTF8.GetBytes(
+            "{\"bestScore\":42,\"pill_data\":" + badValue + ",\"gift_last_seen\":\"638712345678901234\",\"rank\":-3}");
+        File.WriteAllBytes(FilePath, contents);
+        var store = Open();
+
+        Assert.Equal(42, store.GetInt("bestScore"));
+        Assert.Equal("638712345678901234", store.GetString("gift_last_seen"));
+        Assert.Equal(-3, store.GetInt("rank"));
+        Assert.False(store.HasKey("pill_data"));
+        Assert.Equal(contents, File.ReadAllBytes(_temp.File("preferences.json.bad-20261223-101500")));
+        var error = Assert.Single(_log.Lines);
+        Assert.Equal(LogLevel.Error, error.Level);
+        Assert.Contains("\"pill_data\" (", error.Text);
+        Assert.Contains(why, error.Text);
+        Assert.Contains("preferences.json.bad-20261223-101500", error.Text);
+        Assert.DoesNotContain("bestScore", error.Text);
+
+        // The good keys are on the disk already, so a launch that never saves still has them next time.
+        var next = Open();
+        Assert.Equal(42, next.GetInt("bestScore"));
+        Assert.Equal("638712345678901234", next.GetString("gift_last_seen"));
+        Assert.False(next.HasKey("pill_data"));
+        Assert.Single(_log.Lines);
+        Assert.Single(Directory.GetFiles(_temp.FullPath, "*.bad-*"));
+    }
+
     [Fact]
     public void Mutated_files_are_either_read_or_refused_never_thrown()
     {
