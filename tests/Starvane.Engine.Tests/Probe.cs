@@ -20,10 +20,3 @@ public sealed class Probe : Behaviour
     protected override void OnDestroy() => Note("OnDestroy");
     protected override void OnGUI() => Note("OnGUI");
 }
-
-public static class TestScenes
-{
-    public static Scene New() => new(new SceneOptions { EchoLog = false });
-
-    public const float Dt = 1f / 60f;
-}

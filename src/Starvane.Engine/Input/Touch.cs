@@ -2,8 +2,6 @@ using System.Numerics;
 
 namespace Starvane.Engine;
 
-public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
-
 /// <summary>One finger on the screen this frame. Positions are screen pixels, origin bottom-left, y up.</summary>
 public struct Touch
 {

@@ -1,13 +1,5 @@
 namespace Starvane.Engine;
 
-/// <summary>A rectangle in screen pixels, origin top-left as immediate-mode overlays usually have it.</summary>
-public readonly record struct ScreenRect(float X, float Y, float Width, float Height);
-
-public enum GuiAlign { Left, Center, Right }
-
-/// <summary>One overlay caption, placed inside its rectangle by its alignment.</summary>
-public readonly record struct GuiLabel(ScreenRect Rect, string Text, int FontSize, Color Color, GuiAlign Align = GuiAlign.Left);
-
 /// <summary>The immediate-mode overlay: labels recorded during OnGUI and drawn above everything.</summary>
 public static class Gui
 {

@@ -1,7 +1,5 @@
 namespace Starvane.Engine;
 
-internal enum FramePhase { Idle, Running, EndOfFrame }
-
 /// <summary>One world: its objects, time, input, log, routines, physics and animation, advanced a frame at a time.</summary>
 public sealed partial class Scene
 {

@@ -2,8 +2,6 @@ using System.Collections;
 
 namespace Starvane.Engine;
 
-internal enum WaitKind { NextFrame, Seconds, Realtime, EndOfFrame, Until, While, Routine, Async }
-
 /// <summary>Handle of a running timed routine; yield it to wait for the routine to end.</summary>
 public sealed class Coroutine
 {

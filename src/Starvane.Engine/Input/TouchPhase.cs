@@ -1,0 +1,3 @@
+namespace Starvane.Engine;
+
+public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }

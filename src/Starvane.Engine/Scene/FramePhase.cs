@@ -1,0 +1,3 @@
+namespace Starvane.Engine;
+
+internal enum FramePhase { Idle, Running, EndOfFrame }

@@ -1,0 +1,3 @@
+namespace Starvane.Engine;
+
+internal enum WaitKind { NextFrame, Seconds, Realtime, EndOfFrame, Until, While, Routine, Async }
