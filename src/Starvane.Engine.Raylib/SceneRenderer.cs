@@ -16,7 +16,6 @@ public sealed class SceneRenderer : ISceneRenderer, IDisposable
     readonly RlRenderTexture _surface;
     readonly TextureCache _textures = new();
     readonly GameFont _font;
-    readonly FrameRateMeter _fps = new();
     readonly WorldPainter _world;
     readonly BloomPass? _bloom;
 
@@ -69,19 +68,8 @@ public sealed class SceneRenderer : ISceneRenderer, IDisposable
             }
             Context.DrawText(label.Text, new Vector2(x, label.Rect.Y), label.FontSize, label.Color);
         }
-        if (_options.ShowFps) DrawFps();
         RL.EndTextureMode();
         Present();
-    }
-
-    void DrawFps()
-    {
-        _fps.Tick(RL.GetTime());
-        var text = _fps.Text;
-        var size = Context.MeasureText(text, 22);
-        var at = new Vector2(Context.Width - size.X - 10, 8);
-        Context.DrawRect(new System.Drawing.RectangleF(at.X - 6, at.Y - 2, size.X + 12, size.Y + 4), new Color(0, 0, 0, 0.55f));
-        Context.DrawText(text, at, 22, Color.White);
     }
 
     void Present()

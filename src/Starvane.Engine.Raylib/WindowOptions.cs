@@ -29,7 +29,4 @@ public sealed class WindowOptions
 
     /// <summary>The mouse steers the scene's pointer; off when something else holds the pointer (a scripted flight).</summary>
     public bool PointerInput { get; init; } = true;
-
-    /// <summary>Draw the frame rate in a corner.</summary>
-    public bool ShowFps { get; init; }
 }

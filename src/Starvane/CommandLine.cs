@@ -37,7 +37,7 @@ public sealed class CommandLine
           --data-dir DIR       folder for player data, logs and settings
           --size WxH           window size in pixels (default 540x960)
           --fullscreen         start in full screen
-          --fps                show the frame rate
+          --fps                show the frame rate and the stored level
           --headless           run without a window (needs --frames)
           --frames N           run N frames, then exit
           --screenshot FILE    draw the frames (30 unless --frames), save the last as PNG, exit

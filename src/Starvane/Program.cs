@@ -1,5 +1,6 @@
 using System.Reflection;
 using Starvane.Engine;
+using Starvane.Diagnostics;
 using Starvane.Engine.Raylib;
 using Starvane.SceneContent;
 
@@ -47,6 +48,7 @@ public static class Program
                 if (options.Skip > 0f) scene.StepSeconds(options.Skip);
             }
             else DemoScene.Build(scene);
+            if (options.ShowFps) scene.CreateObject("fps counter").AddComponent<MobileUtilsFPSCounter>();
             int code = options.Headless ? RunHeadless(scene, options) : RunWindow(scene, options);
             // Values stored without a flush of their own (tutorial steps passed) reach the disk at quit.
             scene.SavePreferences();
@@ -73,7 +75,6 @@ public static class Program
             Width = options.Width,
             Height = options.Height,
             Fullscreen = options.Fullscreen,
-            ShowFps = options.ShowFps,
             LogInput = options.LogInput,
             Bloom = options.Bloom,
             // A screenshot is the same picture on every machine: fixed frame time, no waiting.

@@ -49,6 +49,7 @@ public sealed class GameWorld
             WorldPieces.ObstacleAreas(scene);
             var portal = WorldPieces.PortalEffect(scene);
             AudioObjects.Build(scene);
+            ServiceObjects.Build(scene);
             var ship = ShipBuilder.Build(scene);
 
             var templates = new Template[levels.Count];
