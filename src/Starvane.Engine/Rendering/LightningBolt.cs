@@ -15,6 +15,7 @@ public sealed class LightningBolt : Behaviour
     const int MaxBranches = 4;
 
     readonly SeededRandom _random = new(0x51A7u);
+    bool _seededByHand;
     readonly Vector3[] _main = new Vector3[(1 << MaxGenerations) + 1];
     readonly Vector3[] _spur = new Vector3[SpurPoints];
     readonly Vector3[] _out = new Vector3[(1 << MaxGenerations) + 1 + MaxBranches * SpurPoints * 2];
@@ -65,7 +66,16 @@ public sealed class LightningBolt : Behaviour
         }
     }
 
-    public void SetSeed(uint seed) => _random.Reseed(seed);
+    public void SetSeed(uint seed)
+    {
+        _seededByHand = true;
+        _random.Reseed(seed);
+    }
+
+    internal override void OnAttached()
+    {
+        if (!_seededByHand) _random.Reseed(Scene.Random.NextSeed());
+    }
 
     /// <summary>One bolt that fades out over one cycle (manual mode).</summary>
     public void Trigger()

@@ -10,7 +10,6 @@ namespace Starvane.Engine;
 public sealed class ParticleSystem : Renderer
 {
     const float Gravity = 9.81f;
-    static int _instances;
 
     Particle[] _particles;
     int _count;
@@ -22,12 +21,20 @@ public sealed class ParticleSystem : Renderer
     bool _emitting;
     bool _autoPlayPending;
     bool _touched;   // played or stopped by hand since enabled: no automatic play then
+    bool _seededByHand;
 
     public ParticleSystem()
     {
         _particles = new Particle[DefaultMaxParticles];
-        Seed = (uint)Interlocked.Increment(ref _instances) * 2654435761u;
-        _random = new SeededRandom(Seed);
+        _random = new SeededRandom(0);
+    }
+
+    // Each system draws its own sequence from the scene's seed, in the order the systems are made.
+    internal override void OnAttached()
+    {
+        if (_seededByHand) return;
+        Seed = Scene.Random.NextSeed();
+        _random.Reseed(Seed);
     }
 
     public const int DefaultMaxParticles = 256;
@@ -76,6 +83,7 @@ public sealed class ParticleSystem : Renderer
 
     public void SetSeed(uint seed)
     {
+        _seededByHand = true;
         Seed = seed;
         _random.Reseed(seed);
     }

@@ -51,6 +51,7 @@ public abstract class Component
         (parent?.Scene ?? Scene.Current ?? throw new InvalidOperationException("no current scene")).Instantiate(template, parent);
 
     // Engine components (colliders, renderers, animators) hook into their systems here.
+    internal virtual void OnAttached() { }
     internal virtual void OnEngineEnable() { }
     internal virtual void OnEngineDisable() { }
     internal virtual void OnEngineDestroy() { }

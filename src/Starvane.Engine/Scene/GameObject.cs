@@ -85,6 +85,7 @@ public sealed class GameObject
         if (c.Owner is not null) throw new InvalidOperationException($"{c.GetType().Name} is already attached");
         c.Attach(this);
         _components.Add(c);
+        c.OnAttached();
         if (c is Behaviour b) Scene.Register(b);
     }
 

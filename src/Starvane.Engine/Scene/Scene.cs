@@ -21,6 +21,7 @@ public sealed partial class Scene
         Options = options ?? new SceneOptions();
         Clock = new GameClock();
         Input = new InputState(Clock);
+        Random = new SceneRandom(Options.Seed ?? SceneRandom.FreshSeed(), Clock);
         Log = new LogRecord { EchoToStandardError = Options.EchoLog };
         Paths = new Paths(Options.ContentFolder, Options.UserFolder);
         Resources = new ResourceStore(this);
@@ -42,6 +43,7 @@ public sealed partial class Scene
     public SceneOptions Options { get; }
     public GameClock Clock { get; }
     public InputState Input { get; }
+    public SceneRandom Random { get; }
     public LogRecord Log { get; }
     public Paths Paths { get; }
     public ResourceStore Resources { get; }

@@ -12,6 +12,9 @@ public sealed class SceneOptions
     public int ScreenWidth { get; init; } = 540;
     public int ScreenHeight { get; init; } = 960;
 
+    /// <summary>Seed of every random choice the scene makes (<see cref="SceneRandom"/>); a fresh one when null.</summary>
+    public int? Seed { get; init; }
+
     /// <summary>Echo log lines to standard error (tests turn it off to keep their output readable).</summary>
     public bool EchoLog { get; init; } = true;
 }

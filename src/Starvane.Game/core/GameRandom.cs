@@ -1,21 +1,39 @@
+using Starvane.Engine;
+
 namespace Starvane.Core;
 
 /// <summary>
-/// The game's one shared random sequence. Reseeding it (the electric barriers do) restarts the
-/// sequence for everyone who draws from it. One per thread, so scenes run side by side in tests
-/// never draw from each other's sequence.
+/// The game's one shared random sequence, one per scene and first drawn from the scene's seed.
+/// Reseeding it (the electric barriers do) restarts the sequence for everyone in that scene who
+/// draws from it; scenes side by side never draw from each other's.
 /// </summary>
 public static class GameRandom
 {
-    [ThreadStatic] static Random? _random;
+    sealed class Sequence
+    {
+        public Random Random = null!;
+    }
 
-    static Random Shared => _random ??= new Random();
+    static Sequence Current
+    {
+        get
+        {
+            var scene = Scene.Current ?? throw new InvalidOperationException("no current scene");
+            var sequence = scene.GetSlot<Sequence>();
+            if (sequence is null)
+            {
+                sequence = new Sequence { Random = new Random((int)(scene.Random.NextSeed() & int.MaxValue)) };
+                scene.SetSlot(sequence);
+            }
+            return sequence;
+        }
+    }
 
-    public static void InitState(int seed) => _random = new Random(seed);
+    public static void InitState(int seed) => Current.Random = new Random(seed);
 
     /// <summary>A whole number from min (inclusive) to max (exclusive).</summary>
-    public static int Range(int min, int max) => Shared.Next(min, max);
+    public static int Range(int min, int max) => Current.Random.Next(min, max);
 
     /// <summary>A value from min to max, both ends included.</summary>
-    public static float Range(float min, float max) => min + (max - min) * (float)Shared.NextDouble();
+    public static float Range(float min, float max) => min + (max - min) * (float)Current.Random.NextDouble();
 }

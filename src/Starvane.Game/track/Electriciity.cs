@@ -10,9 +10,6 @@ namespace Starvane.Track;
 /// </summary>
 public sealed class Electriciity : ColorHandler, IResetObstacle
 {
-    // Tests replace the wall clock's millisecond to pin the first phase.
-    [ThreadStatic] internal static Func<int>? MillisecondSource;
-
     internal LightningBolt? leftLithing;
     internal LightningBolt? rightLithing;
     internal LineRenderer? leftLineRenderer;
@@ -41,7 +38,8 @@ public sealed class Electriciity : ColorHandler, IResetObstacle
 
     public void StartAnimation()
     {
-        int millisecond = MillisecondSource?.Invoke() ?? DateTime.Now.Millisecond;
+        // The scene's wall clock: ticks like the real one, but replays the same.
+        int millisecond = Scene.Random.Millisecond;
         GameRandom.InitState(millisecond);
         if (GameRandom.Range(0, 2) == 1) StartCoroutine(ShowRightElectricityEnum());
         else StartCoroutine(ShowLeftElecticityEnum());

@@ -36,49 +36,41 @@ public class AutopilotTests
     {
         var level = ShippedLevels.All[index];
         int millisecond = ShippedLevels.MillisecondFor(rightLiveFirst);
-        Electriciity.MillisecondSource = () => millisecond;
-        try
+        using var world = new TestWorld(new[] { level });
+        world.Scene.Random.FixedMillisecond = millisecond;
+        var pilot = new Autopilot(world.Scene, world.World);
+        world.Step();
+        world.Game.Play();
+        int limit = (int)((level.length + 20f) / level.speed * 60f);
+        int frame = 0;
+        while (frame++ < limit && world.Game.GetCurrentLevel() == 0 && world.Game.GetGameState() == GameState.STARTED && world.World.Ship.Ship!.ActiveInHierarchy)
         {
-            using var world = new TestWorld(new[] { level });
-            var pilot = new Autopilot(world.Scene, world.World);
+            pilot.BeforeStep();
             world.Step();
-            world.Game.Play();
-            int limit = (int)((level.length + 20f) / level.speed * 60f);
-            int frame = 0;
-            while (frame++ < limit && world.Game.GetCurrentLevel() == 0 && world.Game.GetGameState() == GameState.STARTED && world.World.Ship.Ship!.ActiveInHierarchy)
-            {
-                pilot.BeforeStep();
-                world.Step();
-            }
-            string where = $"{level.name}: frame {frame}, level at {world.Game.currentLevel?.Transform.Position.Y:0.00}, ship x {world.ShipPosition.X:0.00}, jumps {pilot.Jumps}, slow-downs {pilot.SlowDowns}";
-            Assert.True(world.World.Ship.Ship!.ActiveInHierarchy, "crashed: " + where);
-            Assert.Equal(1, world.Game.GetCurrentLevel());
-            Assert.True(world.Game.GetCollectedPills() >= 3, $"only {world.Game.GetCollectedPills()} pills: {where}");
         }
-        finally { Electriciity.MillisecondSource = null; }
+        string where = $"{level.name}: frame {frame}, level at {world.Game.currentLevel?.Transform.Position.Y:0.00}, ship x {world.ShipPosition.X:0.00}, jumps {pilot.Jumps}, slow-downs {pilot.SlowDowns}";
+        Assert.True(world.World.Ship.Ship!.ActiveInHierarchy, "crashed: " + where);
+        Assert.Equal(1, world.Game.GetCurrentLevel());
+        Assert.True(world.Game.GetCollectedPills() >= 3, $"only {world.Game.GetCollectedPills()} pills: {where}");
     }
 
     [Fact]
     public void The_autopilot_flies_levels_0_to_20_in_one_run_with_the_walls_live_from_level_9()
     {
         int millisecond = ShippedLevels.MillisecondFor(rightLive: true);
-        Electriciity.MillisecondSource = () => millisecond;
-        try
+        using var world = new TestWorld();
+        world.Scene.Random.FixedMillisecond = millisecond;
+        var pilot = new Autopilot(world.Scene, world.World);
+        world.Step();
+        world.Game.Play();
+        for (int frame = 0; frame < 60 * 60 * 20 && world.Game.GetCurrentLevel() < 21; frame++)
         {
-            using var world = new TestWorld();
-            var pilot = new Autopilot(world.Scene, world.World);
+            pilot.BeforeStep();
             world.Step();
-            world.Game.Play();
-            for (int frame = 0; frame < 60 * 60 * 20 && world.Game.GetCurrentLevel() < 21; frame++)
-            {
-                pilot.BeforeStep();
-                world.Step();
-                if (world.Game.GetGameState() != GameState.STARTED) break;
-            }
-            Assert.True(world.World.Walls.CollidersActive);
-            Assert.Equal(GameState.STARTED, world.Game.GetGameState());
-            Assert.Equal(21, world.Game.GetCurrentLevel());
+            if (world.Game.GetGameState() != GameState.STARTED) break;
         }
-        finally { Electriciity.MillisecondSource = null; }
+        Assert.True(world.World.Walls.CollidersActive);
+        Assert.Equal(GameState.STARTED, world.Game.GetGameState());
+        Assert.Equal(21, world.Game.GetCurrentLevel());
     }
 }

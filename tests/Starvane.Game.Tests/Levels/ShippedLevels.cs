@@ -34,9 +34,9 @@ internal static class ShippedLevels
     {
         for (int ms = 0; ms < 1000; ms++)
         {
-            GameRandom.InitState(ms);
+            // The barrier reseeds the game's sequence with the millisecond and draws once;
             // ShowLeftElecticityEnum (drawn 0) makes the right half live.
-            if ((GameRandom.Range(0, 2) == 0) == rightLive) return ms;
+            if ((new Random(ms).Next(0, 2) == 0) == rightLive) return ms;
         }
         throw new InvalidOperationException("no millisecond gives that side");
     }

@@ -33,34 +33,30 @@ public class ElectricBarrierTests
     public void Halves_swap_every_one_and_a_half_seconds_with_a_half_alpha_blink_before_each_swap()
     {
         var scene = TrackScene.New();
-        Electriciity.MillisecondSource = () => 0;
-        try
-        {
-            var e = Barrier(scene);
-            scene.Step(TrackScene.Dt);
-            bool rightFirst = e.RightLive;
-            Assert.NotEqual(e.leftCollider!.Enabled, e.rightCollider!.Enabled);
-            Assert.Equal(rightFirst, e.leftLithing!.ManualMode);
-            Assert.Equal(!rightFirst, e.rightLithing!.ManualMode);
+        scene.Random.FixedMillisecond = 0;
+        var e = Barrier(scene);
+        scene.Step(TrackScene.Dt);
+        bool rightFirst = e.RightLive;
+        Assert.NotEqual(e.leftCollider!.Enabled, e.rightCollider!.Enabled);
+        Assert.Equal(rightFirst, e.leftLithing!.ManualMode);
+        Assert.Equal(!rightFirst, e.rightLithing!.ManualMode);
 
-            // Frame 1 started the phase; 1.1 s of opaque centres, 0.2 s at half alpha, 0.2 s opaque.
-            scene.StepFrames(64, TrackScene.Dt);
-            Assert.Equal(1f, e.centerLeft!.Color.a);
-            scene.StepFrames(2, TrackScene.Dt);
-            Assert.Equal(0.5f, e.centerLeft.Color.a);
-            Assert.Equal(0.5f, e.centerRight!.Color.a);
-            Assert.Equal(Obstacle.WithAlpha(0.5f), e.centerRight.Color);
-            scene.StepFrames(12, TrackScene.Dt);
-            Assert.Equal(1f, e.centerLeft.Color.a);
-            Assert.Equal(rightFirst, e.RightLive);
-            scene.StepFrames(12, TrackScene.Dt);
-            Assert.Equal(!rightFirst, e.RightLive);
-            Assert.Equal(!rightFirst, e.leftLithing.ManualMode);
+        // Frame 1 started the phase; 1.1 s of opaque centres, 0.2 s at half alpha, 0.2 s opaque.
+        scene.StepFrames(64, TrackScene.Dt);
+        Assert.Equal(1f, e.centerLeft!.Color.a);
+        scene.StepFrames(2, TrackScene.Dt);
+        Assert.Equal(0.5f, e.centerLeft.Color.a);
+        Assert.Equal(0.5f, e.centerRight!.Color.a);
+        Assert.Equal(Obstacle.WithAlpha(0.5f), e.centerRight.Color);
+        scene.StepFrames(12, TrackScene.Dt);
+        Assert.Equal(1f, e.centerLeft.Color.a);
+        Assert.Equal(rightFirst, e.RightLive);
+        scene.StepFrames(12, TrackScene.Dt);
+        Assert.Equal(!rightFirst, e.RightLive);
+        Assert.Equal(!rightFirst, e.leftLithing.ManualMode);
 
-            scene.StepFrames(90, TrackScene.Dt);
-            Assert.Equal(rightFirst, e.RightLive);
-        }
-        finally { Electriciity.MillisecondSource = null; }
+        scene.StepFrames(90, TrackScene.Dt);
+        Assert.Equal(rightFirst, e.RightLive);
     }
 
     [Fact]
@@ -70,17 +66,12 @@ public class ElectricBarrierTests
         for (int ms = 0; ms < 40; ms++)
         {
             var scene = TrackScene.New();
-            int fixedMs = ms;
-            Electriciity.MillisecondSource = () => fixedMs;
-            try
-            {
-                var a = Barrier(scene);
-                var b = Barrier(scene);
-                scene.Step(TrackScene.Dt);
-                Assert.Equal(a.RightLive, b.RightLive);
-                sides.Add(a.RightLive);
-            }
-            finally { Electriciity.MillisecondSource = null; }
+            scene.Random.FixedMillisecond = ms;
+            var a = Barrier(scene);
+            var b = Barrier(scene);
+            scene.Step(TrackScene.Dt);
+            Assert.Equal(a.RightLive, b.RightLive);
+            sides.Add(a.RightLive);
         }
         Assert.Equal(2, sides.Count);
     }
