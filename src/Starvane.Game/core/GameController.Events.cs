@@ -61,7 +61,7 @@ public sealed partial class GameController
 
     public void HidePortalTransition()
     {
-        _shipController.SetShipTag("ship");
+        _shipController.SetShipTag(Tags.Ship);
         _portalTransition?.StopPortalTransition();
         AddSpeedToPlatrormAndParallaxBackground();
     }

@@ -65,7 +65,7 @@ public sealed partial class GameController : Singleton<GameController>
 
         _shakeCamera = Camera.Main?.GetComponent<ShakeCamera>()!;
         _timeController = new TimeController();
-        var shipControllerObject = Scene.FindWithTag("ship_controller");
+        var shipControllerObject = Scene.FindWithTag(Tags.ShipController);
         _shipController = shipControllerObject?.GetComponent<ShipController>()!;
         if (shipControllerObject is not null)
         {
@@ -118,7 +118,7 @@ public sealed partial class GameController : Singleton<GameController>
         collectedPill = 0;
         crashCount = 0;
         _gameState = GameState.STARTED;
-        _shipController.SetShipTag("ship");
+        _shipController.SetShipTag(Tags.Ship);
 
         if (TutorialManager is not null && TutorialManager.IsAlive && TutorialManager.OngoungTutorial != TutorialState.NONE)
         {
@@ -139,7 +139,7 @@ public sealed partial class GameController : Singleton<GameController>
         crashCount += 1;
         if (currentLevel is not null) currentLevel.Transform.Position = _levelRecoveryPosition;
         _shipController.ActivateShipAndSetColor(ThemeAt(currentLevelIndex));
-        _shipController.SetShipTag("ship_recovery");
+        _shipController.SetShipTag(Tags.ShipRecovery);
         _shipController.BlickRecoveryLights();
         AudioManager.Instance.PlayReincarnationSound();
         _gameState = GameState.STARTED;

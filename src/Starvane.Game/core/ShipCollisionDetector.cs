@@ -10,15 +10,15 @@ public sealed class ShipCollisionDetector : Behaviour
     {
         var tag = other.Tag;
         var game = GameController.Instance;
-        if (tag == "side") game.CollisionWithEnemy();
-        if (tag == "obstacle" && CompareTag("ship")) game.CollisionWithEnemy();
-        if (tag == "recovery_check_point") game.SetRecoveryCheckPoint();
-        if (tag == "pill")
+        if (tag == Tags.Side) game.CollisionWithEnemy();
+        if (tag == Tags.Obstacle && CompareTag(Tags.Ship)) game.CollisionWithEnemy();
+        if (tag == Tags.RecoveryCheckPoint) game.SetRecoveryCheckPoint();
+        if (tag == Tags.Pill)
         {
             other.GetComponent<PillBase>()?.CollectParticle();
             game.CollectPill();
         }
-        if (tag == "portal") game.ShowPortalTransition();
-        if (tag == "change_level") game.ChangeLevel();
+        if (tag == Tags.Portal) game.ShowPortalTransition();
+        if (tag == Tags.ChangeLevel) game.ChangeLevel();
     }
 }

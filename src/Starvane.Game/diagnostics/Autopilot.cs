@@ -85,7 +85,7 @@ public sealed class Autopilot
         if (!_held) Press(ship.Center.X);
         RefreshLevel(game.currentLevel);
 
-        bool harmless = _world.Ship.ShipBase.Tag == "ship_recovery";
+        bool harmless = _world.Ship.ShipBase.Tag == Tags.ShipRecovery;
         bool resting = _vertical is null || _vertical.moveUp is null;
         float now = _scene.Clock.GameTime;
         float normalSpeed = _level is null ? 0f : _level.Speed + game.SpeedGain;
@@ -167,13 +167,13 @@ public sealed class Autopilot
         if (level is null) return;
         foreach (var box in level.GameObject.GetComponentsInChildren<BoxCollider2D>(includeInactive: true))
         {
-            if (box.GameObject.Tag == "obstacle")
+            if (box.GameObject.Tag == Tags.Obstacle)
             {
                 _deadly.Add(box);
                 for (int i = 0; i < 4; i++) _previous.Add(default);
                 _hasPrevious.Add(false);
             }
-            else if (box.GameObject.Tag == "pill") _pills.Add(box);
+            else if (box.GameObject.Tag == Tags.Pill) _pills.Add(box);
         }
         float now = _scene.Clock.GameTime;
         foreach (var barrier in level.GameObject.GetComponentsInChildren<Electriciity>())

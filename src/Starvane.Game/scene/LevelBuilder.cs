@@ -1,4 +1,5 @@
 using System.Numerics;
+using Starvane.Core;
 using Starvane.Engine;
 using Starvane.Track;
 
@@ -31,8 +32,8 @@ public static class LevelBuilder
                 case LevelKinds.Block: TrackPieces.Block(obj, child, platform.obstacles); break;
                 case LevelKinds.Fence: TrackPieces.Fence(obj, child, platform.obstacles); break;
                 case LevelKinds.Portal: TrackPieces.Portal(obj, child); break;
-                case LevelKinds.LevelEnd: TrackPieces.Area(obj, child, "change_level"); hasEnd = true; break;
-                case LevelKinds.CheckPoint: TrackPieces.Area(obj, child, "recovery_check_point"); break;
+                case LevelKinds.LevelEnd: TrackPieces.Area(obj, child, Tags.ChangeLevel); hasEnd = true; break;
+                case LevelKinds.CheckPoint: TrackPieces.Area(obj, child, Tags.RecoveryCheckPoint); break;
                 case LevelKinds.Area: TrackPieces.Area(obj, child, child.tag); break;
             }
         }
@@ -41,7 +42,7 @@ public static class LevelBuilder
         if (!hasEnd)
         {
             var end = Pieces.Child(root, "level end", 0f, level.length);
-            TrackPieces.Area(end, new LevelChild(), "change_level");
+            TrackPieces.Area(end, new LevelChild(), Tags.ChangeLevel);
         }
     }
 }

@@ -1,4 +1,5 @@
 using Starvane.Engine;
+using Starvane.Track;
 
 namespace Starvane.SceneContent;
 
@@ -20,10 +21,10 @@ internal static class ObstacleAnimations
             .State("swing_180", Swing(period, 90f))
             .State("spin", new AnimationClip("pendulum spin", period, loop: true)
                 .Animate("arm", AnimatedProperty.Rotation, AnimationCurve.Linear((0f, 0f), (period, 360f))))
-            .Transition(Rest, "swing_90", AnimatorCondition.Trigger("start_90"))
-            .Transition(Rest, "swing_180", AnimatorCondition.Trigger("start_180"))
-            .Transition(Rest, "spin", AnimatorCondition.Trigger("start_3600"))
-            .Transition(AnimatorController.AnyState, Rest, AnimatorCondition.Trigger("reset"))
+            .Transition(Rest, "swing_90", AnimatorCondition.Trigger(ObstacleTriggers.Start90))
+            .Transition(Rest, "swing_180", AnimatorCondition.Trigger(ObstacleTriggers.Start180))
+            .Transition(Rest, "spin", AnimatorCondition.Trigger(ObstacleTriggers.Start3600))
+            .Transition(AnimatorController.AnyState, Rest, AnimatorCondition.Trigger(ObstacleTriggers.Reset))
             .Create();
     }
 
@@ -47,8 +48,8 @@ internal static class ObstacleAnimations
         return AnimatorController.Build("scissors blade")
             .State(Rest, open)
             .State("cut", cut)
-            .Transition(Rest, "cut", AnimatorCondition.Trigger("start"))
-            .Transition(AnimatorController.AnyState, Rest, AnimatorCondition.Trigger("reset"))
+            .Transition(Rest, "cut", AnimatorCondition.Trigger(ObstacleTriggers.Start))
+            .Transition(AnimatorController.AnyState, Rest, AnimatorCondition.Trigger(ObstacleTriggers.Reset))
             .Create();
     }
 
@@ -62,8 +63,8 @@ internal static class ObstacleAnimations
         return AnimatorController.Build("slider")
             .State(Rest, rest)
             .State("move", move)
-            .Transition(Rest, "move", AnimatorCondition.Trigger("start"))
-            .Transition(AnimatorController.AnyState, Rest, AnimatorCondition.Trigger("reset"))
+            .Transition(Rest, "move", AnimatorCondition.Trigger(ObstacleTriggers.Start))
+            .Transition(AnimatorController.AnyState, Rest, AnimatorCondition.Trigger(ObstacleTriggers.Reset))
             .Create();
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Starvane.Core;
 using Starvane.Engine;
 
 namespace Starvane.SceneContent;
@@ -51,7 +52,7 @@ internal static class Pieces
     /// <summary>A deadly part: a trigger area tagged "obstacle".</summary>
     public static BoxCollider2D AddDeadly(GameObject obj, Vector2 size, Vector2 offset = default)
     {
-        obj.Tag = "obstacle";
+        obj.Tag = Tags.Obstacle;
         return AddTrigger(obj, size, offset);
     }
 

@@ -15,14 +15,14 @@ internal static class ShipBuilder
     public static ShipController Build(Scene scene)
     {
         var controllerObject = scene.CreateObject("ship controller");
-        controllerObject.Tag = "ship_controller";
+        controllerObject.Tag = Tags.ShipController;
         controllerObject.Transform.Position = new Vector3(0f, WorldLayout.ShipRestY, 0f);
 
         var amortization = scene.CreateObject("ship amortization", controllerObject);
-        amortization.Tag = "ship_amortization";
+        amortization.Tag = Tags.ShipAmortization;
 
         var shipBase = scene.CreateObject("ship base", amortization);
-        shipBase.Tag = "ship";
+        shipBase.Tag = Tags.Ship;
         shipBase.AddComponent<Rigidbody2D>();
         shipBase.AddComponent<ShipCollisionDetector>();
         Explosion(shipBase);
@@ -114,7 +114,7 @@ internal static class ShipBuilder
         return AnimatorController.Build("ship")
             .State("idle")
             .State("recovery", blink)
-            .Transition("idle", "recovery", AnimatorCondition.Trigger("recovery_comedy"))
+            .Transition("idle", "recovery", AnimatorCondition.Trigger(ShipTriggers.RecoveryComedy))
             .Transition("recovery", "idle", AnimatorCondition.AtEnd)
             .Create();
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Starvane.Core;
 using Starvane.Engine;
 using Starvane.Track;
 
@@ -15,7 +16,7 @@ internal static class TrackPieces
     public static void Pill(GameObject root, LevelChild child)
     {
         var color = Color.TryParseHex(child.settings.color, out var c) ? c : DefaultPillColor;
-        root.Tag = "pill";
+        root.Tag = Tags.Pill;
 
         var glow = Pieces.Child(root, "glow");
         var light = glow.AddComponent<ParticleSystem>();
@@ -104,7 +105,7 @@ internal static class TrackPieces
     /// <summary>The portal: its area and a band of swirling light across the track.</summary>
     public static void Portal(GameObject root, LevelChild child)
     {
-        Area(root, child, "portal");
+        Area(root, child, Tags.Portal);
         var swirl = root.AddComponent<ParticleSystem>();
         swirl.Material.MainTexture = Art.Texture(Art.Portal);
         swirl.Shape = ParticleShape.Edge;

@@ -42,7 +42,7 @@ internal static class WorldPieces
     {
         const float height = 2 * WorldLayout.OrthographicSize + 2f;
         var wall = Pieces.Child(parent, name, x);
-        wall.Tag = "side";
+        wall.Tag = Tags.Side;
         var box = wall.AddComponent<BoxCollider2D>();
         box.Size = new Vector2(WorldLayout.WallWidth, height);
         // The strip picture is 5.12 units tall; three of them cover the view.
@@ -59,12 +59,12 @@ internal static class WorldPieces
     {
         var size = new Vector2(2 * WorldLayout.HalfWidth + 2f, WorldLayout.AreaHeight);
         var activator = scene.CreateObject("obstacle activator");
-        activator.Tag = "obstacle_activator";
+        activator.Tag = Tags.ObstacleActivator;
         activator.Transform.Position = new Vector3(0f, WorldLayout.ActivatorY, 0f);
         Pieces.AddTrigger(activator, size);
 
         var deactivator = scene.CreateObject("obstacle deactivator");
-        deactivator.Tag = "obstacle_deactivator";
+        deactivator.Tag = Tags.ObstacleDeactivator;
         deactivator.Transform.Position = new Vector3(0f, WorldLayout.DeactivatorY, 0f);
         Pieces.AddTrigger(deactivator, size);
     }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Starvane.Core;
 using Starvane.Engine;
 using Starvane.Track;
 
@@ -34,9 +35,9 @@ public sealed class ShipController : Behaviour
 
     protected override void Awake()
     {
-        _shipBase = Scene.FindWithTag("ship") ?? throw new InvalidOperationException("Can Not find Plane object");
-        _amortization = Scene.FindWithTag("ship_amortization");
-        _recoveryCompleted = () => SetShipTag("ship");
+        _shipBase = Scene.FindWithTag(Tags.Ship) ?? throw new InvalidOperationException("Can Not find Plane object");
+        _amortization = Scene.FindWithTag(Tags.ShipAmortization);
+        _recoveryCompleted = () => SetShipTag(Tags.Ship);
         if (verticalController is not null) verticalController.blickEvent = ShipGoesDown;
     }
 
@@ -85,7 +86,7 @@ public sealed class ShipController : Behaviour
 
     public void StartPortalTransition()
     {
-        _shipBase.Tag = "ship_recovery";
+        _shipBase.Tag = Tags.ShipRecovery;
         _lightsController?.ShowPortalTransition();
     }
 

@@ -49,7 +49,7 @@ public sealed class ShipLightsController : Behaviour
 
     public void BlickRecoveryLights(RecoveryCompleted recoveryCompleted)
     {
-        animator?.SetTrigger("recovery_comedy");
+        animator?.SetTrigger(ShipTriggers.RecoveryComedy);
         recovery = recoveryCompleted;
     }
 

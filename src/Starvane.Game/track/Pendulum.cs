@@ -1,3 +1,4 @@
+using Starvane.Core;
 using Starvane.Engine;
 
 namespace Starvane.Track;
@@ -12,17 +13,17 @@ public sealed class Pendulum : Behaviour, IResetObstacle
     {
         switch (type)
         {
-            case AnimationType.ROTATE_90: animator?.SetTrigger("start_90"); break;
-            case AnimationType.ROTATE_180: animator?.SetTrigger("start_180"); break;
-            case AnimationType.ROTATE_360: animator?.SetTrigger("start_3600"); break;
+            case AnimationType.ROTATE_90: animator?.SetTrigger(ObstacleTriggers.Start90); break;
+            case AnimationType.ROTATE_180: animator?.SetTrigger(ObstacleTriggers.Start180); break;
+            case AnimationType.ROTATE_360: animator?.SetTrigger(ObstacleTriggers.Start3600); break;
         }
     }
 
-    public void ResetAnimation() => animator?.SetTrigger("reset");
+    public void ResetAnimation() => animator?.SetTrigger(ObstacleTriggers.Reset);
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (other.CompareTag("obstacle_activator")) StartAnimation();
-        if (other.CompareTag("obstacle_deactivator")) ResetAnimation();
+        if (other.CompareTag(Tags.ObstacleActivator)) StartAnimation();
+        if (other.CompareTag(Tags.ObstacleDeactivator)) ResetAnimation();
     }
 }

@@ -1,3 +1,4 @@
+using Starvane.Core;
 using Starvane.Engine;
 
 namespace Starvane.Track;
@@ -7,13 +8,13 @@ public sealed class ResetableObstacle : Behaviour, IResetObstacle
 {
     internal Animator? animator;
 
-    public void StartAnimation() => animator?.SetTrigger("start");
+    public void StartAnimation() => animator?.SetTrigger(ObstacleTriggers.Start);
 
-    public void ResetAnimation() => animator?.SetTrigger("reset");
+    public void ResetAnimation() => animator?.SetTrigger(ObstacleTriggers.Reset);
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (other.CompareTag("obstacle_activator")) StartAnimation();
-        if (other.CompareTag("obstacle_deactivator")) ResetAnimation();
+        if (other.CompareTag(Tags.ObstacleActivator)) StartAnimation();
+        if (other.CompareTag(Tags.ObstacleDeactivator)) ResetAnimation();
     }
 }

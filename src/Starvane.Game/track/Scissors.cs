@@ -1,3 +1,4 @@
+using Starvane.Core;
 using Starvane.Engine;
 
 namespace Starvane.Track;
@@ -12,24 +13,24 @@ public sealed class Scissors : Behaviour, IResetObstacle
 
     public void StartAnimation()
     {
-        leftSide?.SetTrigger("start");
-        rightSide?.SetTrigger("start");
+        leftSide?.SetTrigger(ObstacleTriggers.Start);
+        rightSide?.SetTrigger(ObstacleTriggers.Start);
     }
 
     public void ResetAnimation()
     {
-        leftSide?.SetTrigger("reset");
-        rightSide?.SetTrigger("reset");
+        leftSide?.SetTrigger(ObstacleTriggers.Reset);
+        rightSide?.SetTrigger(ObstacleTriggers.Reset);
     }
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (other.CompareTag("obstacle_activator"))
+        if (other.CompareTag(Tags.ObstacleActivator))
         {
             Log.Info("ACTIVATE OBSTACLE");
             StartAnimation();
         }
-        if (other.CompareTag("obstacle_deactivator"))
+        if (other.CompareTag(Tags.ObstacleDeactivator))
         {
             Log.Info("DE ACTIVATE OBSTACLE");
             ResetAnimation();
