@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace Starvane.Engine;
@@ -34,6 +35,34 @@ public static class AtomicFile
             TryDelete(temp);
             throw;
         }
+    }
+
+    /// <summary>
+    /// Moves a file that cannot be used out of the way under a dated name (a number added when that
+    /// name is taken), so the player data in it is not overwritten. Returns how it went, for the log.
+    /// </summary>
+    public static string KeepAside(string path, DateTime now)
+    {
+        var aside = AsidePath(path, now);
+        try
+        {
+            File.Move(Path.GetFullPath(path), aside);
+            return "kept as " + Path.GetFileName(aside);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return "could not be moved aside: " + ex.Message;
+        }
+    }
+
+    /// <summary>A free dated name beside the file for keeping it aside.</summary>
+    public static string AsidePath(string path, DateTime now)
+    {
+        var full = Path.GetFullPath(path);
+        var stamp = now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var aside = full + ".bad-" + stamp;
+        for (int n = 1; File.Exists(aside); n++) aside = full + ".bad-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+        return aside;
     }
 
     /// <summary>Removes temporary files a killed writer of this file left behind.</summary>

@@ -142,27 +142,9 @@ public sealed class PreferenceStore
         _log.Write(LogLevel.Error, $"Preferences file {name}: dropped {dropped}; {where}; kept the other {kept} keys");
     }
 
-    string MoveAside()
-    {
-        var aside = AsidePath();
-        try
-        {
-            File.Move(FilePath, aside);
-            return "kept as " + Path.GetFileName(aside);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            return "could not be moved aside: " + ex.Message;
-        }
-    }
+    string MoveAside() => AtomicFile.KeepAside(FilePath, _now());
 
-    string AsidePath()
-    {
-        var stamp = _now().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var aside = FilePath + ".bad-" + stamp;
-        for (int n = 1; File.Exists(aside); n++) aside = FilePath + ".bad-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
-        return aside;
-    }
+    string AsidePath() => AtomicFile.AsidePath(FilePath, _now());
 
     /// <summary>
     /// The values of a preferences file, or null with the reason when it is not one at all. Values that

@@ -2,8 +2,13 @@ namespace Starvane.Progress;
 
 public sealed class DailyRewardTimeTracker : TimeTrakerBase<DailyRewardTimeTracker>
 {
-    /// <summary>Starts a new waiting period from the device's clock.</summary>
-    public void StartTrackNewTime() => DataStorage.Instance.SetDailyRewardLastSeen(DeviceTicksNow());
+    /// <summary>A day between two claims of the calendar.</summary>
+    public const int DAILY_WAIT_MINUTES = 24 * 60;
+
+    public DailyRewardTimeTracker() => timeToWait = DAILY_WAIT_MINUTES;
+
+    /// <summary>Starts a new waiting period from now, as the countdown reads it (the network's time when there is one).</summary>
+    public void StartTrackNewTime() => DataStorage.Instance.SetDailyRewardLastSeen(NowTicks());
 
     public override ulong GetTime() => DataStorage.Instance.GetDailyRewardLastSeen();
 }

@@ -171,6 +171,20 @@ public sealed class DataStorage : Singleton<DataStorage>
 
     public int GetCurrentRewardDay() => Store.GetInt(CURRENT_REWARDING_DAY, 0);
 
+    public void SetCurrentRewardDay(int day) => Write(CURRENT_REWARDING_DAY, day);
+
+    /// <summary>
+    /// A daily reward claimed: its time, the next day and its pills go to the disk in one flush, so
+    /// a claim is never counted without its pills nor paid twice, whenever the game is stopped.
+    /// </summary>
+    public void RecordDailyRewardClaim(ulong claimedAt, int nextDay, int pills)
+    {
+        Store.SetString(DAILY_REWARD_LAST_SEEN, claimedAt.ToString(CultureInfo.InvariantCulture));
+        Store.SetInt(CURRENT_REWARDING_DAY, nextDay);
+        Store.SetInt(PILL_COUNTABLE_DATA, GetPillData() + pills);
+        Save();
+    }
+
     public void Save() => Store.Save();
 
     void Write(string key, int value)

@@ -2,8 +2,8 @@ namespace Starvane.Progress;
 
 public sealed class GiftTimeTracker : TimeTrakerBase<GiftTimeTracker>
 {
-    /// <summary>Starts a new waiting period from the device's clock.</summary>
-    public void TrackTime() => DataStorage.Instance.SetGiftLastSeen(DeviceTicksNow());
+    /// <summary>Starts a new waiting period from now, as the countdown reads it (the network's time when there is one).</summary>
+    public void TrackTime() => DataStorage.Instance.SetGiftLastSeen(NowTicks());
 
     public override ulong GetTime() => DataStorage.Instance.GiftLastSeen();
 }

@@ -8,6 +8,7 @@ namespace Starvane.Progress;
 public sealed class NetworkTimeManager : Singleton<NetworkTimeManager>
 {
     public const string TimePath = "/api/json/utc/now";
+    const int MaxLoggedAnswer = 300;
 
     string _url = "";
     string _timeData = "";
@@ -64,13 +65,17 @@ public sealed class NetworkTimeManager : Singleton<NetworkTimeManager>
         {
             _timeData = request.Text;
             ReadAnswer(_timeData);
-            Log.Info("Received: " + _timeData);
+            Log.Info("Received: " + LogExcerpt(_timeData));
         }
         else
         {
             Log.Error("Error: " + request.Error);
         }
     }
+
+    /// <summary>The answer as the log shows it: a service that answers megabytes must not fill the log.</summary>
+    internal static string LogExcerpt(string body) =>
+        body.Length <= MaxLoggedAnswer ? body : body[..MaxLoggedAnswer] + "... (" + body.Length + " characters)";
 
     internal void ReadAnswer(string body)
     {

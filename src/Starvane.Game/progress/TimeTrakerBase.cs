@@ -10,6 +10,7 @@ namespace Starvane.Progress;
 public abstract class TimeTrakerBase<T> : Singleton<T> where T : Behaviour
 {
     const ulong TicksPerSecond = 10_000_000;
+    static readonly ulong MaxTicks = (ulong)DateTime.MaxValue.Ticks;
 
     public Action<string>? trackTimeDelegate;
 
@@ -32,8 +33,15 @@ public abstract class TimeTrakerBase<T> : Singleton<T> where T : Behaviour
     public DateTime GetCurrentTime() =>
         rewardTimeManager.TryGetUtcNow(out var utc) ? DeviceClock.ToLocal(utc) : DeviceClock.LocalNow;
 
-    /// <summary>More than timeToWait minutes since lastSeen; a lastSeen in the future wraps round and counts as long ago.</summary>
+    /// <summary>
+    /// More than timeToWait minutes since lastSeen. A lastSeen later than now means the clock went
+    /// back after it was stored: a whole wait is still ahead, or winding the clock back would make
+    /// a daily reward claimable again at once.
+    /// </summary>
     public bool IsReady(ulong lastSeen) => Remaining(lastSeen) < 0;
+
+    /// <summary>Whether lastSeen lies after now (and inside the calendar, so it is a time at all).</summary>
+    public bool IsInFuture(ulong lastSeen) => lastSeen <= MaxTicks && lastSeen > NowTicks();
 
     protected override void Update()
     {
@@ -54,10 +62,13 @@ public abstract class TimeTrakerBase<T> : Singleton<T> where T : Behaviour
 
     float Remaining(ulong lastSeen)
     {
-        ulong elapsed = unchecked((ulong)GetCurrentTime().Ticks - lastSeen) / TicksPerSecond;
+        ulong now = NowTicks();
+        if (lastSeen > MaxTicks) lastSeen = 0; // beyond any date: unreadable, like a missing value
+        if (lastSeen > now) return timeToWait * 60f;
+        ulong elapsed = (now - lastSeen) / TicksPerSecond;
         return timeToWait * 60f - elapsed;
     }
 
-    /// <summary>Now on the device's clock, in the stored form.</summary>
-    protected static ulong DeviceTicksNow() => (ulong)DeviceClock.LocalNow.Ticks;
+    /// <summary>Now in the stored form, read from the same clock the countdown compares with.</summary>
+    public ulong NowTicks() => (ulong)GetCurrentTime().Ticks;
 }

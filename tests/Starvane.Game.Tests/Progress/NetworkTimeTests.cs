@@ -49,6 +49,24 @@ public sealed class NetworkTimeTests
     }
 
     [Fact]
+    public void A_huge_answer_is_kept_whole_but_logged_cut_short()
+    {
+        var body = """{"currentDateTime":"2026-12-23T10:15Z","padding":" """ + new string('x', 2_000_000) + "\"}";
+        using var server = LoopbackServer.Answering(200, body);
+        using var world = WorldAsking(server.Host);
+
+        var manager = Fetched(world, () => Answered(world));
+
+        var line = Assert.Single(world.Scene.Log.Lines, l => l.Text.StartsWith("Received: "));
+        Assert.InRange(line.Text.Length, 300, 400);
+        Assert.EndsWith("... (" + body.Length + " characters)", line.Text);
+        Assert.Equal(body, manager.TimeData);
+        Assert.Equal("2026-12-23 10:15Z", manager.GetCurrentTimeNow());
+
+        static bool Answered(ProgressWorld w) => w.Scene.Log.Lines.Any(l => l.Text.StartsWith("Received: "));
+    }
+
+    [Fact]
     public void A_slow_service_times_out_and_leaves_the_device_clock()
     {
         using var server = LoopbackServer.Answering(200, GoodAnswer, delay: TimeSpan.FromSeconds(20));

@@ -72,14 +72,26 @@ public sealed class TimeTrackerTests : IDisposable
     }
 
     [Fact]
-    public void A_last_seen_time_in_the_future_wraps_round_and_is_ready()
+    public void A_last_seen_time_in_the_future_is_a_whole_wait_away_not_ready_at_once()
     {
         var tracker = Gift(10, _clock.LocalTicks(TimeSpan.FromMinutes(5)));
 
         _world.Scene.Step(ProgressWorld.Dt);
 
+        Assert.False(tracker.isReady);
+        Assert.Equal(new[] { "0:10:00" }, _shown);
+        Assert.True(tracker.IsInFuture(tracker.GetTime()));
+    }
+
+    [Fact]
+    public void A_last_seen_time_beyond_any_date_reads_as_none_and_is_ready()
+    {
+        var tracker = Gift(10, ulong.MaxValue);
+
+        _world.Scene.Step(ProgressWorld.Dt);
+
         Assert.True(tracker.isReady);
-        Assert.Empty(_shown);
+        Assert.False(tracker.IsInFuture(tracker.GetTime()));
     }
 
     [Fact]
@@ -94,17 +106,25 @@ public sealed class TimeTrackerTests : IDisposable
     }
 
     [Fact]
-    public void A_new_waiting_period_starts_from_the_device_clock()
+    public void A_new_waiting_period_starts_from_the_clock_the_countdown_reads()
     {
+        var network = _world.Add<NetworkTimeManager>("clock");
         var daily = _world.Add<DailyRewardTimeTracker>("daily");
         var gift = _world.Add<GiftTimeTracker>("gift");
 
         daily.StartTrackNewTime();
         gift.TrackTime();
+        var device = (ulong)new DateTime(2026, 12, 23, 14, 0, 0).Ticks;
+        Assert.Equal((device, device), (daily.GetTime(), gift.GetTime()));
+        Assert.Equal(DailyRewardTimeTracker.DAILY_WAIT_MINUTES, daily.timeToWait);
 
-        var local = new DateTime(2026, 12, 23, 14, 0, 0).Ticks;
-        Assert.Equal(((ulong)local, (ulong)local), (daily.GetTime(), gift.GetTime()));
-        Assert.Equal((ulong)local, _world.Storage.GetDailyRewardLastSeen());
+        // The device clock is wound back three hours; the network still knows 12:00 UTC.
+        _clock.SetWallClockBy(TimeSpan.FromHours(-3));
+        network.ReadAnswer("""{"currentDateTime":"2026-12-23T12:00Z"}""");
+        daily.StartTrackNewTime();
+        gift.TrackTime();
+
+        Assert.Equal((device, device), (daily.GetTime(), gift.GetTime()));
     }
 
     [Fact]

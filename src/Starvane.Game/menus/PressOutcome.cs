@@ -1,0 +1,13 @@
+namespace Starvane.Menus;
+
+/// <summary>What pressing a hangar card did, for the card to show.</summary>
+public enum PressOutcome
+{
+    Selected,
+    Bought,
+    NotEnoughPills,
+    VideoStarted,
+    NoVideo,
+    VideoPending,
+    Locked,
+}
