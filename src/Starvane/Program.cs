@@ -34,8 +34,8 @@ public static class Program
             ScreenHeight = options.Height,
         });
         using var logFile = FileLogSink.AttachTo(scene);
-        // Read (and on a first start written with its defaults) before anything asks the network.
-        WebRequest.DefaultTimeoutSeconds = scene.Settings.WebRequestTimeoutSeconds;
+        // Read (and on a first start written with its defaults) before anything asks for a setting.
+        _ = scene.Settings;
         try
         {
             // The game world is what a player gets; --demo is the engine's drawing test bed.

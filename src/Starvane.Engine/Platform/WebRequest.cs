@@ -39,19 +39,19 @@ public sealed class WebRequest : IAsyncOperation, IDisposable
     string? _error;
     long _code;
 
-    /// <summary>Time-out of requests started without one, in seconds (the executable sets it from the settings).</summary>
-    public static double DefaultTimeoutSeconds { get; set; } = GameSettings.DefaultWebRequestTimeoutSeconds;
-
     WebRequest(string url, double timeoutSeconds)
     {
         Url = url;
         TimeoutSeconds = timeoutSeconds;
     }
 
-    /// <summary>Starts a GET of <paramref name="url"/>; anything but an absolute http(s) address fails at once without a request.</summary>
+    /// <summary>
+    /// Starts a GET of <paramref name="url"/>; anything but an absolute http(s) address fails at once without a request.
+    /// Game code passes its scene's <see cref="GameSettings.WebRequestTimeoutSeconds"/>; without one the built-in default holds.
+    /// </summary>
     public static WebRequest Get(string url, double? timeoutSeconds = null)
     {
-        var seconds = timeoutSeconds ?? DefaultTimeoutSeconds;
+        var seconds = timeoutSeconds ?? GameSettings.DefaultWebRequestTimeoutSeconds;
         if (!double.IsFinite(seconds) || seconds <= 0) seconds = GameSettings.DefaultWebRequestTimeoutSeconds;
         var request = new WebRequest(url ?? "", seconds);
         if (!WebUrl.TryParse(url, out var uri))

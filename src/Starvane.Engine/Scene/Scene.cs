@@ -71,6 +71,8 @@ public sealed partial class Scene
     internal FramePhase Phase { get; private set; }
     internal readonly List<Transform> Roots = new(64);
     internal readonly List<GuiLabel> OverlayLabels = new(16);
+    internal int OverlayFontSize = 20;
+    internal Color OverlayColor = Color.White;
 
     public IReadOnlyList<Transform> RootTransforms => Roots;
 
@@ -174,6 +176,15 @@ public sealed partial class Scene
 
     /// <summary>A per-scene slot keyed by type (single-instance managers live here).</summary>
     public T? GetSlot<T>() where T : class => _slots.TryGetValue(typeof(T), out var v) ? (T)v : null;
+
+    /// <summary>The scene's <typeparamref name="T"/>, made by <paramref name="create"/> the first time it is asked for.</summary>
+    public T GetOrAddSlot<T>(Func<Scene, T> create) where T : class
+    {
+        if (_slots.TryGetValue(typeof(T), out var v)) return (T)v;
+        var made = create(this);
+        _slots[typeof(T)] = made;
+        return made;
+    }
 
     public void SetSlot<T>(T? value) where T : class
     {

@@ -8,16 +8,7 @@ internal sealed class UiRegistry
     readonly List<EventSystem> _eventSystems = new(1);
     bool _orderDirty;
 
-    public static UiRegistry Of(Scene scene)
-    {
-        var r = scene.GetSlot<UiRegistry>();
-        if (r is null)
-        {
-            r = new UiRegistry();
-            scene.SetSlot(r);
-        }
-        return r;
-    }
+    public static UiRegistry Of(Scene scene) => scene.GetOrAddSlot(static _ => new UiRegistry());
 
     public EventSystem? EventSystem => _eventSystems.Count > 0 ? _eventSystems[0] : null;
 

@@ -37,16 +37,8 @@ public sealed class AudioManager : Singleton<AudioManager>
         public Action<bool>? Effects;
     }
 
-    static ListenerLists Listeners
-    {
-        get
-        {
-            var scene = Scene.Current ?? throw new InvalidOperationException("no current scene");
-            var lists = scene.GetSlot<ListenerLists>();
-            if (lists is null) scene.SetSlot(lists = new ListenerLists());
-            return lists;
-        }
-    }
+    static ListenerLists Listeners =>
+        (Scene.Current ?? throw new InvalidOperationException("no current scene")).GetOrAddSlot(static _ => new ListenerLists());
 
     // Registered when Instance first finds it, like the other managers with their own creation step.
     protected override void Awake() { }

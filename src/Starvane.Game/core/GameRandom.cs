@@ -14,20 +14,9 @@ public static class GameRandom
         public Random Random = null!;
     }
 
-    static Sequence Current
-    {
-        get
-        {
-            var scene = Scene.Current ?? throw new InvalidOperationException("no current scene");
-            var sequence = scene.GetSlot<Sequence>();
-            if (sequence is null)
-            {
-                sequence = new Sequence { Random = new Random((int)(scene.Random.NextSeed() & int.MaxValue)) };
-                scene.SetSlot(sequence);
-            }
-            return sequence;
-        }
-    }
+    static Sequence Current =>
+        (Scene.Current ?? throw new InvalidOperationException("no current scene"))
+            .GetOrAddSlot(static scene => new Sequence { Random = new Random((int)(scene.Random.NextSeed() & int.MaxValue)) });
 
     public static void InitState(int seed) => Current.Random = new Random(seed);
 

@@ -40,17 +40,19 @@ public static class Art
 
     public static Texture2D? Texture(string path) => Load(path)?.Texture;
 
-    [ThreadStatic] static Sprite? _white;
-
-    /// <summary>A one-unit white square, tinted and scaled where a shape needs no picture of its own.</summary>
-    public static Sprite White
+    sealed class WhiteSquare(Sprite sprite)
     {
-        get
-        {
-            if (_white is not null) return _white;
-            var pixels = new byte[4 * 4 * 4];
-            Array.Fill(pixels, (byte)255);
-            return _white = new Sprite(new Texture2D("white", 4, 4, pixels), pixelsPerUnit: 4f);
-        }
+        public readonly Sprite Sprite = sprite;
+    }
+
+    /// <summary>A one-unit white square, tinted and scaled where a shape needs no picture of its own; one per scene, like its resources.</summary>
+    public static Sprite White =>
+        (Scene.Current ?? throw new InvalidOperationException("no current scene")).GetOrAddSlot(static _ => new WhiteSquare(MakeWhite())).Sprite;
+
+    static Sprite MakeWhite()
+    {
+        var pixels = new byte[4 * 4 * 4];
+        Array.Fill(pixels, (byte)255);
+        return new Sprite(new Texture2D("white", 4, 4, pixels), pixelsPerUnit: 4f);
     }
 }

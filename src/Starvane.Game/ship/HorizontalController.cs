@@ -6,12 +6,6 @@ namespace Starvane.Ship;
 /// <summary>Puts the ship at the finger's x while a drag moves mostly sideways.</summary>
 public sealed class HorizontalController : SwipeDetector
 {
-    /// <summary>
-    /// Shared sideways speed setting, tuned from the menu. The ship is placed at the finger's x
-    /// directly, which feels the most precise, so the movement does not use it.
-    /// </summary>
-    public static float HorizontalSpeed = 117f;
-
     public Action? OnSwipeRightEvent;
     public Action? OnSwipeLeftEvent;
     internal GameObject? _ship;
