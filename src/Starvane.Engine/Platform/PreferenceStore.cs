@@ -15,6 +15,8 @@ public sealed class PreferenceStore
 {
     public const string DefaultFileName = "preferences.json";
 
+    const int MaxNamedDrops = 10;
+
     static readonly JsonWriterOptions WriteOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     readonly LogRecord _log;
@@ -163,6 +165,7 @@ public sealed class PreferenceStore
             }
             var values = new Dictionary<string, object>(StringComparer.Ordinal);
             var dropped = new List<string>();
+            int unnamed = 0;
             foreach (var p in doc.RootElement.EnumerateObject())
             {
                 var name = p.Name;
@@ -174,9 +177,12 @@ public sealed class PreferenceStore
                 else
                 {
                     values.Remove(name);
-                    dropped.Add($"\"{JsonEncodedText.Encode(name, WriteOptions.Encoder)}\" ({why})");
+                    // A damaged file can hold any number of odd keys; the log names the first few.
+                    if (dropped.Count < MaxNamedDrops) dropped.Add($"\"{Shorten(JsonEncodedText.Encode(name, WriteOptions.Encoder).ToString())}\" ({why})");
+                    else unnamed++;
                 }
             }
+            if (unnamed > 0) dropped.Add($"and {unnamed.ToString(CultureInfo.InvariantCulture)} more");
             problem = string.Join(", ", dropped);
             return values;
         }
@@ -215,8 +221,7 @@ public sealed class PreferenceStore
                     value = i;
                     return null;
                 }
-                var raw = element.GetRawText();
-                return (raw.Length > 24 ? raw[..24] + "…" : raw) + " is not a whole 32-bit number";
+                return Shorten(element.GetRawText()) + " is not a whole 32-bit number";
             case JsonValueKind.True or JsonValueKind.False:
                 return "a boolean is neither an integer nor a string";
             case JsonValueKind.Null:
@@ -225,6 +230,8 @@ public sealed class PreferenceStore
                 return $"an {element.ValueKind.ToString().ToLowerInvariant()} is neither an integer nor a string";
         }
     }
+
+    static string Shorten(string text) => text.Length > 40 ? text[..40] + "…" : text;
 
     static byte[] Serialize(Dictionary<string, object> values)
     {

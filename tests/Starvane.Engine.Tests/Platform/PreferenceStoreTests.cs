@@ -153,6 +153,22 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void Many_bad_values_are_logged_on_one_short_line_that_names_the_first_few()
+    {
+        var json = new StringBuilder("{\"bestScore\":42,\"line\\nbreak\":true");
+        for (int i = 0; i < 24; i++) json.Append($",\"k{i}\":{i}.5");
+        File.WriteAllText(FilePath, json.Append('}').ToString());
+
+        Assert.Equal(42, Open().GetInt("bestScore"));
+        var text = Assert.Single(_log.Lines).Text;
+        Assert.DoesNotContain('\n', text);
+        Assert.Contains("\"line\\nbreak\" (a boolean", text);
+        Assert.Contains("\"k8\" (8.5 is not", text);
+        Assert.DoesNotContain("\"k9\"", text);
+        Assert.Contains("and 15 more", text);
+    }
+
+    [Fact]
     public void Mutated_files_are_either_read_or_refused_never_thrown()
     {
         var valid = Encoding.UTF8.GetBytes("{\"bestScore\":42,\"gift_last_seen\":\"638712345678901234\",\"rank\":1}");
