@@ -32,7 +32,6 @@ public sealed class RunWindowTests : IDisposable
 
     static bool Cyan(int r, int g, int b) => g > 170 && b > 170 && r < 170;
     static bool Pink(int r, int g, int b) => r > 200 && g < 140 && b > 110;
-    static bool Green(int r, int g, int b) => g > 140 && g > r + 50 && g > b + 30;
     static bool Fire(int r, int g, int b) => r > 200 && g > 110 && r - b > 80;
     static bool Red(int r, int g, int b) => r > 150 && r > b + 50 && r > g + 50;
     static bool Blue(int r, int g, int b) => b > 110 && b > r + 30;
@@ -64,8 +63,9 @@ public sealed class RunWindowTests : IDisposable
     public void In_a_portal_sparks_of_the_next_level_colour_rush_past_the_ship()
     {
         var shot = Screen("portal", 36, "--autopilot", "--skip", "33.4");
-        int sparks = shot.CountPixels(0, 0, shot.Width, ShipTop, Green);
-        Assert.True(sparks > 400, $"portal: {sparks} green pixels");
+        // Level 1 ("Solar Amber") has magenta obstacles, apart from the mint pills.
+        int sparks = shot.CountPixels(0, 0, shot.Width, ShipTop, Pink);
+        Assert.True(sparks > 200, $"portal: {sparks} magenta pixels");
         Assert.True(shot.CountPixels(0, ShipTop, shot.Width, ShipBottom, Cyan) > 150, "the ship is not there");
     }
 

@@ -35,7 +35,8 @@ public sealed partial class GameController
         if (currentLevel is null) _levelRecoveryPosition = DefaultRecoveryPosition;
         else _levelRecoveryPosition = new Vector3(0f, currentLevel.Transform.Position.Y + shipHeight * 0.5f, 0f);
 
-        BehaviourUtil.RunWithDelay(this, delay, _resetShipAfterCrash);
+        if (_resetShipRoutine is not null) StopCoroutine(_resetShipRoutine);
+        _resetShipRoutine = StartCoroutine(BehaviourUtil.RunWithDelay(delay, _resetShipAfterCrash));
     }
 
     public void CollectPill()
@@ -62,6 +63,7 @@ public sealed partial class GameController
     public void HidePortalTransition()
     {
         _shipController.SetShipTag(Tags.Ship);
+        _shipController.EndPortalTransition();
         _portalTransition?.StopPortalTransition();
         AddSpeedToPlatrormAndParallaxBackground();
     }
@@ -82,6 +84,9 @@ public sealed partial class GameController
         if (currentLevel is not null) Destroy(currentLevel.GameObject);
         currentLevel = null;
         CreateCurrentLevelAndSetTheme(currentLevelIndex);
+        // A crash just before the level end left its recovery point on the old level; a continue
+        // from the menu still open must start the new level from its own beginning.
+        if (currentLevel is not null) _levelRecoveryPosition = currentLevel.Transform.Position;
         StartCoroutine(NotifyParallaxBackgroundChangeColor(currentLevelIndex));
         HidePortalTransition();
     }

@@ -53,6 +53,7 @@ public sealed partial class GameController : Singleton<GameController>
     // Cached so the crash and level change allocate nothing but their routines.
     Action _collideWithEnemyState = null!;
     Action _resetShipAfterCrash = null!;
+    Coroutine? _resetShipRoutine;
     Action _buildNextLevel = null!;
     readonly WaitForSeconds _slowDownWait = new(0f);
     readonly WaitForSeconds _armorWait = new(ArmorDelay);
@@ -60,7 +61,11 @@ public sealed partial class GameController : Singleton<GameController>
     protected override void Awake()
     {
         _collideWithEnemyState = () => _gameState = GameState.COLIDE_WITH_ENEMY;
-        _resetShipAfterCrash = () => _shipController.Reset(SHIP_DEFAULT_Y_POSITION);
+        _resetShipAfterCrash = () =>
+        {
+            _resetShipRoutine = null;
+            _shipController.Reset(SHIP_DEFAULT_Y_POSITION);
+        };
         _buildNextLevel = BuildNextLevel;
 
         _shakeCamera = Camera.Main?.GetComponent<ShakeCamera>()!;
@@ -111,6 +116,8 @@ public sealed partial class GameController : Singleton<GameController>
 
     public void Play()
     {
+        // The reset still pending from the last crash would snap the new run's ship back down.
+        CancelShipReset();
         Reset();
         currentLevelIndex = 0;
         SelectedShipIndex = DataStorage.Instance.GetSlectedShipDetails().index;
@@ -128,6 +135,8 @@ public sealed partial class GameController : Singleton<GameController>
         }
 
         canUpdateTimer = true;
+        // The background still wears the colours of the level the last run ended on.
+        StartCoroutine(NotifyParallaxBackgroundChangeColor(currentLevelIndex));
         if (TutorialManager is not null && TutorialManager.IsAlive) Destroy(TutorialManager.GameObject);
         TutorialManager = null;
         CreateCurrentLevelAndSetTheme(currentLevelIndex);
@@ -136,6 +145,12 @@ public sealed partial class GameController : Singleton<GameController>
 
     public void ContinueGame()
     {
+        // A continue inside the explosion rests the ship now, not under the player's finger later.
+        if (_resetShipRoutine is not null)
+        {
+            CancelShipReset();
+            _shipController.Reset(SHIP_DEFAULT_Y_POSITION);
+        }
         crashCount += 1;
         if (currentLevel is not null) currentLevel.Transform.Position = _levelRecoveryPosition;
         _shipController.ActivateShipAndSetColor(ThemeAt(currentLevelIndex));
@@ -159,6 +174,13 @@ public sealed partial class GameController : Singleton<GameController>
         if (currentLevel is not null) Destroy(currentLevel.GameObject);
         currentLevel = null;
         ScreenColliderController.Instance.ActivateSides(false);
+    }
+
+    void CancelShipReset()
+    {
+        if (_resetShipRoutine is null) return;
+        StopCoroutine(_resetShipRoutine);
+        _resetShipRoutine = null;
     }
 
     public void CreateCurrentLevelAndSetTheme(int level)

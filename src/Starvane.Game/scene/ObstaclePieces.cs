@@ -8,6 +8,8 @@ namespace Starvane.SceneContent;
 internal static class ObstaclePieces
 {
     const int ObstacleOrder = 10;
+    /// <summary>Thick enough that the bolt reads as deadly at a glance, not as a thread.</summary>
+    internal const float WireWidth = 0.2f;
     const float ArmLength = 2.2f;
     const float ArmPivotFromTop = 0.1f;
     const float BladeLength = 3.2f;
@@ -125,7 +127,7 @@ internal static class ObstaclePieces
         var end = Pieces.Child(root, side + " bolt end", toX);
         var bolt = Pieces.Child(root, side + " bolt");
         var line = bolt.AddComponent<LineRenderer>();
-        line.Width = 0.09f;
+        line.Width = WireWidth;
         line.SortingOrder = ObstacleOrder + 2;
         line.Material.MainTexture = Art.Texture(Art.Lightning);
         var lightning = bolt.AddComponent<LightningBolt>();

@@ -10,6 +10,8 @@ internal static class ShipBuilder
 {
     const int ShipOrder = 20;
     const float RecoveryBlink = 2.0f;
+    // The armour ring's size in the visual's units, a little wider than the ship.
+    const float ShieldSize = 1.3f;
 
     /// <summary>ship controller ("ship_controller") → amortization ("ship_amortization") → ship base ("ship").</summary>
     public static ShipController Build(Scene scene)
@@ -77,7 +79,17 @@ internal static class ShipBuilder
         lightsGlow.GlowBrightness = 1.6f;
         var bodyGlow = body.AddComponent<SpriteGlow>();
         bodyGlow.OutlineWidth = 0;
-        bodyGlow.GlowColor = new Color(0.7f, 0.9f, 1f);
+        // The armour of a slow-down: gold against the cyan lights, so it shows at a glance.
+        bodyGlow.GlowColor = new Color(1f, 0.82f, 0.25f);
+
+        var shieldObject = Pieces.Child(root, "armour shield");
+        shieldObject.Transform.LocalScale = new Vector3(ShieldSize, ShieldSize, 1f);
+        var ring = Pieces.AddSprite(shieldObject, Art.Ring, ShipOrder + 2, Vector2.One);
+        ring.Color = new Color(1f, 0.82f, 0.25f, 0.85f);
+        ring.Enabled = false;
+        var shield = shieldObject.AddComponent<ArmorShield>();
+        shield.armor = bodyGlow;
+        shield.ring = ring;
 
         root.AddComponent<ShipAppearanceLoader>();
         var animator = root.AddComponent<Animator>();

@@ -81,7 +81,7 @@ internal static class TrackPieces
 
         var spark = Pieces.Child(root, "spark");
         var line = spark.AddComponent<LineRenderer>();
-        line.Width = 0.1f;
+        line.Width = ObstaclePieces.WireWidth;
         line.SortingOrder = ObstacleOrder + 2;
         line.Material.MainTexture = Art.Texture(Art.Lightning);
         var electric = spark.AddComponent<Electric>();
@@ -102,20 +102,35 @@ internal static class TrackPieces
         Pieces.AddTrigger(root, size);
     }
 
-    /// <summary>The portal: its area and a band of swirling light across the track.</summary>
+    /// <summary>
+    /// The portal: its area and a warm gate of soft light with sparkles across the track. Gold and
+    /// round, so it reads as the prize it is and not as another white, jagged thing to dodge.
+    /// </summary>
     public static void Portal(GameObject root, LevelChild child)
     {
         Area(root, child, Tags.Portal);
-        var swirl = root.AddComponent<ParticleSystem>();
-        swirl.Material.MainTexture = Art.Texture(Art.Portal);
-        swirl.Shape = ParticleShape.Edge;
-        swirl.ShapeRadius = WorldLayout.HalfWidth;
-        swirl.StartSpeed = 0.2f;
-        swirl.StartSize = 0.5f;
-        swirl.StartLifetime = 1.2f;
-        swirl.RateOverTime = 30f;
-        swirl.MaxParticles = 48;
-        swirl.StartColor = new Color(0.6f, 0.8f, 1f, 0.8f);
-        swirl.SortingOrder = PillOrder;
+        var gate = root.AddComponent<ParticleSystem>();
+        gate.Material.MainTexture = Art.Texture(Art.Glow);
+        gate.Shape = ParticleShape.Edge;
+        gate.ShapeRadius = WorldLayout.HalfWidth;
+        gate.StartSpeed = 0.15f;
+        gate.StartSize = 0.9f;
+        gate.StartLifetime = 1.2f;
+        gate.RateOverTime = 36f;
+        gate.MaxParticles = 56;
+        gate.StartColor = new Color(1f, 0.8f, 0.3f, 0.75f);
+        gate.SortingOrder = PillOrder;
+
+        var sparkles = Pieces.Child(root, "sparkles").AddComponent<ParticleSystem>();
+        sparkles.Material.MainTexture = Art.Texture(Art.Star);
+        sparkles.Shape = ParticleShape.Edge;
+        sparkles.ShapeRadius = WorldLayout.HalfWidth;
+        sparkles.StartSpeed = 0.5f;
+        sparkles.StartSize = 0.28f;
+        sparkles.StartLifetime = 0.9f;
+        sparkles.RateOverTime = 24f;
+        sparkles.MaxParticles = 28;
+        sparkles.StartColor = new Color(1f, 0.97f, 0.8f, 1f);
+        sparkles.SortingOrder = PillOrder + 1;
     }
 }

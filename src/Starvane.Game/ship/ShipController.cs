@@ -90,6 +90,8 @@ public sealed class ShipController : Behaviour
         _lightsController?.ShowPortalTransition();
     }
 
+    public void EndPortalTransition() => _lightsController?.HidePortalTransition();
+
     public void ShipGoesDown() => StartCoroutine(ShipGoesDownEnumerator(1.0f));
 
     IEnumerator ShipGoesDownEnumerator(float delay)

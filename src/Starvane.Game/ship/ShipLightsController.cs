@@ -11,6 +11,8 @@ public sealed class ShipLightsController : Behaviour
     internal Animator? animator;
     SpriteRenderer? lightsSprite;
     SpriteRenderer? shipBodySprite;
+    // The lights' own brightness, kept while the portal look dims them to 1.0.
+    float? _lightsBrightnessBeforePortal;
 
     protected override void Awake()
     {
@@ -37,7 +39,17 @@ public sealed class ShipLightsController : Behaviour
     public void ShowPortalTransition()
     {
         if (body is not null) SetBrightness(body, 1.0f);
-        if (lights is not null) SetBrightness(lights, 1.0f);
+        if (lights is null) return;
+        _lightsBrightnessBeforePortal ??= lights.GlowBrightness;
+        SetBrightness(lights, 1.0f);
+    }
+
+    /// <summary>Ends the portal look: the lights shine as they were built again.</summary>
+    public void HidePortalTransition()
+    {
+        if (lights is null || _lightsBrightnessBeforePortal is not float brightness) return;
+        _lightsBrightnessBeforePortal = null;
+        SetBrightness(lights, brightness);
     }
 
     public void SetLightsColor(Color color)
