@@ -50,7 +50,7 @@ public sealed class AudioSource : Behaviour, IStepSlot
             float v = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
             if (v == _volume) return;
             _volume = v;
-            if (_playing) Device?.SetVolume(Id, v);
+            if (_playing) Device?.SetVolume(Id, DeviceVolume);
         }
     }
 
@@ -95,7 +95,7 @@ public sealed class AudioSource : Behaviour, IStepSlot
         if (clip is null || !CanPlay()) return;
         if (_paused) UnPause();
         _oneShots.Add(clip.Length);
-        if (clip.FilePath is not null) Device?.PlayOneShot(Id, clip.FilePath, _volume * Math.Clamp(volumeScale, 0f, 1f));
+        if (clip.FilePath is not null) Device?.PlayOneShot(Id, clip.FilePath, DeviceVolume * Math.Clamp(volumeScale, 0f, 1f));
     }
 
     public void Pause()
@@ -159,6 +159,14 @@ public sealed class AudioSource : Behaviour, IStepSlot
 
     IAudioBackend? Device => Owner is null ? null : Scene.Audio.Device;
 
+    float DeviceVolume => Owner is null ? _volume : _volume * Scene.Audio.Ducking;
+
+    // The scene's ducking moved: the clip follows at once; running one-shots keep their start volume.
+    internal void RefreshDeviceVolume()
+    {
+        if (_playing) Device?.SetVolume(Id, DeviceVolume);
+    }
+
     bool CanPlay()
     {
         if (IsActiveAndEnabled) return true;
@@ -168,7 +176,7 @@ public sealed class AudioSource : Behaviour, IStepSlot
 
     void SendPlay()
     {
-        if (_clip?.FilePath is { } path) Device?.Play(Id, path, _volume, _loop, _time);
+        if (_clip?.FilePath is { } path) Device?.Play(Id, path, DeviceVolume, _loop, _time);
     }
 
     internal override void OnEngineEnable() => Scene.Audio.Add(this);

@@ -5,6 +5,7 @@ public sealed class AudioSystem
 {
     readonly StepList<AudioSource> _sources = new(16);
     int _lastId;
+    float _ducking = 1f;
 
     internal AudioSystem() { }
 
@@ -14,6 +15,20 @@ public sealed class AudioSystem
     public bool DeviceAvailable => Backend is { DeviceAvailable: true };
 
     internal IAudioBackend? Device => DeviceAvailable ? Backend : null;
+
+    /// <summary>What every source's volume is multiplied by on the device: 1, or less while something (a full-screen ad) ducks the game.</summary>
+    public float Ducking
+    {
+        get => _ducking;
+        set
+        {
+            float v = float.IsNaN(value) ? 1f : Math.Clamp(value, 0f, 1f);
+            if (v == _ducking) return;
+            _ducking = v;
+            int slots = _sources.Slots;
+            for (int i = 0; i < slots; i++) _sources[i]?.RefreshDeviceVolume();
+        }
+    }
 
     /// <summary>Enabled sources.</summary>
     public int Count => _sources.Count;

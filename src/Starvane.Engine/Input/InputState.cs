@@ -48,6 +48,18 @@ public sealed class InputState
     public int TouchCount => _touchCount;
     public Touch GetTouch(int index) => (uint)index < (uint)_touchCount ? _touches[index] : throw new ArgumentOutOfRangeException(nameof(index));
 
+    /// <summary>While set, every event goes to it and the game sees no pointer, touch or key (a full-screen ad owns the input).</summary>
+    public IInputCapture? Capture { get; private set; }
+
+    /// <summary>Hands the input to <paramref name="capture"/> from the next input step; what the game held is let go without a release or a click.</summary>
+    public void BeginCapture(IInputCapture capture) => Capture = capture ?? throw new ArgumentNullException(nameof(capture));
+
+    /// <summary>Gives the input back to the game, if <paramref name="capture"/> still holds it.</summary>
+    public void EndCapture(IInputCapture capture)
+    {
+        if (ReferenceEquals(Capture, capture)) Capture = null;
+    }
+
     public bool GetKey(KeyCode key) => _keyHeld[(int)key];
     public bool GetKeyDown(KeyCode key) => _keyDown[(int)key];
     public bool GetKeyUp(KeyCode key) => _keyUp[(int)key];
@@ -91,7 +103,34 @@ public sealed class InputState
         _applying.Clear();
         _applying.AddRange(_queue);
         _queue.Clear();
+        if (Capture is { } capture)
+        {
+            LetGo();
+            for (int i = 0; i < _applying.Count; i++) Divert(capture, _applying[i]);
+            return;
+        }
         for (int i = 0; i < _applying.Count; i++) Apply(_applying[i]);
+    }
+
+    // The game's view goes quiet: no press ends in a release it could take for a click or a swipe.
+    void LetGo()
+    {
+        PointerHeld = false;
+        _touchCount = 0;
+        Array.Clear(_keyHeld);
+    }
+
+    void Divert(IInputCapture capture, in InputEvent e)
+    {
+        switch (e.Kind)
+        {
+            case EventKind.PointerDown: capture.OnPress(e.Position); break;
+            case EventKind.PointerUp: capture.OnRelease(e.Position); break;
+            case EventKind.TouchDown when e.Id == PointerFinger: capture.OnPress(e.Position); break;
+            case EventKind.TouchUp when e.Id == PointerFinger: capture.OnRelease(e.Position); break;
+            case EventKind.KeyDown: capture.OnKey(e.Key); break;
+        }
+        if (e.Kind is EventKind.PointerDown or EventKind.PointerMove or EventKind.PointerUp) PointerPosition = e.Position;
     }
 
     void Apply(in InputEvent e)

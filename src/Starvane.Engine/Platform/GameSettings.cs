@@ -8,7 +8,7 @@ namespace Starvane.Engine;
 /// written with the defaults below; unknown keys are ignored, so later settings can be added freely;
 /// a value that is out of range or malformed is logged and replaced by its default.
 /// </summary>
-public sealed class GameSettings
+public sealed partial class GameSettings
 {
     public const string FileName = "settings.json";
     public const string DefaultStoreLink = "https://example.com/starvane";
@@ -88,6 +88,7 @@ public sealed class GameSettings
                 + DefaultWebRequestTimeoutSeconds.ToString(CultureInfo.InvariantCulture));
             WebRequestTimeoutSeconds = DefaultWebRequestTimeoutSeconds;
         }
+        ValidateAds(log);
     }
 
     // Only a host and port: nothing that could add a path, a query or credentials to the address.

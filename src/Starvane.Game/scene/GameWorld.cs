@@ -50,6 +50,7 @@ public sealed class GameWorld
             var portal = WorldPieces.PortalEffect(scene);
             AudioObjects.Build(scene);
             ServiceObjects.Build(scene);
+            AdObjects.Build(scene);
             var ship = ShipBuilder.Build(scene);
 
             var templates = new Template[levels.Count];

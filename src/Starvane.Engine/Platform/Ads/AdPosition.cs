@@ -1,0 +1,3 @@
+namespace Starvane.Engine;
+
+public enum AdPosition { Top, Bottom }

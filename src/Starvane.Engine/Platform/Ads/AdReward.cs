@@ -1,0 +1,3 @@
+namespace Starvane.Engine;
+
+public readonly record struct AdReward(string Type, double Amount);

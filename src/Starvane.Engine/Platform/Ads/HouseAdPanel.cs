@@ -1,0 +1,169 @@
+using System.Numerics;
+
+namespace Starvane.Engine;
+
+/// <summary>
+/// The full-screen panel of a house ad on its own canvas above every menu: backdrop, frame, logo,
+/// the promoted ship inside a ring of dots that fills with the ad's progress, title, tagline, a
+/// status line and the close control. Built once, switched on for each showing.
+/// </summary>
+internal sealed class HouseAdPanel
+{
+    public const int SortingOrder = 30000;
+    const int RingDots = 48;
+    const float RingRadius = 300f;
+    static readonly Vector2 RingCentre = new(0, 200);
+    static readonly Color Ink = Color.FromBytes(10, 7, 30);
+    static readonly Color DimDot = new(1f, 1f, 1f, 0.16f);
+
+    /// <summary>Centre of the close control from the canvas's top-right corner, in reference units (1080×1920).</summary>
+    public static readonly Vector2 CloseOffset = new(-110, -110);
+
+    readonly Scene _scene;
+    readonly Image[] _dots = new Image[RingDots];
+    readonly GameObject _root;
+    readonly Canvas _canvas;
+    readonly Image _frame;
+    readonly Image _ringTrack;
+    readonly Image _body;
+    readonly Image _detail;
+    readonly Text _title;
+    readonly Text _tagline;
+    readonly Text _status;
+    readonly Image _close;
+    Color _accent = Color.White;
+    int _litDots = -1;
+
+    public HouseAdPanel(Scene scene, Transform parent)
+    {
+        _scene = scene;
+        _root = scene.CreateObject("house ad canvas", parent);
+        _canvas = _root.AddComponent<Canvas>();
+        _canvas.SortingOrder = SortingOrder;
+        _root.AddComponent<CanvasScaler>().MatchWidthOrHeight = 0.5f;
+        var canvasRect = _canvas.RectTransform;
+
+        var backdrop = Box("backdrop", canvasRect, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        var shade = Picture(backdrop, "[0]Starvane/[3]Menu/backdrop", Ink);
+        shade.Color = shade.Sprite is null ? Ink : Color.White;
+
+        _frame = Picture(Box("frame", canvasRect, new(0.5f, 0.5f), new(0.5f, 0.5f), new(0, -20), new(980, 1700)), "[0]Starvane/[3]Menu/panel", Color.White);
+        if (_frame.Sprite is not null)
+        {
+            _frame.Type = ImageType.Sliced;
+            _frame.SliceBorder = new Vector4(60);
+        }
+
+        var logo = Picture(Box("logo", canvasRect, new(0.5f, 1), new(0.5f, 1), new(0, -250), new(600, 216)), "[0]Starvane/[3]Menu/logo", Color.White);
+        logo.PreserveAspect = true;
+
+        var badge = Label(Box("badge", canvasRect, new(0, 1), new(0, 1), new(130, -110), new(150, 64)), "AD", 44, TextAnchor.MiddleCenter);
+        badge.Color = new Color(1f, 1f, 1f, 0.7f);
+
+        var ring = Box("ring", canvasRect, new(0.5f, 0.5f), new(0.5f, 0.5f), RingCentre, new(2 * RingRadius + 80, 2 * RingRadius + 80));
+        _ringTrack = Picture(ring, "[0]Starvane/[3]Menu/countdown_ring", Color.White);
+        for (int i = 0; i < RingDots; i++)
+        {
+            // Clockwise from the top, like a clock hand.
+            float angle = MathF.PI / 2 - i * MathF.Tau / RingDots;
+            var at = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * RingRadius;
+            _dots[i] = Picture(Box("dot", ring, new(0.5f, 0.5f), new(0.5f, 0.5f), at, new(30, 30)), "[0]Starvane/[3]Menu/chart_dot", DimDot);
+        }
+        _body = Picture(Box("ship", ring, new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(333, 400)), "", Color.White);
+        _body.PreserveAspect = true;
+        _detail = Picture(Box("ship details", _body.RectTransform, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero), "", Color.White);
+        _detail.PreserveAspect = true;
+
+        _title = Label(Box("title", canvasRect, new(0.5f, 0.5f), new(0.5f, 0.5f), new(0, -250), new(900, 110)), "", 80, TextAnchor.MiddleCenter);
+        _tagline = Label(Box("tagline", canvasRect, new(0.5f, 0.5f), new(0.5f, 0.5f), new(0, -360), new(900, 120)), "", 46, TextAnchor.UpperCenter);
+        _status = Label(Box("status", canvasRect, new(0.5f, 0), new(0.5f, 0), new(0, 260), new(900, 80)), "", 50, TextAnchor.MiddleCenter);
+
+        _close = Picture(Box("close", canvasRect, new(1, 1), new(1, 1), CloseOffset, new(128, 128)), "[0]Starvane/[3]Menu/close", Color.White);
+        _root.SetActive(false);
+    }
+
+    public bool Visible => _root.ActiveSelf;
+
+    public string Title => _title.Value;
+    public string Status => _status.Value;
+    public bool CloseVisible => _close.GameObject.ActiveSelf;
+
+    public void Open(HouseAdCreative creative)
+    {
+        _accent = HouseAdCatalog.ParseColor(creative.color, Color.FromBytes(64, 232, 255));
+        _frame.Color = _accent.WithAlpha(0.55f);
+        _ringTrack.Color = _accent.WithAlpha(0.22f);
+        _body.Sprite = Load(creative.picture);
+        _detail.Sprite = Load(creative.detail);
+        _detail.Color = _accent;
+        _body.Enabled = _body.Sprite is not null;
+        _detail.Enabled = _detail.Sprite is not null;
+        _title.Value = creative.title;
+        _tagline.Value = creative.tagline;
+        _tagline.Color = _accent;
+        _litDots = -1;
+        _root.SetActive(true);
+    }
+
+    public void Close() => _root.SetActive(false);
+
+    public void Show(float progress, string status, bool closeVisible)
+    {
+        int lit = (int)MathF.Floor(Math.Clamp(progress, 0f, 1f) * RingDots);
+        if (lit != _litDots)
+        {
+            for (int i = 0; i < RingDots; i++) _dots[i].Color = i < lit ? _accent : DimDot;
+            _litDots = lit;
+        }
+        _status.Value = status;
+        if (_close.GameObject.ActiveSelf != closeVisible) _close.GameObject.SetActive(closeVisible);
+    }
+
+    public bool IsOnClose(Vector2 screenPoint)
+    {
+        if (!CloseVisible) return false;
+        _canvas.UpdateLayout();
+        return _close.RectTransform.ContainsScreenPoint(screenPoint);
+    }
+
+    /// <summary>Centre of the close control in screen pixels (origin bottom-left).</summary>
+    public Vector2 CloseScreenCentre()
+    {
+        _canvas.UpdateLayout();
+        var r = _close.RectTransform.GetScreenRect();
+        return new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
+    }
+
+    Sprite? Load(string path) => path.Length == 0 ? null : _scene.Resources.Load<Sprite>(path);
+
+    RectTransform Box(string name, RectTransform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size)
+    {
+        var rt = RectTransform.For(_scene.CreateObject(name, parent.Transform));
+        rt.AnchorMin = anchorMin;
+        rt.AnchorMax = anchorMax;
+        rt.Pivot = new Vector2(0.5f, 0.5f);
+        rt.SizeDelta = size;
+        rt.AnchoredPosition = position;
+        return rt;
+    }
+
+    Image Picture(RectTransform rt, string path, Color color)
+    {
+        var image = rt.GameObject.AddComponent<Image>();
+        image.Sprite = Load(path);
+        image.Color = color;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    static Text Label(RectTransform rt, string value, int size, TextAnchor alignment)
+    {
+        var text = rt.GameObject.AddComponent<Text>();
+        text.Value = value;
+        text.FontSize = size;
+        text.Alignment = alignment;
+        text.Color = Color.White;
+        text.RaycastTarget = false;
+        return text;
+    }
+}

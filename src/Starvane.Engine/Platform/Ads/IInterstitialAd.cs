@@ -1,0 +1,6 @@
+namespace Starvane.Engine;
+
+public interface IInterstitialAd : IFullScreenAd
+{
+    void Show();
+}

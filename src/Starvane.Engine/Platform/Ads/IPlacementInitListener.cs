@@ -1,0 +1,7 @@
+namespace Starvane.Engine;
+
+public interface IPlacementInitListener
+{
+    void OnInitializationComplete();
+    void OnInitializationFailed(PlacementInitError error, string message);
+}

@@ -1,0 +1,7 @@
+namespace Starvane.Engine;
+
+public interface IPlacementLoadListener
+{
+    void OnAdLoaded(string placementId);
+    void OnAdFailedToLoad(string placementId, PlacementLoadError error, string message);
+}

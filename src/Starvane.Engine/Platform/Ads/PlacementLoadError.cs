@@ -1,0 +1,3 @@
+namespace Starvane.Engine;
+
+public enum PlacementLoadError { Unknown, NotInitialized, NoFill, InternalError, Timeout }

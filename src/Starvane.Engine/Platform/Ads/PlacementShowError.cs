@@ -1,0 +1,3 @@
+namespace Starvane.Engine;
+
+public enum PlacementShowError { Unknown, NotInitialized, NotReady, AlreadyShowing, VideoPlayerError }
