@@ -18,11 +18,14 @@ public sealed class EventSystem : Behaviour
     static readonly Action<IBeginDragHandler, PointerEventData> BeginDrag = static (h, e) => h.OnBeginDrag(e);
     static readonly Action<IDragHandler, PointerEventData> Drag = static (h, e) => h.OnDrag(e);
     static readonly Action<IEndDragHandler, PointerEventData> EndDrag = static (h, e) => h.OnEndDrag(e);
+    static readonly Action<IPointerEnterHandler, PointerEventData> Enter = static (h, e) => h.OnPointerEnter(e);
+    static readonly Action<IPointerExitHandler, PointerEventData> Exit = static (h, e) => h.OnPointerExit(e);
 
     readonly PointerEventData _data = new();
     bool _pressActive;
     int _hoverFrame = -1;
     GameObject? _hover;
+    GameObject? _entered;
 
     /// <summary>The scene's event system, if it has one enabled.</summary>
     public static EventSystem? Current => Scene.Current is { } scene ? UiRegistry.Of(scene).EventSystem : null;
@@ -70,6 +73,18 @@ public sealed class EventSystem : Behaviour
         }
         if (_pressActive) Move(position);
         if (input.PointerReleasedThisFrame && _pressActive) Release(position);
+        UpdateHover();
+    }
+
+    // Enter and exit go to the nearest handler above what the pointer is over, once per change.
+    void UpdateHover()
+    {
+        var over = GetEventHandler<IPointerEnterHandler>(CurrentHit);
+        if (over == _entered) return;
+        var left = _entered;
+        _entered = over;
+        if (left is not null) Execute(left, Exit);
+        if (over is not null) Execute(over, Enter);
     }
 
     /// <summary>The topmost raycast target at a screen point, or null.</summary>
@@ -211,6 +226,7 @@ public sealed class EventSystem : Behaviour
     {
         UiRegistry.Of(Scene).Remove(this);
         _pressActive = false;
+        _entered = null;
         _data.Reset();
     }
 

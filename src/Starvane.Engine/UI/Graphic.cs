@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Starvane.Engine;
 
 /// <summary>
@@ -55,9 +57,36 @@ public abstract class Graphic : Behaviour, IColorTarget
         SetDirty();
     }
 
-    /// <summary>True when the screen point falls inside the rectangle (layout already done this frame).</summary>
-    internal bool HitTest(System.Numerics.Vector2 screenPoint) =>
-        Affine2D.TryInverse(Transform.LocalToWorld, screenPoint, out var local) && RectTransform.Rect.Contains(local);
+    /// <summary>
+    /// A polygon the pointer must fall inside, its corners as fractions of the rectangle (0, 0 bottom-left);
+    /// null takes the whole rectangle. Lets a hexagonal button leave the corners of its box to its neighbours.
+    /// </summary>
+    public Vector2[]? HitPolygon { get; set; }
+
+    /// <summary>True when the screen point falls inside the rectangle, and its hit polygon if it has one (layout already done this frame).</summary>
+    internal bool HitTest(Vector2 screenPoint)
+    {
+        if (!Affine2D.TryInverse(Transform.LocalToWorld, screenPoint, out var local)) return false;
+        var r = RectTransform.Rect;
+        if (!r.Contains(local)) return false;
+        var polygon = HitPolygon;
+        if (polygon is null || polygon.Length < 3) return true;
+        if (r.Width <= 0 || r.Height <= 0) return false;
+        return Inside(polygon, (local - r.Min) / r.Size);
+    }
+
+    // Even-odd crossings of a ray to the right: any simple outline, convex or not.
+    static bool Inside(Vector2[] polygon, Vector2 p)
+    {
+        bool inside = false;
+        for (int i = 0, j = polygon.Length - 1; i < polygon.Length; j = i++)
+        {
+            var a = polygon[i];
+            var b = polygon[j];
+            if ((a.Y > p.Y) != (b.Y > p.Y) && p.X < (b.X - a.X) * (p.Y - a.Y) / (b.Y - a.Y) + a.X) inside = !inside;
+        }
+        return inside;
+    }
 
     internal override void OnEngineEnable() => _ = RectTransform;
 }

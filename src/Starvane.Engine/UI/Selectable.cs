@@ -1,13 +1,14 @@
 namespace Starvane.Engine;
 
 /// <summary>
-/// The base of the controls the player presses: the interactable switch and the press tint of
-/// the target graphic (normal, pressed, disabled).
+/// The base of the controls the player presses: the interactable switch, the tint of the target
+/// graphic by state (normal, hovered, pressed, disabled) and an optional graphic shown only while pressed.
 /// </summary>
-public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler
+public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
 {
     bool _interactable = true;
     Graphic? _targetGraphic;
+    Graphic? _pressedGraphic;
 
     public bool Interactable
     {
@@ -34,12 +35,28 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         }
     }
 
+    /// <summary>A graphic switched on while the control is held down and off otherwise (a lit face).</summary>
+    public Graphic? PressedGraphic
+    {
+        get => _pressedGraphic;
+        set
+        {
+            _pressedGraphic = value;
+            ApplyTint();
+        }
+    }
+
     public Color NormalColor { get; set; } = Color.White;
+    /// <summary>The tint while the pointer is over the control (a mouse user's hover).</summary>
+    public Color HighlightedColor { get; set; } = Color.White;
     public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f, 1f);
     public Color DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
 
     /// <summary>True from a press on the control until its release (or until a drag takes the press over).</summary>
     public bool IsPressed { get; private set; }
+
+    /// <summary>True while the pointer is over the control.</summary>
+    public bool IsHovered { get; private set; }
 
     /// <summary>Interactable, enabled and on an active object.</summary>
     public bool IsInteractable() => _interactable && IsActiveAndEnabled;
@@ -58,10 +75,26 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         ApplyTint();
     }
 
+    public virtual void OnPointerEnter(PointerEventData eventData)
+    {
+        IsHovered = true;
+        ApplyTint();
+    }
+
+    public virtual void OnPointerExit(PointerEventData eventData)
+    {
+        IsHovered = false;
+        ApplyTint();
+    }
+
     void ApplyTint()
     {
+        if (_pressedGraphic is not null && _pressedGraphic.IsAlive) _pressedGraphic.Enabled = IsPressed;
         if (_targetGraphic is null) return;
-        _targetGraphic.Tint = !_interactable ? DisabledColor : IsPressed ? PressedColor : NormalColor;
+        _targetGraphic.Tint = !_interactable ? DisabledColor
+            : IsPressed ? PressedColor
+            : IsHovered ? HighlightedColor
+            : NormalColor;
     }
 
     internal override void OnEngineEnable()
@@ -73,6 +106,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     internal override void OnEngineDisable()
     {
         IsPressed = false;
+        IsHovered = false;
         ApplyTint();
     }
 }

@@ -1,0 +1,202 @@
+using System.Collections;
+using System.Numerics;
+using Starvane.Engine;
+
+namespace Starvane.Menus;
+
+/// <summary>
+/// A horizontal row of cards that snaps: the card nearest the view's centre is the snap target, every
+/// card is scaled 0.7 to 0.9 by its distance from the centre, and a slow or released row glides to its
+/// target. Sits on the row's own object (the scrolled content); the cards are its children.
+/// </summary>
+public abstract class ScrollViewBase<TSource> : Behaviour where TSource : Component
+{
+    const float SnapVelocity = 400f;
+    const float MinScale = 0.7f;
+    const float MaxScale = 0.9f;
+
+    /// <summary>Gap between neighbouring cards, and the distance unit of the card scaling.</summary>
+    public int offset = 40;
+    public float SnapSpeed = 8f;
+    public float ScaleOffset = 1f;
+    public float ScaleSpeed = 10f;
+
+    protected TSource[]? itemList;
+    protected Vector2[] itemPosList = Array.Empty<Vector2>();
+    protected Vector2[] itemsScaleList = Array.Empty<Vector2>();
+
+    /// <summary>The scrolled content whose anchored position is read and written; this object's rectangle when not wired.</summary>
+    public RectTransform? contectRect;
+    int moveToPosition;
+    bool isScrolling;
+    Vector2 contentVector;
+
+    public ScrollRect? scrollRect;
+
+    Action? _dragStarted;
+    Action? _dragEnded;
+
+    /// <summary>The card nearest the centre, as of this frame's step (or the card an automatic scroll heads for).</summary>
+    public int MoveToPosition => moveToPosition;
+
+    /// <summary>True while the player drags the row or an automatic scroll runs.</summary>
+    public bool IsScrolling => isScrolling;
+
+    public int CardCount => itemList?.Length ?? 0;
+
+    public TSource? CardAt(int index) => itemList is { } list && index >= 0 && index < list.Length ? list[index] : null;
+
+    RectTransform Content => contectRect ??= RectTransform.For(GameObject);
+
+    protected override void Awake()
+    {
+        contentVector = Content.AnchoredPosition;
+        if (scrollRect is null) return;
+        scrollRect.Content ??= Content;
+        // The drag hooks: snapping must not pull against the player's finger.
+        scrollRect.OnDragStarted.AddListener(_dragStarted = () => Scrolling(true));
+        scrollRect.OnDragEnded.AddListener(_dragEnded = () => Scrolling(false));
+    }
+
+    protected override void OnDestroy()
+    {
+        if (scrollRect is null || !scrollRect.IsAlive) return;
+        if (_dragStarted is not null) scrollRect.OnDragStarted.RemoveListener(_dragStarted);
+        if (_dragEnded is not null) scrollRect.OnDragEnded.RemoveListener(_dragEnded);
+    }
+
+    // Hiding stops the automatic scroll's routine; a flag it left set would keep the row from snapping when shown again.
+    protected override void OnDisable() => isScrolling = false;
+
+    protected override void Update()
+    {
+        var items = itemList;
+        if (items is null || items.Length == 0 || items.Length != itemPosList.Length) return;
+        float x = Content.AnchoredPosition.X;
+        if (!isScrolling && (x >= itemPosList[0].X || x <= itemPosList[^1].X)) SetInertia(false);
+
+        float nearest = float.PositiveInfinity;
+        float follow = Math.Clamp(ScaleSpeed * Time.DeltaTime, 0f, 1f);
+        for (int j = 0; j < items.Length; j++)
+        {
+            float d = MathF.Abs(x - itemPosList[j].X);
+            if (d < nearest)
+            {
+                nearest = d;
+                moveToPosition = j;
+            }
+            var card = items[j];
+            if (card is null || !card.IsAlive) continue;
+            float s = TargetScale(d);
+            var scale = card.Transform.LocalScale;
+            float sx = scale.X + (s - scale.X) * follow;
+            float sy = scale.Y + (s - scale.Y) * follow;
+            itemsScaleList[j] = new Vector2(sx, sy);
+            card.Transform.LocalScale = new Vector3(sx, sy, 0f);
+        }
+
+        float v = scrollRect is null ? 0f : MathF.Abs(scrollRect.Velocity.X);
+        if (v < SnapVelocity && !isScrolling) SetInertia(false);
+        if (v <= SnapVelocity && !isScrolling) ScrollTo(moveToPosition);
+    }
+
+    /// <summary>The scale a card takes at a distance d from the centre; at the centre itself (d = 0) the largest.</summary>
+    float TargetScale(float d)
+    {
+        float s = ScaleOffset * offset / d;
+        return float.IsNaN(s) || d <= 0f ? MaxScale : Math.Clamp(s, MinScale, MaxScale);
+    }
+
+    /// <summary>Glides the row to the card until it is the nearest one; ordinary snapping then settles it.</summary>
+    public void ScrollToPosition(int position)
+    {
+        var routine = StartCoroutine(ScrollToSelected(position));
+        // Already the target: the routine has ended and must leave the row free to snap.
+        if (routine.IsDone) return;
+        isScrolling = true;
+        SetInertia(true);
+        moveToPosition = position;
+    }
+
+    /// <summary>Marks a drag (or automatic scroll) as running or finished; a start also lets the row coast.</summary>
+    public void Scrolling(bool scroll)
+    {
+        isScrolling = scroll;
+        if (scroll) SetInertia(true);
+    }
+
+    public IEnumerator ScrollToSelected(int index)
+    {
+        while (true)
+        {
+            if (index == moveToPosition || index < 0 || index >= itemPosList.Length)
+            {
+                Scrolling(false);
+                yield break;
+            }
+            ScrollTo(index);
+            yield return null;
+        }
+    }
+
+    /// <summary>One smooth-step glide toward card index; repeated each frame it never overshoots.</summary>
+    public void ScrollTo(int index)
+    {
+        if (index < 0 || index >= itemPosList.Length) return;
+        float t = Math.Clamp(SnapSpeed * Time.DeltaTime, 0f, 1f);
+        float e = 3 * t * t - 2 * t * t * t;
+        var content = Content;
+        float x = itemPosList[index].X * e + content.AnchoredPosition.X * (1 - e);
+        contentVector.X = x;
+        content.AnchoredPosition = new Vector2(x, contentVector.Y);
+    }
+
+    /// <summary>Destroys every card. The arrays are emptied with them, so no frame reads a destroyed card.</summary>
+    public void ClearChilds()
+    {
+        var t = Transform;
+        var children = new List<GameObject>(t.ChildCount);
+        for (int i = 0; i < t.ChildCount; i++) children.Add(t.GetChild(i).GameObject);
+        foreach (var child in children) Destroy(child);
+        itemList = Array.Empty<TSource>();
+        itemPosList = Array.Empty<Vector2>();
+        itemsScaleList = Array.Empty<Vector2>();
+    }
+
+    /// <summary>
+    /// The card layout every list shares: the old cards go, one card per data item is made from the
+    /// template under this object, filled (and themed) by <paramref name="fill"/>, placed right of the
+    /// previous one with the gap <see cref="offset"/>, and the row scrolls to card <paramref name="first"/>.
+    /// </summary>
+    protected void SetUpCards<TData>(IReadOnlyList<TData> data, Template cardTemplate, Action<TSource, TData, int> fill, int first = 0)
+    {
+        ClearChilds();
+        int n = data.Count;
+        var items = new TSource[n];
+        itemPosList = new Vector2[n];
+        itemsScaleList = new Vector2[n];
+        itemList = items;
+        Transform? previous = null;
+        for (int i = 0; i < n; i++)
+        {
+            var obj = Scene.Instantiate(cardTemplate, Transform);
+            var card = obj.GetComponent<TSource>() ?? obj.GetComponentInChildren<TSource>()
+                ?? throw new InvalidOperationException($"{cardTemplate} makes no {typeof(TSource).Name}");
+            items[i] = card;
+            fill(card, data[i], i);
+            var before = previous;
+            previous = obj.Transform;
+            if (before is null) continue;
+            var local = obj.Transform.LocalPosition;
+            float x = RectTransform.For(obj).Width + before.LocalPosition.X + offset;
+            obj.Transform.LocalPosition = new Vector3(x, local.Y, 0f);
+            itemPosList[i] = new Vector2(-x, -local.Y);
+        }
+        ScrollToPosition(first);
+    }
+
+    void SetInertia(bool on)
+    {
+        if (scrollRect is not null) scrollRect.Inertia = on;
+    }
+}

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Starvane.Engine;
+using Starvane.Progress;
+using Starvane.SceneContent;
+
+namespace Starvane.Game.Tests.Menus;
+
+public class GameProgressTests
+{
+    static (GameProgress Progress, Starvane.Menus.ProgressBar Bar, Text Score, Text Record, Starvane.Menus.GemItem Pill) Make(MenuFixture m)
+    {
+        var bar = WidgetPieces.ProgressBar(m.Root, MenuFixture.Centre, Vector2.Zero);
+        var pill = WidgetPieces.PillCounter(m.Root, MenuFixture.Centre, new Vector2(0, 300));
+        var score = MenuPieces.Label(m.Root, "score", "", 40);
+        var record = MenuPieces.Label(m.Root, "record", "", 40);
+        return (new GameProgress(bar, score, record, pill), bar, score, record, pill);
+    }
+
+    [Theory]
+    [InlineData(500, 1, 0.5f)]
+    [InlineData(1000, 1, 1f)]
+    [InlineData(10, 1, 1f)]
+    [InlineData(100, 1, 1f)]
+    [InlineData(1001, 1, 0.1001f)]
+    [InlineData(1599, 1, 0.1599f)]
+    [InlineData(3000, 2, 0.3f)]
+    [InlineData(10000, 2, 0.96f)]     // above the upper end: 9600
+    [InlineData(15000, 3, 0.12f)]     // ranks 3 to 5: the upper end lies below the lower one
+    [InlineData(25000, 4, 0.14f)]
+    [InlineData(40000, 5, 0.17f)]
+    [InlineData(60000, 0, 0f)]        // beyond every rank: empty
+    [InlineData(0, 1, 0f)]
+    public void Init_fills_the_bar_by_the_leading_digits_of_the_clamped_progress(int progress, int rank, float fill)
+    {
+        using var m = new MenuFixture();
+        var (game, bar, _, _, _) = Make(m);
+        DataStorage.Instance.AddLevelProgressIndicator(progress);
+
+        game.Init(DataStorage.Instance);
+
+        Assert.Equal(fill, bar.progressSlider!.Value, 4);
+        Assert.Equal(rank.ToString(), bar.levelProgressText!.Value);
+        Assert.Equal(progress, game.currentProgress);
+    }
+
+    [Fact]
+    public void Init_shows_score_record_and_counts_the_pills_from_what_the_counter_shows()
+    {
+        using var m = new MenuFixture();
+        var (game, _, score, record, pill) = Make(m);
+        var storage = DataStorage.Instance;
+        storage.SetBestScore(42);
+        storage.SetBestScore(17);
+        storage.AddPillData(250);
+
+        game.Init(storage);
+        Assert.Equal("score: 17", score.Value);
+        Assert.Equal("record: 42", record.Value);
+        Assert.Equal(250f, pill.desiredNumber);
+        Assert.Equal(0f, pill.initialNumber);
+        m.Step(45);
+        Assert.Equal("250", pill.countText!.Value);
+    }
+
+    [Fact]
+    public void Pills_added_while_the_counter_runs_raise_its_target_and_restart_from_the_shown_value()
+    {
+        using var m = new MenuFixture();
+        var (game, _, _, _, pill) = Make(m);
+        pill.SetNumber(100);
+        m.Step(10);
+        float shown = pill.currentNumber;
+
+        game.UpdatePills(DataStorage.Instance, 5, isAnimate: true);
+        Assert.Equal(105f, pill.desiredNumber);
+        Assert.Equal(shown, pill.initialNumber);
+
+        DataStorage.Instance.AddPillData(7);
+        game.UpdatePills(DataStorage.Instance, 5, isAnimate: false);
+        Assert.Equal(7f, pill.desiredNumber);
+    }
+
+    [Fact]
+    public void Animated_update_across_a_rank_change_wraps_pulses_once_and_lands_on_the_new_fill()
+    {
+        using var m = new MenuFixture();
+        var (game, bar, _, _, _) = Make(m);
+        var storage = DataStorage.Instance;
+        bar.SetProgress(0.9f);
+        storage.AddLevelProgressIndicator(3000);   // rank 2: fill 0.3
+
+        game.UpdateProgressIndicator(storage, animate: true);
+        Assert.Equal("2", bar.levelProgressText!.Value);
+        m.StepSeconds(2f);
+
+        Assert.Equal(0.3f, bar.progressSlider!.Value, 5);
+        Assert.Single(Assert.IsType<RecordingHaptics>(m.Scene.Services.Haptics).Pulses);
+        Assert.True(m.Scene.Log.Contains("Action Min = 1600 max = 11200"));
+    }
+}

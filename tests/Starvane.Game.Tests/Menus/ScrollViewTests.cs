@@ -1,0 +1,185 @@
+using System.Numerics;
+using Starvane.Engine;
+using Starvane.Menus;
+using Starvane.SceneContent;
+
+namespace Starvane.Game.Tests.Menus;
+
+public class ScrollViewTests
+{
+    /// <summary>A row of plain 200-wide cards, each a button that records its index.</summary>
+    sealed class Row : ScrollViewBase<Image>
+    {
+        public readonly List<int> Clicks = new();
+
+        public void SetUp(int count, int first = 0)
+        {
+            var template = new Template("card", obj =>
+            {
+                var rt = RectTransform.For(obj);
+                rt.SizeDelta = new Vector2(200, 300);
+                obj.AddComponent<Image>();
+            });
+            SetUpCards(Enumerable.Range(0, count).ToArray(), template, (card, i, _) => MenuPieces.Button(card, () => Clicks.Add(i)), first);
+        }
+
+        public Vector2[] Positions => itemPosList;
+        public Vector2[] Scales => itemsScaleList;
+    }
+
+    static Row MakeRow(MenuFixture m, int offset = 40, float scaleOffset = 1f)
+    {
+        using var build = m.Scene.Build();
+        var view = MenuPieces.Box(m.Root, "view", MenuFixture.Centre, Vector2.Zero, new Vector2(1080, 400));
+        view.GameObject.AddComponent<Image>().Color = Color.Clear;
+        var scroll = view.GameObject.AddComponent<ScrollRect>();
+        scroll.Vertical = false;
+        scroll.MovementType = ScrollMovement.Unrestricted;
+        var content = MenuPieces.Box(view, "content", MenuFixture.Centre, Vector2.Zero, Vector2.Zero);
+        scroll.Content = content;
+        var row = content.GameObject.AddComponent<Row>();
+        row.scrollRect = scroll;
+        row.offset = offset;
+        row.ScaleOffset = scaleOffset;
+        return row;
+    }
+
+    static float X(Row row) => row.contectRect!.AnchoredPosition.X;
+
+    [Fact]
+    public void Cards_are_laid_out_in_a_row_with_the_gap_and_the_centred_card_is_the_largest()
+    {
+        using var m = new MenuFixture();
+        var row = MakeRow(m, offset: 40, scaleOffset: 3f);   // 3 × 40 ÷ d: 0.9 up to 133 away, 0.7 from 171
+        row.SetUp(4);
+        m.StepSeconds(2);
+
+        Assert.Equal(new[] { 0f, -240f, -480f, -720f }, row.Positions.Select(p => p.X));
+        Assert.Equal(0f, X(row), 2);
+        Assert.Equal(0.9f, row.Scales[0].X, 3);
+        Assert.All(row.Scales.Skip(1), s => Assert.Equal(0.7f, s.X, 3));
+        Assert.Equal(0f, row.CardAt(1)!.Transform.LocalScale.Z);
+        Assert.False(row.scrollRect!.Inertia);   // at rest on the first card: past the row's start
+    }
+
+    [Fact]
+    public void A_far_card_is_glided_to_until_nearest_and_then_settled_by_the_snapping()
+    {
+        using var m = new MenuFixture();
+        var row = MakeRow(m);
+        row.SetUp(6);
+        m.Step();
+
+        row.ScrollToPosition(4);
+        Assert.True(row.IsScrolling);
+        m.StepSeconds(3);
+
+        Assert.False(row.IsScrolling);
+        Assert.Equal(4, row.MoveToPosition);
+        Assert.InRange(X(row), -961f, -959f);
+    }
+
+    [Fact]
+    public void Scrolling_to_the_card_already_targeted_leaves_the_row_free_to_snap()
+    {
+        using var m = new MenuFixture();
+        var row = MakeRow(m);
+        row.SetUp(3);
+        m.StepSeconds(1);
+        row.contectRect!.AnchoredPosition = new Vector2(-60, 0);   // a little off card 0, still nearest
+        m.Step();
+
+        row.ScrollToPosition(0);
+        Assert.False(row.IsScrolling);
+        m.StepSeconds(2);
+        Assert.InRange(X(row), -1f, 0f);
+    }
+
+    [Fact]
+    public void Cleared_cards_are_never_read_again()
+    {
+        using var m = new MenuFixture();
+        var row = MakeRow(m);
+        row.SetUp(3);
+        m.Step();
+        var old = row.CardAt(1)!;
+
+        row.ClearChilds();
+        m.Step(3);
+
+        Assert.False(old.IsAlive);
+        Assert.Equal(0, row.CardCount);
+        Assert.Equal(0, row.contectRect!.Transform.ChildCount);
+        Assert.DoesNotContain(m.Scene.Log.Lines, l => l.Level == LogLevel.Error);
+        row.SetUp(2);
+        m.Step(2);
+        Assert.Equal(2, row.contectRect.Transform.ChildCount);
+    }
+
+    [Fact]
+    public void A_card_at_distance_zero_with_no_scale_offset_takes_the_largest_scale_not_nan()
+    {
+        using var m = new MenuFixture();
+        var row = MakeRow(m, offset: 0, scaleOffset: 0f);   // 0 × 0 ÷ 0
+        row.SetUp(1);
+        m.StepSeconds(1);
+        Assert.Equal(0.9f, row.Scales[0].X, 3);
+        Assert.False(float.IsNaN(row.CardAt(0)!.Transform.LocalScale.Y));
+    }
+
+    [Fact]
+    public void Between_two_cards_the_earlier_is_the_target()
+    {
+        using var m = new MenuFixture();
+        var row = MakeRow(m);
+        row.SetUp(3);
+        row.Scrolling(true);   // held by the finger: no glide
+        row.contectRect!.AnchoredPosition = new Vector2(-360, 0);   // half way between cards 1 and 2
+        m.Step();
+        Assert.Equal(1, row.MoveToPosition);
+    }
+
+    [Fact]
+    public void Cards_squashed_flat_in_depth_still_take_the_pointer()
+    {
+        using var m = new MenuFixture();
+        var row = MakeRow(m);
+        row.SetUp(3);
+        m.StepSeconds(2);
+        var card = row.CardAt(0)!;
+        Assert.Equal(0f, card.Transform.LocalScale.Z);
+
+        m.Tap(m.CentreOf(card.RectTransform));
+        Assert.Equal(new[] { 0 }, row.Clicks);
+    }
+
+    [Fact]
+    public void A_fling_coasts_and_a_drag_released_slowly_snaps_to_the_nearest_card()
+    {
+        using var m = new MenuFixture();
+        var row = MakeRow(m);
+        row.SetUp(8);
+        m.StepSeconds(1);
+
+        var from = m.Screen(new Vector2(300, 0));
+        m.Scene.Input.PointerDown(from);
+        m.Step();
+        for (int i = 1; i <= 6; i++)
+        {
+            m.Scene.Input.PointerMove(from - new Vector2(60 * i, 0));
+            m.Step();
+        }
+        Assert.True(row.IsScrolling);
+        m.Scene.Input.PointerUp(from - new Vector2(360, 0));
+        m.Step();
+        Assert.False(row.IsScrolling);
+        Assert.True(MathF.Abs(row.scrollRect!.Velocity.X) > 400);
+        float released = X(row);
+        m.Step(5);
+        Assert.True(X(row) < released - 20);   // coasting on
+
+        m.StepSeconds(4);
+        float settled = X(row);
+        Assert.InRange(settled - row.Positions[row.MoveToPosition].X, -1f, 1f);
+    }
+}
