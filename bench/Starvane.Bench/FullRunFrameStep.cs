@@ -45,6 +45,7 @@ public sealed class FullRunFrameStep : IBenchmark
             var levels = LevelLoader.Load(Path.Combine(_scene.Paths.DataFolder, LevelLoader.FolderName), _scene.Log);
             var densest = levels.OrderByDescending(l => l.children.Length).First();
             _world = GameWorld.Build(_scene, new[] { densest });
+            _world.SkipTutorial();
             _camera = _world.Camera;
             _scene.Step(Dt);
             _world.Controller.Play();

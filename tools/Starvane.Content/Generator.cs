@@ -39,6 +39,7 @@ static class Generator
         Ships.Write(output);
         Track.Write(output);
         Effects.Write(output);
+        Tutorial.Write(output);
         Backgrounds.Write(output);
         MenuFrames.Write(output);
         MenuButtons.Write(output);

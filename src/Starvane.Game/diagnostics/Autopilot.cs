@@ -53,6 +53,8 @@ public sealed class Autopilot
     {
         _scene = scene;
         _world = world;
+        // The pilot flies levels; it cannot follow the tutorial's hints.
+        world.SkipTutorial();
         _vertical = world.Ship.GetComponent<VerticalController>();
         _trackHalf = WorldLayout.WallX - WorldLayout.WallWidth * 0.5f;
     }

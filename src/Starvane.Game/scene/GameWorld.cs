@@ -59,8 +59,20 @@ public sealed class GameWorld
             controller._levelTemplates = templates;
             controller._parallax = backgrounds;
             controller._portalTransition = portal;
+            controller.TutorialManager = TutorialPieces.Build(scene);
             return new GameWorld(controller, ship, camera, walls, backgrounds, levels.ToArray());
         }
+    }
+
+    /// <summary>
+    /// Removes the tutorial, so the first run builds its level at once: for tools and figures that
+    /// fly levels, not for players.
+    /// </summary>
+    public void SkipTutorial()
+    {
+        var tutorial = Controller.TutorialManager;
+        Controller.TutorialManager = null;
+        if (tutorial is not null && tutorial.IsAlive) tutorial.Scene.Destroy(tutorial.GameObject);
     }
 
     // Every template needs a theme; with more levels than themes the themes repeat.

@@ -3,7 +3,10 @@ using Starvane.Engine;
 
 namespace Starvane.Tutorial;
 
-/// <summary>One "passed" flag per tutorial step in the preference store.</summary>
+/// <summary>
+/// One "passed" flag per tutorial step in the preference store, flushed at once: a game closed
+/// or killed after a step must not teach that step again.
+/// </summary>
 public sealed class TutorialStorage : Singleton<TutorialStorage>
 {
     public readonly string LEFT_RIGHT = "letf_right";
@@ -14,7 +17,13 @@ public sealed class TutorialStorage : Singleton<TutorialStorage>
     public bool IsUpDownPassed() => Preferences.GetInt(UP_DOWN, 0) == 1;
     public bool IsDoubleTapPassed() => Preferences.GetInt(DOUBLE_TAP, 0) == 1;
 
-    public void SetLeftRight(bool passed) => Preferences.SetInt(LEFT_RIGHT, passed ? 1 : 0);
-    public void SetUpDown(bool passed) => Preferences.SetInt(UP_DOWN, passed ? 1 : 0);
-    public void SetDoubleTap(bool passed) => Preferences.SetInt(DOUBLE_TAP, passed ? 1 : 0);
+    public void SetLeftRight(bool passed) => Store(LEFT_RIGHT, passed);
+    public void SetUpDown(bool passed) => Store(UP_DOWN, passed);
+    public void SetDoubleTap(bool passed) => Store(DOUBLE_TAP, passed);
+
+    static void Store(string key, bool passed)
+    {
+        Preferences.SetInt(key, passed ? 1 : 0);
+        Preferences.Save();
+    }
 }

@@ -15,11 +15,13 @@ public sealed class TestWorld : IDisposable
 
     readonly TempFolder _userFolder = new();
 
-    public TestWorld(IReadOnlyList<LevelFile>? levels = null, bool devRun = false)
+    /// <summary>The world without its tutorial (the first run builds its level at once) unless asked for.</summary>
+    public TestWorld(IReadOnlyList<LevelFile>? levels = null, bool devRun = false, bool tutorial = false, string? userFolder = null)
     {
-        Scene = new Scene(new SceneOptions { UserFolder = _userFolder.FullPath, EchoLog = false });
+        Scene = new Scene(new SceneOptions { UserFolder = userFolder ?? _userFolder.FullPath, EchoLog = false });
         if (devRun) World = DevRun.Build(Scene);
         else World = levels is null ? GameWorld.Build(Scene) : GameWorld.Build(Scene, levels);
+        if (!tutorial) World.SkipTutorial();
     }
 
     public Scene Scene { get; }
