@@ -50,7 +50,7 @@ public static class Program
             else DemoScene.Build(scene);
             if (options.ShowFps) scene.CreateObject("fps counter").AddComponent<MobileUtilsFPSCounter>();
             int code = options.Headless ? RunHeadless(scene, options) : RunWindow(scene, options);
-            // Values stored without a flush of their own (tutorial steps passed) reach the disk at quit.
+            // Anything stored without a flush of its own reaches the disk at quit.
             scene.SavePreferences();
             return code;
         }

@@ -1,5 +1,4 @@
 using System.Collections;
-using Starvane.Audio;
 using Starvane.Engine;
 
 namespace Starvane.Tutorial;
@@ -17,15 +16,8 @@ public sealed class TextRevealerUGUI : Behaviour
     public IEnumerator RevealText(string message)
     {
         if (text is null) yield break;
-        string kept = text.Value;
-        text.Value = "";
-        var wait = new WaitForSeconds(Delay);
-        for (int n = 1; n <= kept.Length; n++)
-        {
-            text.Value = kept.Substring(0, n);
-            AudioManager.Instance.PlayMessageFillSound();
-            yield return wait;
-        }
+        var typing = Typewriter.Type(text, text.Value, Delay);
+        while (typing.MoveNext()) yield return typing.Current;
     }
 
     public void StartRevealDialog(string message) => StartCoroutine(RevealText(message));
