@@ -7,7 +7,15 @@ public sealed class GameSettingsFuzzTests : IDisposable
         {
           "worldClockHost": "worldclock.example:8080",
           "storeLink": "https://example.com/starvane",
-          "webRequestTimeoutSeconds": 2.5
+          "webRequestTimeoutSeconds": 2.5,
+          "primaryAdFill": 0.5,
+          "primaryAdLoadSeconds": 1,
+          "primaryTestDeviceIds": ["device-a", "device-b"],
+          "secondaryAdFailureRate": 0.25,
+          "secondaryGameId": "game-1",
+          "secondaryRewardedPlacements": ["rewardedVideo"],
+          "rewardedAdSeconds": 8,
+          "interstitialCloseAfterSeconds": 2
         }
         """;
 
@@ -30,6 +38,12 @@ public sealed class GameSettingsFuzzTests : IDisposable
             Assert.True(settings.WorldClockHost.Length == 0 || settings.WorldClockUrl("/api/json/utc/now") is not null, text);
             Assert.True(WebUrl.TryParse(settings.StoreLink, out _), text);
             Assert.InRange(settings.WebRequestTimeoutSeconds, double.Epsilon, 120);
+            foreach (var share in new[] { settings.PrimaryAdFill, settings.PrimaryAdFailureRate, settings.SecondaryAdFill, settings.SecondaryAdFailureRate })
+                Assert.InRange(share, 0, 1);
+            Assert.InRange(settings.RewardedAdSeconds, double.Epsilon, 120);
+            Assert.InRange(settings.InterstitialCloseAfterSeconds, 0, settings.InterstitialAdSeconds);
+            Assert.NotEmpty(settings.SecondaryGameId);
+            Assert.All(settings.PrimaryTestDeviceIds.Concat(settings.SecondaryRewardedPlacements), id => Assert.False(string.IsNullOrWhiteSpace(id)));
             Assert.All(log.Lines, l => Assert.Equal(LogLevel.Error, l.Level));
             // The player's file is theirs to fix: never rewritten.
             Assert.Equal(text, File.ReadAllText(file));

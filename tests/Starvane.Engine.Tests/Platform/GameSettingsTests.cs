@@ -69,6 +69,52 @@ public sealed class GameSettingsTests : IDisposable
     }
 
     [Fact]
+    public void The_ad_settings_default_to_networks_that_fill_every_request_after_a_short_load()
+    {
+        var settings = GameSettings.Load(_temp.FullPath, _log);
+
+        Assert.Equal((1.0, 0.5, 0.0), (settings.PrimaryAdFill, settings.PrimaryAdLoadSeconds, settings.PrimaryAdFailureRate));
+        Assert.Equal((1.0, 0.5, 0.0), (settings.SecondaryAdFill, settings.SecondaryAdLoadSeconds, settings.SecondaryAdFailureRate));
+        Assert.Equal((10.0, 6.0, 3.0), (settings.RewardedAdSeconds, settings.InterstitialAdSeconds, settings.InterstitialCloseAfterSeconds));
+        Assert.Equal(new[] { "rewardedVideo" }, settings.SecondaryRewardedPlacements);
+        Assert.Equal(2, settings.PrimaryTestDeviceIds.Count);
+        Assert.Contains("\"primaryAdFill\": 1", File.ReadAllText(SettingsFile));
+    }
+
+    [Theory]
+    [InlineData("{\"primaryAdFill\":1.5}", "primaryAdFill")]
+    [InlineData("{\"secondaryAdFailureRate\":-0.1}", "secondaryAdFailureRate")]
+    [InlineData("{\"primaryAdLoadSeconds\":-1}", "primaryAdLoadSeconds")]
+    [InlineData("{\"rewardedAdSeconds\":0}", "rewardedAdSeconds")]
+    [InlineData("{\"interstitialAdSeconds\":1e9}", "interstitialAdSeconds")]
+    [InlineData("{\"secondaryGameId\":\"\"}", "secondaryGameId")]
+    [InlineData("{\"primaryRewardedAdUnitId\":\"a\\nb\"}", "primaryRewardedAdUnitId")]
+    [InlineData("{\"primaryTestDeviceIds\":null}", "primaryTestDeviceIds")]
+    public void A_bad_ad_value_is_logged_and_falls_back_to_its_default(string json, string named)
+    {
+        File.WriteAllText(SettingsFile, json);
+
+        var settings = GameSettings.Load(_temp.FullPath, _log);
+        var defaults = new GameSettings();
+
+        Assert.Equal(JsonFields.ToJson(defaults), JsonFields.ToJson(settings));
+        var line = Assert.Single(_log.Lines);
+        Assert.Equal(LogLevel.Error, line.Level);
+        Assert.Contains(named, line.Text);
+    }
+
+    [Fact]
+    public void An_interstitial_cannot_keep_its_close_control_hidden_past_its_end()
+    {
+        File.WriteAllText(SettingsFile, "{\"interstitialAdSeconds\":4,\"interstitialCloseAfterSeconds\":9,\"secondaryRewardedPlacements\":[\"rewardedVideo\",\"\",\"bonus\"]}");
+
+        var settings = GameSettings.Load(_temp.FullPath, _log);
+
+        Assert.Equal(4.0, settings.InterstitialCloseAfterSeconds);
+        Assert.Equal(new[] { "rewardedVideo", "bonus" }, settings.SecondaryRewardedPlacements);
+    }
+
+    [Fact]
     public void The_scene_reads_its_settings_from_its_user_folder_on_first_use()
     {
         var scene = _temp.NewScene();

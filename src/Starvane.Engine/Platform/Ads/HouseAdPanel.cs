@@ -12,7 +12,7 @@ internal sealed class HouseAdPanel
     public const int SortingOrder = 30000;
     const int RingDots = 48;
     const float RingRadius = 300f;
-    static readonly Vector2 RingCentre = new(0, 200);
+    static readonly Vector2 RingCentre = new(0, 140);
     static readonly Color Ink = Color.FromBytes(10, 7, 30);
     static readonly Color DimDot = new(1f, 1f, 1f, 0.16f);
 
@@ -43,22 +43,23 @@ internal sealed class HouseAdPanel
         _root.AddComponent<CanvasScaler>().MatchWidthOrHeight = 0.5f;
         var canvasRect = _canvas.RectTransform;
 
-        var backdrop = Box("backdrop", canvasRect, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-        var shade = Picture(backdrop, "[0]Starvane/[3]Menu/backdrop", Ink);
-        shade.Color = shade.Sprite is null ? Ink : Color.White;
+        // The game must not show through: plain ink first, the menus' backdrop over it.
+        Picture(Box("ink", canvasRect, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero), "", Ink);
+        var backdrop = Picture(Box("backdrop", canvasRect, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero), "[0]Starvane/[3]Menu/backdrop", Color.White);
+        backdrop.Enabled = backdrop.Sprite is not null;
 
-        _frame = Picture(Box("frame", canvasRect, new(0.5f, 0.5f), new(0.5f, 0.5f), new(0, -20), new(980, 1700)), "[0]Starvane/[3]Menu/panel", Color.White);
+        _frame = Picture(Box("frame", canvasRect, new(0.5f, 0.5f), new(0.5f, 0.5f), new(0, -80), new(980, 1620)), "[0]Starvane/[3]Menu/panel", Color.White);
         if (_frame.Sprite is not null)
         {
             _frame.Type = ImageType.Sliced;
             _frame.SliceBorder = new Vector4(60);
         }
 
-        var logo = Picture(Box("logo", canvasRect, new(0.5f, 1), new(0.5f, 1), new(0, -250), new(600, 216)), "[0]Starvane/[3]Menu/logo", Color.White);
+        var logo = Picture(Box("logo", canvasRect, new(0.5f, 1), new(0.5f, 1), new(0, -370), new(600, 216)), "[0]Starvane/[3]Menu/logo", Color.White);
         logo.PreserveAspect = true;
 
-        var badge = Label(Box("badge", canvasRect, new(0, 1), new(0, 1), new(130, -110), new(150, 64)), "AD", 44, TextAnchor.MiddleCenter);
-        badge.Color = new Color(1f, 1f, 1f, 0.7f);
+        var badge = Picture(Box("badge", canvasRect, new(0, 1), new(0, 1), new(150, -110), new(190, 56)), "[0]Starvane/[3]Menu/button", new Color(1f, 1f, 1f, 0.6f));
+        Label(Box("caption", badge.RectTransform, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero), "AD", 38, TextAnchor.MiddleCenter);
 
         var ring = Box("ring", canvasRect, new(0.5f, 0.5f), new(0.5f, 0.5f), RingCentre, new(2 * RingRadius + 80, 2 * RingRadius + 80));
         _ringTrack = Picture(ring, "[0]Starvane/[3]Menu/countdown_ring", Color.White);
@@ -74,8 +75,8 @@ internal sealed class HouseAdPanel
         _detail = Picture(Box("ship details", _body.RectTransform, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero), "", Color.White);
         _detail.PreserveAspect = true;
 
-        _title = Label(Box("title", canvasRect, new(0.5f, 0.5f), new(0.5f, 0.5f), new(0, -250), new(900, 110)), "", 80, TextAnchor.MiddleCenter);
-        _tagline = Label(Box("tagline", canvasRect, new(0.5f, 0.5f), new(0.5f, 0.5f), new(0, -360), new(900, 120)), "", 46, TextAnchor.UpperCenter);
+        _title = Label(Box("title", canvasRect, new(0.5f, 0.5f), new(0.5f, 0.5f), new(0, -290), new(900, 110)), "", 80, TextAnchor.MiddleCenter);
+        _tagline = Label(Box("tagline", canvasRect, new(0.5f, 0.5f), new(0.5f, 0.5f), new(0, -400), new(900, 120)), "", 46, TextAnchor.UpperCenter);
         _status = Label(Box("status", canvasRect, new(0.5f, 0), new(0.5f, 0), new(0, 260), new(900, 80)), "", 50, TextAnchor.MiddleCenter);
 
         _close = Picture(Box("close", canvasRect, new(1, 1), new(1, 1), CloseOffset, new(128, 128)), "[0]Starvane/[3]Menu/close", Color.White);
