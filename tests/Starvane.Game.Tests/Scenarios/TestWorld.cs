@@ -15,10 +15,11 @@ public sealed class TestWorld : IDisposable
 
     readonly TempFolder _userFolder = new();
 
-    /// <summary>The world without its tutorial (the first run builds its level at once) unless asked for.</summary>
-    public TestWorld(IReadOnlyList<LevelFile>? levels = null, bool devRun = false, bool tutorial = false, string? userFolder = null)
+    /// <summary>The world without its tutorial (the first run builds its level at once) unless asked for; with house ads on both networks when asked (else no ad is ever ready).</summary>
+    public TestWorld(IReadOnlyList<LevelFile>? levels = null, bool devRun = false, bool tutorial = false, string? userFolder = null, bool houseAds = false)
     {
         Scene = new Scene(new SceneOptions { UserFolder = userFolder ?? _userFolder.FullPath, EchoLog = false });
+        if (houseAds) Scene.Services.UseHouseAds(Scene);
         if (devRun) World = DevRun.Build(Scene);
         else World = levels is null ? GameWorld.Build(Scene) : GameWorld.Build(Scene, levels);
         if (!tutorial) World.SkipTutorial();
