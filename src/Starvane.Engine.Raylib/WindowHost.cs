@@ -14,6 +14,7 @@ public sealed class WindowHost : IDisposable
     int _frames;
     (int, int) _windowSize;
     bool _open;
+    bool _driverDone;
 
     /// <summary>Opens the window and becomes the scene's renderer.</summary>
     public WindowHost(Scene scene, WindowOptions options)
@@ -47,7 +48,7 @@ public sealed class WindowHost : IDisposable
 
     public SceneRenderer Renderer { get; }
 
-    public bool CloseRequested => RL.WindowShouldClose();
+    public bool CloseRequested => _driverDone || RL.WindowShouldClose();
 
     /// <summary>One frame: input from the window, the scene's step (which draws and presents).</summary>
     public void Frame()
@@ -59,8 +60,12 @@ public sealed class WindowHost : IDisposable
             if (_windowSize != default) _scene.Log.Write(LogLevel.Info, $"Window resized to {box.WindowWidth}x{box.WindowHeight}");
             _windowSize = (box.WindowWidth, box.WindowHeight);
         }
-        _input.Feed(_scene, box);
-        _scene.Step(_options.FixedStep ? 1f / 60f : RL.GetFrameTime());
+        if (_options.Driver is { } drive) _driverDone = !drive();
+        else
+        {
+            _input.Feed(_scene, box);
+            _scene.Step(_options.FixedStep ? 1f / 60f : RL.GetFrameTime());
+        }
         _audio?.Update();
         if (++_frames == 1)
             _scene.Log.Write(LogLevel.Info, $"First frame drawn {_sinceOpen.Elapsed.TotalSeconds:0.00} s after the window opened");

@@ -29,4 +29,10 @@ public sealed class WindowOptions
 
     /// <summary>The mouse steers the scene's pointer; off when something else holds the pointer (a scripted flight).</summary>
     public bool PointerInput { get; init; } = true;
+
+    /// <summary>
+    /// Steps the scene in place of the window's input and clock (a replay feeds its own); the
+    /// window closes once it returns false.
+    /// </summary>
+    public Func<bool>? Driver { get; init; }
 }

@@ -26,6 +26,12 @@ public sealed class CommandLine
     /// <summary>Seconds the dev run's autopilot flies (infinity for ever); null when it is off.</summary>
     public float? Autopilot { get; private init; }
 
+    /// <summary>Where this session's recording goes besides the player folder's last one; null for that alone.</summary>
+    public string? Record { get; private init; }
+
+    /// <summary>The recording to play back ("last" for the player folder's last one); null to play.</summary>
+    public string? Replay { get; private init; }
+
     /// <summary>Seconds of the dev run played without drawing before the first frame.</summary>
     public float Skip { get; private init; }
 
@@ -47,6 +53,10 @@ public sealed class CommandLine
           --skip S             play S seconds unseen before the first drawn frame
           --no-bloom           draw without bloom
           --log-input          log pointer presses and releases
+          --record FILE        also write this session's recording to FILE (every session is
+                               recorded to replays/last.replay in the data folder)
+          --replay FILE|last   play a recording back (in the window, or --headless) and check it
+                               reaches the recorded end; exit 1 if it does not, 2 if the file is bad
         """;
 
     /// <summary>Parses the arguments; on a mistake returns null with a one-line message.</summary>
@@ -54,7 +64,7 @@ public sealed class CommandLine
     {
         error = null;
         bool help = false, version = false, fullscreen = false, fps = false, headless = false, demo = false, logInput = false, bloom = true;
-        string? dataDir = null, screenshot = null;
+        string? dataDir = null, screenshot = null, record = null, replay = null;
         int width = 540, height = 960, frames = 0;
         float? autopilot = null;
         float skip = 0f;
@@ -103,6 +113,14 @@ public sealed class CommandLine
                     else if (!TryParseSeconds(seconds, out float flyFor)) { error = "--autopilot takes a number of seconds"; return null; }
                     else autopilot = flyFor;
                     break;
+                case "--record":
+                    record = Value();
+                    if (string.IsNullOrWhiteSpace(record)) { error = "--record needs a file name"; return null; }
+                    break;
+                case "--replay":
+                    replay = Value();
+                    if (string.IsNullOrWhiteSpace(replay)) { error = "--replay needs a file name, or last"; return null; }
+                    break;
                 case "--skip":
                     if (!TryParseSeconds(Value(), out skip)) { error = "--skip needs a number of seconds"; return null; }
                     break;
@@ -114,14 +132,16 @@ public sealed class CommandLine
 
         if ((autopilot is not null || skip > 0f) && demo) { error = "--autopilot and --skip fly the game, not the demo"; return null; }
         if (headless && screenshot is not null) { error = "--screenshot needs a window, not --headless"; return null; }
-        if (headless && !framesGiven && !help && !version) { error = "--headless needs --frames N"; return null; }
+        if (replay is not null && (demo || autopilot is not null || skip > 0f || record is not null || screenshot is not null))
+        { error = "--replay plays what was recorded: no --demo, --autopilot, --skip, --record or --screenshot with it"; return null; }
+        if (headless && !framesGiven && replay is null && !help && !version) { error = "--headless needs --frames N"; return null; }
         if (screenshot is not null && !framesGiven) frames = DefaultScreenshotFrames;
 
         return new CommandLine
         {
             Help = help, Version = version, DataDir = dataDir, Width = width, Height = height, Fullscreen = fullscreen,
             ShowFps = fps, Headless = headless, Frames = frames, Screenshot = screenshot, Demo = demo,
-            LogInput = logInput, Bloom = bloom, Autopilot = autopilot, Skip = skip,
+            LogInput = logInput, Bloom = bloom, Autopilot = autopilot, Skip = skip, Record = record, Replay = replay,
         };
     }
 

@@ -27,6 +27,8 @@ public static class Program
             return 0;
         }
 
+        if (options.Replay is not null) return ReplayRun.Play(options, VersionText());
+
         var scene = new Scene(new SceneOptions
         {
             UserFolder = options.DataDir is null ? null : Path.GetFullPath(options.DataDir),
@@ -36,19 +38,23 @@ public static class Program
         using var logFile = FileLogSink.AttachTo(scene);
         // Read (and on a first start written with its defaults) before anything asks for a setting.
         _ = scene.Settings;
+        // The game is recorded from its first frame, with the player files as they are now.
+        using var recording = options.Demo ? null : Recordings.Start(scene, options.Record, VersionText(), tutorialSkipped: options.Autopilot is not null);
         try
         {
             // The game world is what a player gets; --demo is the engine's drawing test bed.
             if (!options.Demo)
             {
-                PlatformServices.UseDesktop(scene);
-                var world = DevRun.Build(scene);
+                var world = BuildGame(scene, options, replaying: false);
                 if (options.Autopilot is float flyFor) DevAutopilot.Add(scene, world, flyFor);
                 // Played unseen at the frame time the window uses for screenshots.
                 if (options.Skip > 0f) scene.StepSeconds(options.Skip);
             }
-            else DemoScene.Build(scene);
-            if (options.ShowFps) scene.CreateObject("fps counter").AddComponent<MobileUtilsFPSCounter>();
+            else
+            {
+                DemoScene.Build(scene);
+                AddFrameRateCounter(scene, options);
+            }
             int code = options.Headless ? RunHeadless(scene, options) : RunWindow(scene, options);
             // Anything stored without a flush of its own reaches the disk at quit.
             scene.SavePreferences();
@@ -61,19 +67,38 @@ public static class Program
         }
     }
 
+    /// <summary>
+    /// The game as a player gets it. A replay builds it the same way, so every object is made in
+    /// the same order and draws the same random numbers; only what reaches outside differs.
+    /// </summary>
+    internal static GameWorld BuildGame(Scene scene, CommandLine options, bool replaying)
+    {
+        // A replay shares, opens and reports nothing: its files came from somewhere else.
+        if (!replaying) PlatformServices.UseDesktop(scene);
+        var world = DevRun.Build(scene);
+        AddFrameRateCounter(scene, options);
+        return world;
+    }
+
+    static void AddFrameRateCounter(Scene scene, CommandLine options)
+    {
+        if (options.ShowFps) scene.CreateObject("fps counter").AddComponent<MobileUtilsFPSCounter>();
+    }
+
     static int RunHeadless(Scene scene, CommandLine options)
     {
         scene.StepFrames(options.Frames);
         return 0;
     }
 
-    static int RunWindow(Scene scene, CommandLine options)
+    internal static int RunWindow(Scene scene, CommandLine options, Func<bool>? driver = null)
     {
         bool screenshot = options.Screenshot is not null;
         using var host = new WindowHost(scene, new WindowOptions
         {
-            Width = options.Width,
-            Height = options.Height,
+            // The scene's size: the command line's, or a replay's recorded one.
+            Width = scene.ScreenWidth,
+            Height = scene.ScreenHeight,
             Fullscreen = options.Fullscreen,
             LogInput = options.LogInput,
             Bloom = options.Bloom,
@@ -83,6 +108,7 @@ public static class Program
             Audio = !screenshot,
             // The dev run's autopilot holds the pointer; the mouse would tear the ship away from it.
             PointerInput = options.Autopilot is null,
+            Driver = driver,
         });
         host.Run(options.Frames);
         if (screenshot && !host.Renderer.SaveScreenshot(options.Screenshot!)) return 1;

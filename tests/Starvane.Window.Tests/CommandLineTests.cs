@@ -54,6 +54,14 @@ public sealed class CommandLineTests
         Assert.Equal(skip, options.Skip);
     }
 
+    [Fact]
+    public void A_replay_plays_headless_without_a_frame_count_and_a_recording_takes_its_file()
+    {
+        var replay = Parse("--replay", "last", "--headless");
+        Assert.Equal(("last", 0), (replay.Replay, replay.Frames));
+        Assert.Equal("run.replay", Parse("--record", "run.replay").Record);
+    }
+
     [Theory]
     [InlineData("--size", "540")]
     [InlineData("--size", "0x960")]
@@ -74,6 +82,10 @@ public sealed class CommandLineTests
     [InlineData("--dev-run", "--skip")]
     [InlineData("--dev-run", "--skip", "-3")]
     [InlineData("--demo", "--skip", "10")]
+    [InlineData("--record")]
+    [InlineData("--replay")]
+    [InlineData("--replay", "last", "--record", "x.replay")]
+    [InlineData("--replay", "last", "--autopilot")]
     public void Mistakes_are_refused_with_a_message(params string[] args)
     {
         Assert.Null(CommandLine.Parse(args, out var error));

@@ -27,4 +27,5 @@ public static class Input
     public static bool GetKeyDown(KeyCode key) => State.GetKeyDown(key);
     public static bool GetKeyUp(KeyCode key) => State.GetKeyUp(key);
     public static float ScrollDelta => State.ScrollDelta;
+    public static float GetAxis(GamepadAxis axis) => State.GetAxis(axis);
 }

@@ -9,10 +9,6 @@ namespace Starvane.Engine;
 /// </summary>
 public sealed class InputState
 {
-    enum EventKind { PointerDown, PointerMove, PointerUp, TouchDown, TouchMove, TouchUp, KeyDown, KeyUp, Scroll }
-
-    readonly record struct InputEvent(EventKind Kind, Vector2 Position, int Id, int TapCount, KeyCode Key);
-
     /// <summary>Presses closer together than this (seconds) and than <see cref="TapSlop"/> count as a multi-tap.</summary>
     public const float MultiTapTime = 0.3f;
     public const float TapSlop = 40f;
@@ -27,6 +23,7 @@ public sealed class InputState
     readonly bool[] _keyHeld = new bool[64];
     readonly bool[] _keyDown = new bool[64];
     readonly bool[] _keyUp = new bool[64];
+    readonly float[] _axes = new float[(int)GamepadAxis.Count];
     float _lastTapTime = float.NegativeInfinity;
     Vector2 _lastTapPosition;
     int _lastTapCount;
@@ -65,18 +62,33 @@ public sealed class InputState
     public bool GetKeyUp(KeyCode key) => _keyUp[(int)key];
 
     // Injection, from the backend or a test, between frames.
-    public void PointerDown(Vector2 position) => _queue.Add(new(EventKind.PointerDown, position, PointerFinger, 0, KeyCode.None));
-    public void PointerMove(Vector2 position) => _queue.Add(new(EventKind.PointerMove, position, PointerFinger, 0, KeyCode.None));
-    public void PointerUp(Vector2 position) => _queue.Add(new(EventKind.PointerUp, position, PointerFinger, 0, KeyCode.None));
+    public void PointerDown(Vector2 position) => Queue(new(InputEventKind.PointerDown, position, PointerFinger, 0, KeyCode.None));
+    public void PointerMove(Vector2 position) => Queue(new(InputEventKind.PointerMove, position, PointerFinger, 0, KeyCode.None));
+    public void PointerUp(Vector2 position) => Queue(new(InputEventKind.PointerUp, position, PointerFinger, 0, KeyCode.None));
     public void PointerUp() => PointerUp(PointerPosition);
 
     /// <summary>A finger goes down; a tap count of 0 lets the input work it out from the last press.</summary>
-    public void TouchDown(int fingerId, Vector2 position, int tapCount = 0) => _queue.Add(new(EventKind.TouchDown, position, fingerId, tapCount, KeyCode.None));
-    public void TouchMove(int fingerId, Vector2 position) => _queue.Add(new(EventKind.TouchMove, position, fingerId, 0, KeyCode.None));
-    public void TouchUp(int fingerId, Vector2 position) => _queue.Add(new(EventKind.TouchUp, position, fingerId, 0, KeyCode.None));
-    public void KeyDown(KeyCode key) => _queue.Add(new(EventKind.KeyDown, default, 0, 0, key));
-    public void KeyUp(KeyCode key) => _queue.Add(new(EventKind.KeyUp, default, 0, 0, key));
-    public void Scroll(float delta) => _queue.Add(new(EventKind.Scroll, new Vector2(0, delta), 0, 0, KeyCode.None));
+    public void TouchDown(int fingerId, Vector2 position, int tapCount = 0) => Queue(new(InputEventKind.TouchDown, position, fingerId, tapCount, KeyCode.None));
+    public void TouchMove(int fingerId, Vector2 position) => Queue(new(InputEventKind.TouchMove, position, fingerId, 0, KeyCode.None));
+    public void TouchUp(int fingerId, Vector2 position) => Queue(new(InputEventKind.TouchUp, position, fingerId, 0, KeyCode.None));
+    public void KeyDown(KeyCode key) => Queue(new(InputEventKind.KeyDown, default, 0, 0, key));
+    public void KeyUp(KeyCode key) => Queue(new(InputEventKind.KeyUp, default, 0, 0, key));
+    public void Scroll(float delta) => Queue(new(InputEventKind.Scroll, new Vector2(0, delta), 0, 0, KeyCode.None));
+
+    /// <summary>A gamepad axis moves to a value in -1..1 (right and up are positive).</summary>
+    public void SetAxis(GamepadAxis axis, float value) => Queue(new(InputEventKind.Axis, new Vector2(float.IsFinite(value) ? Math.Clamp(value, -1f, 1f) : 0f, 0), (int)axis, 0, KeyCode.None));
+
+    /// <summary>The axis's value as of this frame.</summary>
+    public float GetAxis(GamepadAxis axis) => _axes[(int)axis];
+
+    /// <summary>Sees every event as it is queued (the replay recorder).</summary>
+    internal Action<InputEvent>? Observer { get; set; }
+
+    internal void Queue(in InputEvent e)
+    {
+        _queue.Add(e);
+        Observer?.Invoke(e);
+    }
 
     /// <summary>Frame step 2: last frame's transitions end, queued events take effect.</summary>
     internal void BeginFrame()
@@ -124,47 +136,48 @@ public sealed class InputState
     {
         switch (e.Kind)
         {
-            case EventKind.PointerDown: capture.OnPress(e.Position); break;
-            case EventKind.PointerUp: capture.OnRelease(e.Position); break;
-            case EventKind.TouchDown when e.Id == PointerFinger: capture.OnPress(e.Position); break;
-            case EventKind.TouchUp when e.Id == PointerFinger: capture.OnRelease(e.Position); break;
-            case EventKind.KeyDown: capture.OnKey(e.Key); break;
+            case InputEventKind.PointerDown: capture.OnPress(e.Position); break;
+            case InputEventKind.PointerUp: capture.OnRelease(e.Position); break;
+            case InputEventKind.TouchDown when e.Id == PointerFinger: capture.OnPress(e.Position); break;
+            case InputEventKind.TouchUp when e.Id == PointerFinger: capture.OnRelease(e.Position); break;
+            case InputEventKind.KeyDown: capture.OnKey(e.Key); break;
         }
-        if (e.Kind is EventKind.PointerDown or EventKind.PointerMove or EventKind.PointerUp) PointerPosition = e.Position;
+        if (e.Kind is InputEventKind.PointerDown or InputEventKind.PointerMove or InputEventKind.PointerUp) PointerPosition = e.Position;
     }
 
     void Apply(in InputEvent e)
     {
         switch (e.Kind)
         {
-            case EventKind.PointerDown:
+            case InputEventKind.PointerDown:
                 PointerPosition = e.Position;
                 PointerHeld = true;
                 PointerPressedThisFrame = true;
                 if (PointerAsTouch) BeginTouch(PointerFinger, e.Position, 0);
                 break;
-            case EventKind.PointerMove:
+            case InputEventKind.PointerMove:
                 PointerPosition = e.Position;
                 if (PointerAsTouch && PointerHeld) MoveTouch(PointerFinger, e.Position);
                 break;
-            case EventKind.PointerUp:
+            case InputEventKind.PointerUp:
                 PointerPosition = e.Position;
                 if (PointerHeld) PointerReleasedThisFrame = true;
                 PointerHeld = false;
                 if (PointerAsTouch) EndTouch(PointerFinger, e.Position);
                 break;
-            case EventKind.TouchDown: BeginTouch(e.Id, e.Position, e.TapCount); break;
-            case EventKind.TouchMove: MoveTouch(e.Id, e.Position); break;
-            case EventKind.TouchUp: EndTouch(e.Id, e.Position); break;
-            case EventKind.KeyDown:
+            case InputEventKind.TouchDown: BeginTouch(e.Id, e.Position, e.TapCount); break;
+            case InputEventKind.TouchMove: MoveTouch(e.Id, e.Position); break;
+            case InputEventKind.TouchUp: EndTouch(e.Id, e.Position); break;
+            case InputEventKind.KeyDown:
                 if (!_keyHeld[(int)e.Key]) _keyDown[(int)e.Key] = true;
                 _keyHeld[(int)e.Key] = true;
                 break;
-            case EventKind.KeyUp:
+            case InputEventKind.KeyUp:
                 if (_keyHeld[(int)e.Key]) _keyUp[(int)e.Key] = true;
                 _keyHeld[(int)e.Key] = false;
                 break;
-            case EventKind.Scroll: ScrollDelta += e.Position.Y; break;
+            case InputEventKind.Scroll: ScrollDelta += e.Position.Y; break;
+            case InputEventKind.Axis: _axes[e.Id] = e.Position.X; break;
         }
     }
 

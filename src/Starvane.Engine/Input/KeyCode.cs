@@ -8,4 +8,8 @@ public enum KeyCode
     Left, Right, Up, Down,
     A, D, S, W, P, R, F, M,
     F1, F2, F3, F11, F12,
+    LeftShift, RightShift,
+
+    // The first gamepad's buttons (Xbox names: A is the bottom face button).
+    PadA, PadB, PadX, PadY, PadStart, PadBack, PadUp, PadDown, PadLeft, PadRight,
 }

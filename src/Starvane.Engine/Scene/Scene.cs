@@ -62,8 +62,12 @@ public sealed partial class Scene
     public int ScreenWidth { get; private set; }
     public int ScreenHeight { get; private set; }
 
+    /// <summary>The recorder writing this scene's replay, if one is.</summary>
+    public ReplayRecorder? Recording { get; internal set; }
+
     public void SetScreenSize(int width, int height)
     {
+        Recording?.Screen(width, height);
         ScreenWidth = Math.Max(1, width);
         ScreenHeight = Math.Max(1, height);
     }
@@ -85,7 +89,8 @@ public sealed partial class Scene
         _current = this;
         Phase = FramePhase.Running;
 
-        // 1. Time
+        // 1. Time (a recording keeps each frame's length)
+        Recording?.Frame(dt);
         Clock.Advance(dt);
 
         // 2. Input
@@ -160,9 +165,17 @@ public sealed partial class Scene
         _startQueue.Clear();
     }
 
-    public void SetApplicationFocus(bool hasFocus) => NotifyApplication(LifecycleMethods.OnApplicationFocus, hasFocus);
+    public void SetApplicationFocus(bool hasFocus)
+    {
+        Recording?.Application(ReplayOpKind.Focus, hasFocus);
+        NotifyApplication(LifecycleMethods.OnApplicationFocus, hasFocus);
+    }
 
-    public void SetApplicationPaused(bool paused) => NotifyApplication(LifecycleMethods.OnApplicationPause, paused);
+    public void SetApplicationPaused(bool paused)
+    {
+        Recording?.Application(ReplayOpKind.Pause, paused);
+        NotifyApplication(LifecycleMethods.OnApplicationPause, paused);
+    }
 
     void NotifyApplication(LifecycleMethods method, bool value)
     {

@@ -60,6 +60,7 @@ public sealed class GameWorld
             controller._parallax = backgrounds;
             controller._portalTransition = portal;
             controller.TutorialManager = TutorialPieces.Build(scene);
+            scene.CreateObject("run marks").AddComponent<Diagnostics.RunMarks>();
             return new GameWorld(controller, ship, camera, walls, backgrounds, levels.ToArray());
         }
     }

@@ -1,0 +1,72 @@
+using Starvane.Engine;
+using Starvane.SceneContent;
+
+namespace Starvane.App;
+
+/// <summary>--replay: plays a recording back in a player folder of its own and tells whether it reached the recorded end.</summary>
+internal static class ReplayRun
+{
+    public const int Diverged = 1;
+    public const int BadFile = 2;
+
+    public static int Play(CommandLine options, string gameVersion)
+    {
+        var userFolder = options.DataDir is null ? Paths.DefaultUserFolder() : Path.GetFullPath(options.DataDir);
+        var name = options.Replay!;
+        var path = name == "last" ? Recordings.LastPath(userFolder) : Path.GetFullPath(name);
+
+        Replay replay;
+        try { replay = Replay.Load(path, gameVersion); }
+        catch (ReplayException ex) { return Refuse(name, ex.Message); }
+
+        // The recording's player files go to a folder of the replay's own: the player's are never touched.
+        var folder = Directory.CreateTempSubdirectory("starvane-replay-");
+        try
+        {
+            Scene scene;
+            try { scene = ReplaySetup.SceneFor(replay, folder.FullName); }
+            catch (Exception ex) when (ex is ReplayException or IOException or UnauthorizedAccessException) { return Refuse(name, ex.Message); }
+
+            using var log = FileLogSink.AttachTo(scene);
+            ReplaySetup.Apply(replay.Header, Program.BuildGame(scene, options, replaying: true));
+            var player = new ReplayPlayer(scene, replay);
+            try
+            {
+                if (options.Headless) player.PlayToEnd();
+                else Program.RunWindow(scene, options, player.StepFrame);
+            }
+            catch (Exception ex)
+            {
+                scene.Log.Write(LogLevel.Error, "Starvane stopped: " + ex.Message);
+                return 1;
+            }
+
+            var marks = scene.Recording!.Marks;
+            if (!player.Finished)
+            {
+                Console.WriteLine($"Replay {name}: stopped at frame {scene.Clock.FrameCount} of {replay.Frames}");
+                return 0;
+            }
+            var difference = replay.Compare(marks);
+            if (difference is not null)
+            {
+                Console.Error.WriteLine($"starvane: replay {name} went another way: {difference}");
+                return Diverged;
+            }
+            var end = marks.Count == 0 ? "no run was played" : $"last mark at frame {marks[^1].Frame}: {marks[^1].Text}";
+            Console.WriteLine($"Replay {name}: {replay.Frames} frames, the recorded end reached ({end})");
+            return 0;
+        }
+        finally
+        {
+            try { folder.Delete(recursive: true); }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
+        }
+    }
+
+    static int Refuse(string name, string reason)
+    {
+        Console.Error.WriteLine($"starvane: replay {name}: {reason}");
+        return BadFile;
+    }
+}

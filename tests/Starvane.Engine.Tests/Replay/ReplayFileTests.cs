@@ -1,0 +1,165 @@
+using System.Numerics;
+using System.Text;
+using Starvane.Engine;
+using Starvane.Testing;
+
+namespace Starvane.Engine.Tests;
+
+public class ReplayFileTests
+{
+    const string Version = "1.2.3";
+
+    /// <summary>Writes down, each frame, everything the input and the window told the scene.</summary>
+    sealed class Witness : Behaviour
+    {
+        public readonly StringBuilder Seen = new();
+
+        protected override void Update()
+        {
+            Seen.Append(Time.FrameCount).Append(' ').Append(Time.UnscaledDeltaTime.ToString("R")).Append(' ')
+                .Append(Input.MousePosition).Append(Input.GetMouseButton(0)).Append(Input.ScrollDelta)
+                .Append(Input.GetKey(KeyCode.Space)).Append(Input.GetKeyDown(KeyCode.PadA)).Append(Input.GetAxis(GamepadAxis.LeftX));
+            for (int i = 0; i < Input.TouchCount; i++)
+            {
+                var t = Input.GetTouch(i);
+                Seen.Append(" t").Append(t.FingerId).Append(t.Phase).Append(t.TapCount).Append(t.Position);
+            }
+            Seen.Append(Screen.Width).Append('x').Append(Screen.Height).Append('\n');
+        }
+
+        protected override void OnApplicationFocus(bool focus) => Seen.Append("focus ").Append(focus).Append('\n');
+        protected override void OnApplicationPause(bool pause) => Seen.Append("pause ").Append(pause).Append('\n');
+    }
+
+    static Scene NewScene(int seed = 42) => new(new SceneOptions { EchoLog = false, Seed = seed, UserFolder = Path.GetTempPath() });
+
+    static ReplayHeader Header(Scene scene) => new()
+    {
+        GameVersion = Version, Seed = scene.Random.Seed, StartUtcTicks = new DateTime(2026, 12, 24, 7, 0, 0, DateTimeKind.Utc).Ticks,
+        UtcOffsetMinutes = 60, Files = new[] { new ReplayFile("settings.json", Encoding.UTF8.GetBytes("{\"a\":1}")) },
+        Settings = new Dictionary<string, string> { ["tutorial"] = "skipped" },
+    };
+
+    // Every kind of record, frames of changing and of repeated length.
+    static void Script(Scene scene)
+    {
+        var input = scene.Input;
+        scene.StepFrames(3);
+        input.PointerDown(new Vector2(10.5f, 20.25f));
+        scene.Step(1f / 50f);
+        input.PointerMove(new Vector2(11.1f, 25f));
+        input.Scroll(-1.5f);
+        scene.Step(0.0123456f);
+        input.PointerUp(new Vector2(12f, 26f));
+        input.TouchDown(2, new Vector2(100f, 200f), 2);
+        input.KeyDown(KeyCode.Space);
+        input.KeyDown(KeyCode.PadA);
+        input.SetAxis(GamepadAxis.LeftX, -0.75f);
+        scene.Step(1f / 60f);
+        input.TouchMove(2, new Vector2(101f, 199f));
+        scene.SetApplicationFocus(false);
+        scene.SetApplicationPaused(true);
+        scene.SetScreenSize(600, 900);
+        scene.Step(1f / 60f);
+        scene.SetApplicationPaused(false);
+        scene.SetApplicationFocus(true);
+        input.TouchUp(2, new Vector2(101f, 199f));
+        input.KeyUp(KeyCode.Space);
+        scene.StepFrames(5);
+    }
+
+    static (string File, string Seen) Record()
+    {
+        var scene = NewScene();
+        var witness = scene.CreateObject("witness").AddComponent<Witness>();
+        var text = new StringWriter();
+        var recorder = new ReplayRecorder(scene, text, Header(scene));
+        Script(scene);
+        recorder.Mark("done\nwith a second line");
+        recorder.Dispose();
+        return (text.ToString(), witness.Seen.ToString());
+    }
+
+    [Fact]
+    public void A_replay_feeds_the_scene_exactly_what_the_recording_saw_frame_by_frame()
+    {
+        var (file, seen) = Record();
+        var replay = Replay.Parse(file, Version);
+        Assert.Equal(12, replay.Frames);
+        Assert.Equal(42, replay.Header.Seed);
+        Assert.Equal("skipped", replay.Header.Settings["tutorial"]);
+        Assert.Equal("{\"a\":1}", Encoding.UTF8.GetString(replay.Header.Files.Single().Content));
+        Assert.Equal(new ReplayMark(12, "done?with a second line"), replay.Marks.Single());
+        // Frames of one length with nothing between them share a line.
+        Assert.Contains("\nf 3 0.016666668\n", file);
+
+        var scene = NewScene();
+        var witness = scene.CreateObject("witness").AddComponent<Witness>();
+        new ReplayPlayer(scene, replay).PlayToEnd();
+        Assert.Equal(seen, witness.Seen.ToString());
+        Assert.Equal(12, scene.Clock.FrameCount);
+    }
+
+    public static TheoryData<string, Func<string, string>, string> BadFiles() => new()
+    {
+        { "empty", _ => "", "empty" },
+        { "not a replay", _ => "PNG\u0000\u0001garbage", "not a Starvane replay" },
+        { "another format", f => f.Replace("starvane-replay 1", "starvane-replay 2"), "format 2" },
+        { "another version", f => f.Replace("game " + Version, "game 9.9.9"), "recorded by Starvane 9.9.9; this is Starvane " + Version },
+        { "cut before the end line", f => f[..f.LastIndexOf("end ", StringComparison.Ordinal)], "cut short" },
+        { "cut in the header", f => f[..f.IndexOf("screen", StringComparison.Ordinal)], "cut short" },
+        { "cut in a line", f => f[..(f.IndexOf("pm ", StringComparison.Ordinal) + 6)], "cut short" },
+        { "a value changed", f => f.Replace("pm 11.1 25", "pm 11.1 26"), "changed or damaged" },
+        { "frames going back", f => f.Replace("f 3 ", "f 30 "), "not a whole number" },
+        { "endless frames", f => f.Replace("f 3 ", "f 2147483647 "), "not a whole number" },
+        { "a frame of no number", f => f.Replace("f 3 0.016666668", "f 3 NaN"), "not a number" },
+        { "an endless frame", f => f.Replace("f 3 0.016666668", "f 3 1e30"), "not a number" },
+        { "a pointer far away", f => f.Replace("pm 11.1 25", "pm 1e9 25"), "not a number" },
+        { "a key by number", f => f.Replace("kd Space", "kd 3"), "unknown key" },
+        { "no key", f => f.Replace("kd Space", "kd None"), "unknown key" },
+        { "an axis past the end", f => f.Replace("ax LeftX", "ax Count"), "unknown gamepad axis" },
+        { "a negative finger", f => f.Replace("tm 2 ", "tm -2 "), "not a whole number" },
+        { "a file outside the folder", f => f.Replace("file settings.json", "file ../../evil.json"), "not a player file name" },
+        { "a file twice", f => f.Replace("\nbody\n", "\nfile settings.json e30=\nbody\n"), "there twice" },
+        { "damaged file content", f => f.Replace("file settings.json ", "file settings.json *"), "damaged" },
+        { "an unknown record", f => f.Replace("\nfo 0\n", "\nrm -rf\n"), "unknown record" },
+        { "a record with too many values", f => f.Replace("\nfo 0\n", "\nfo 0 1\n"), "needs 1 values" },
+        { "more after the end", f => f + "pd 1 2\n", "more after the end" },
+        { "a setting of three words", f => f.Replace("set tutorial skipped", "set tutorial skipped now"), "needs 2 values" },
+        { "a setting twice", f => f.Replace("set tutorial skipped", "set tutorial skipped\nset tutorial on"), "there twice" },
+        { "a huge screen", f => f.Replace("screen 540 960", "screen 540 99999"), "not a whole number" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadFiles))]
+    public void A_bad_replay_file_is_refused_with_a_reason(string what, Func<string, string> damage, string reason)
+    {
+        var (file, _) = Record();
+        var bad = damage(file);
+        Assert.NotEqual(file, bad);
+        var error = Assert.Throws<ReplayException>(() => Replay.Parse(bad, Version));
+        Assert.True(error.Message.Contains(reason, StringComparison.Ordinal), $"{what}: {error.Message}");
+    }
+
+    [Fact]
+    public void Damaged_replays_are_refused_never_crash_and_a_missing_file_is_a_replay_error()
+    {
+        var (file, _) = Record();
+        foreach (var mutant in Mutations.Text(file, 16, 400))
+        {
+            try { Replay.Parse(mutant, Version); }
+            catch (ReplayException) { }
+        }
+        Assert.Throws<ReplayException>(() => Replay.Load(Path.Combine(Path.GetTempPath(), "starvane-no-such-" + Guid.NewGuid() + ".replay"), Version));
+    }
+
+    [Fact]
+    public void Marks_that_differ_are_told_by_the_first_difference()
+    {
+        var (file, _) = Record();
+        var replay = Replay.Parse(file, Version);
+        Assert.Null(replay.Compare(replay.Marks));
+        Assert.Contains("never got there", replay.Compare(Array.Empty<ReplayMark>()));
+        Assert.Contains("replayed \"other\" at frame 12", replay.Compare(new[] { new ReplayMark(12, "other") }));
+    }
+}
