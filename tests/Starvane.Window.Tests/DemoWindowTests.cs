@@ -92,44 +92,47 @@ public sealed class DemoWindowTests : IDisposable
     [SkippableFact]
     public void Clicks_in_the_window_reach_the_game_and_press_the_demo_button()
     {
-        using var game = StartDemoUnderMouse(out var xdotool, out var window);
+        using var x = StartDemoUnderMouse();
+        var game = x.Game;
 
         // Window pixels (100, 700) from the top-left are (100, 260) in the game's bottom-left screen.
-        Click(xdotool!, window, 100, 700);
+        x.Click(100, 700);
         Assert.True(game.WaitForLog("Pointer down at 100,260", TimeSpan.FromSeconds(10)), "no press logged:\n" + game.Stderr);
         Assert.True(game.WaitForLog("Pointer up at 100,260", TimeSpan.FromSeconds(5)), "no release logged:\n" + game.Stderr);
         Assert.DoesNotContain(DemoMenu.ClickLogLine, game.Stderr);
 
         var button = DemoMenu.ButtonAt * new System.Numerics.Vector2(540, 960);
-        Click(xdotool!, window, (int)button.X, (int)button.Y);
+        x.Click((int)button.X, (int)button.Y);
         Assert.True(game.WaitForLog(DemoMenu.ClickLogLine, TimeSpan.FromSeconds(10)), "the button did not take the click:\n" + game.Stderr);
     }
 
     [SkippableFact]
     public void In_a_widened_window_clicks_land_on_the_letterboxed_picture()
     {
-        using var game = StartDemoUnderMouse(out var xdotool, out var window);
+        using var x = StartDemoUnderMouse();
+        var game = x.Game;
 
         // 1080x960 keeps the height: the 540-wide picture sits in the middle, 270 pixels in.
-        XDoTool(xdotool!, "windowsize", "--sync", window, "1080", "960");
+        x.Run("windowsize", "--sync", x.Window, "1080", "960");
         Assert.True(game.WaitForLog("Window resized to 1080x960", TimeSpan.FromSeconds(10)), "the game did not see the new size:\n" + game.Stderr);
-        Click(xdotool!, window, 370, 700);
+        x.Click(370, 700);
         Assert.True(game.WaitForLog("Pointer down at 100,260", TimeSpan.FromSeconds(10)), "press not mapped into the picture:\n" + game.Stderr);
     }
 
     [SkippableFact]
     public void A_click_released_within_one_frame_is_one_press_and_one_release()
     {
-        using var game = StartDemoUnderMouse(out var xdotool, out var window);
+        using var x = StartDemoUnderMouse();
+        var game = x.Game;
 
         // Press and release back to back, as a touchpad tap sends them: one event poll gets both.
-        XDoTool(xdotool!, "mousemove", "--window", window, "100", "700", "mousedown", "1", "mouseup", "1");
+        x.Run("mousemove", "--window", x.Window, "100", "700", "mousedown", "1", "mouseup", "1");
         Assert.True(game.WaitForLog("Pointer down at 100,260", TimeSpan.FromSeconds(10)), "the quick click was lost:\n" + game.Stderr);
         Assert.True(game.WaitForLog("Pointer up at 100,260", TimeSpan.FromSeconds(5)), "no release logged:\n" + game.Stderr);
 
         // A quick click off the window is someone else's; a held one after it marks the end.
-        XDoTool(xdotool!, "mousemove", "0", "0", "mousedown", "1", "mouseup", "1");
-        Click(xdotool!, window, 200, 700);
+        x.Run("mousemove", "0", "0", "mousedown", "1", "mouseup", "1");
+        x.Click(200, 700);
         Assert.True(game.WaitForLog("Pointer up at 200,260", TimeSpan.FromSeconds(10)), "the held click was not logged:\n" + game.Stderr);
         var presses = game.Stderr.Split('\n').Where(l => l.Contains("Pointer down at")).Select(l => l.Trim()).ToArray();
         Assert.Equal(new[] { "[info] Pointer down at 100,260", "[info] Pointer down at 200,260" }, presses);
@@ -138,50 +141,16 @@ public sealed class DemoWindowTests : IDisposable
     [SkippableFact]
     public void A_drag_past_the_window_edge_stops_at_the_edge_of_the_picture()
     {
-        using var game = StartDemoUnderMouse(out var xdotool, out var window);
+        using var x = StartDemoUnderMouse();
+        var game = x.Game;
 
         // The held button keeps the pointer reported to the window while it is off to the left.
-        XDoTool(xdotool!, "mousemove", "--window", window, "100", "700", "mousedown", "1", "sleep", "0.15",
+        x.Run("mousemove", "--window", x.Window, "100", "700", "mousedown", "1", "sleep", "0.15",
             "mousemove_relative", "--", "-250", "0", "sleep", "0.15", "mouseup", "1");
         Assert.True(game.WaitForLog("Pointer down at 100,260", TimeSpan.FromSeconds(10)), "no press logged:\n" + game.Stderr);
         Assert.True(game.WaitForLog("Pointer up at 0,260", TimeSpan.FromSeconds(5)), "the release was not kept on the picture:\n" + game.Stderr);
     }
 
-    // The demo in a window that xdotool can reach, after its first frame; skips without a display or xdotool.
-    GameProcess StartDemoUnderMouse(out string? xdotool, out string window)
-    {
-        Skip.If(_display.Display is null, _display.SkipReason);
-        xdotool = DisplayFixture.FindOnPath("xdotool");
-        Skip.If(xdotool is null, "xdotool is not installed");
-
-        var game = GameProcess.Start(_display.Display, "--demo", "--log-input", "--data-dir", _dir.File("data"), "--frames", "1200");
-        try
-        {
-            window = XDoTool(xdotool!, "search", "--sync", "--all", "--onlyvisible", "--pid", game.Id.ToString(), "--name", "Starvane").Split('\n')[0].Trim();
-            Assert.NotEmpty(window);
-            Assert.True(game.WaitForLog("First frame drawn", TimeSpan.FromSeconds(20)), "no frame drawn:\n" + game.Stderr);
-            return game;
-        }
-        catch
-        {
-            game.Dispose();
-            throw;
-        }
-    }
-
-    // A press held for a few frames, as a finger or a mouse makes it (the window samples buttons once a frame).
-    void Click(string xdotool, string window, int x, int y) =>
-        XDoTool(xdotool, "mousemove", "--window", window, x.ToString(), y.ToString(), "mousedown", "1", "sleep", "0.25", "mouseup", "1");
-
-    string XDoTool(string xdotool, params string[] args)
-    {
-        var info = new System.Diagnostics.ProcessStartInfo(xdotool) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in args) info.ArgumentList.Add(a);
-        info.Environment["DISPLAY"] = _display.Display;
-        using var p = System.Diagnostics.Process.Start(info)!;
-        if (!p.WaitForExit(15_000)) { p.Kill(); throw new TimeoutException("xdotool " + string.Join(' ', args)); }
-        string output = p.StandardOutput.ReadToEnd();
-        Assert.True(p.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {p.StandardError.ReadToEnd()}");
-        return output;
-    }
+    XSession StartDemoUnderMouse() =>
+        XSession.Start(_display, "--demo", "--log-input", "--data-dir", _dir.File("data"), "--frames", "1200");
 }

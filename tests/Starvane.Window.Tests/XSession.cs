@@ -1,0 +1,70 @@
+namespace Starvane.Window.Tests;
+
+/// <summary>The executable in a window that xdotool reaches, after its first frame; and the mouse moves made there.</summary>
+public sealed class XSession : IDisposable
+{
+    readonly string _display;
+    readonly string _xdotool;
+
+    XSession(string display, string xdotool, GameProcess game, string window)
+    {
+        _display = display;
+        _xdotool = xdotool;
+        Game = game;
+        Window = window;
+    }
+
+    public GameProcess Game { get; }
+    public string Window { get; }
+
+    /// <summary>Starts the game with the arguments; skips without a display or xdotool.</summary>
+    public static XSession Start(DisplayFixture fixture, params string[] args)
+    {
+        Skip.If(fixture.Display is null, fixture.SkipReason);
+        var xdotool = DisplayFixture.FindOnPath("xdotool");
+        Skip.If(xdotool is null, "xdotool is not installed");
+
+        var game = GameProcess.Start(fixture.Display, args);
+        try
+        {
+            var session = new XSession(fixture.Display!, xdotool!, game, "");
+            var window = session.Run("search", "--sync", "--all", "--onlyvisible", "--pid", game.Id.ToString(), "--name", "Starvane").Split('\n')[0].Trim();
+            Assert.NotEmpty(window);
+            Assert.True(game.WaitForLog("First frame drawn", TimeSpan.FromSeconds(20)), "no frame drawn:\n" + game.Stderr);
+            return new XSession(fixture.Display!, xdotool!, game, window);
+        }
+        catch
+        {
+            game.Dispose();
+            throw;
+        }
+    }
+
+    // A press held for a few frames, as a finger or a mouse makes it (the window samples buttons once a frame).
+    public void Click(int x, int y) =>
+        Run("mousemove", "--window", Window, x.ToString(), y.ToString(), "mousedown", "1", "sleep", "0.25", "mouseup", "1");
+
+    /// <summary>A press at (x, y) in window pixels, moved by (dx, dy) in that many steps a few frames apart, then released.</summary>
+    public void Drag(int x, int y, int dx, int dy, int steps)
+    {
+        var args = new List<string> { "mousemove", "--window", Window, x.ToString(), y.ToString(), "mousedown", "1", "sleep", "0.1" };
+        for (int i = 0; i < steps; i++)
+            args.AddRange(new[] { "mousemove_relative", "--", (dx / steps).ToString(), (dy / steps).ToString(), "sleep", "0.05" });
+        args.AddRange(new[] { "sleep", "0.1", "mouseup", "1" });
+        Run(args.ToArray());
+    }
+
+    public string Run(params string[] args)
+    {
+        var info = new System.Diagnostics.ProcessStartInfo(_xdotool) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in args) info.ArgumentList.Add(a);
+        info.Environment["DISPLAY"] = _display;
+        using var p = System.Diagnostics.Process.Start(info)!;
+        if (!p.WaitForExit(15_000)) { p.Kill(); throw new TimeoutException("xdotool " + string.Join(' ', args)); }
+        string output = p.StandardOutput.ReadToEnd();
+        Assert.True(p.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {p.StandardError.ReadToEnd()}");
+        return output;
+    }
+
+    public void Dispose() => Game.Dispose();
+}
