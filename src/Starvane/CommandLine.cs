@@ -20,6 +20,9 @@ public sealed class CommandLine
     public int Frames { get; private init; }
     public string? Screenshot { get; private init; }
     public bool Demo { get; private init; }
+
+    /// <summary>The widget gallery: null when off, -1 for the stored menu theme, else the theme id to show.</summary>
+    public int? MenuKit { get; private init; }
     public bool LogInput { get; private init; }
     public bool Bloom { get; private init; } = true;
 
@@ -48,6 +51,7 @@ public sealed class CommandLine
           --frames N           run N frames, then exit
           --screenshot FILE    draw the frames (30 unless --frames), save the last as PNG, exit
           --demo               show the drawing demo
+          --menu-kit [THEME]   show every menu widget under the stored menu theme (or theme 0 to 6)
           --dev-run            the game world alone: a press starts a run, a crash ends it (the default)
           --autopilot [S]      the autopilot starts runs and flies them (for S seconds)
           --skip S             play S seconds unseen before the first drawn frame
@@ -67,6 +71,7 @@ public sealed class CommandLine
         string? dataDir = null, screenshot = null, record = null, replay = null;
         int width = 540, height = 960, frames = 0;
         float? autopilot = null;
+        int? menuKit = null;
         float skip = 0f;
         bool framesGiven = false;
 
@@ -87,6 +92,13 @@ public sealed class CommandLine
                 case "--fps": fps = true; break;
                 case "--headless": headless = true; break;
                 case "--demo": demo = true; break;
+                case "--menu-kit":
+                    var theme = Value();
+                    if (theme is null) menuKit = -1;
+                    else if (!int.TryParse(theme, NumberStyles.None, CultureInfo.InvariantCulture, out int id) || id > 6)
+                    { error = "--menu-kit takes a theme from 0 to 6"; return null; }
+                    else menuKit = id;
+                    break;
                 // The dev run is what the executable plays anyway; the flag is kept for scripts that name it.
                 case "--dev-run": break;
                 case "--log-input": logInput = true; break;
@@ -130,17 +142,18 @@ public sealed class CommandLine
             }
         }
 
-        if ((autopilot is not null || skip > 0f) && demo) { error = "--autopilot and --skip fly the game, not the demo"; return null; }
+        if ((autopilot is not null || skip > 0f) && (demo || menuKit is not null)) { error = "--autopilot and --skip fly the game, not the demo or the menu kit"; return null; }
+        if (demo && menuKit is not null) { error = "--demo and --menu-kit are two different screens: pick one"; return null; }
         if (headless && screenshot is not null) { error = "--screenshot needs a window, not --headless"; return null; }
-        if (replay is not null && (demo || autopilot is not null || skip > 0f || record is not null || screenshot is not null))
-        { error = "--replay plays what was recorded: no --demo, --autopilot, --skip, --record or --screenshot with it"; return null; }
+        if (replay is not null && (demo || menuKit is not null || autopilot is not null || skip > 0f || record is not null || screenshot is not null))
+        { error = "--replay plays what was recorded: no --demo, --menu-kit, --autopilot, --skip, --record or --screenshot with it"; return null; }
         if (headless && !framesGiven && replay is null && !help && !version) { error = "--headless needs --frames N"; return null; }
         if (screenshot is not null && !framesGiven) frames = DefaultScreenshotFrames;
 
         return new CommandLine
         {
             Help = help, Version = version, DataDir = dataDir, Width = width, Height = height, Fullscreen = fullscreen,
-            ShowFps = fps, Headless = headless, Frames = frames, Screenshot = screenshot, Demo = demo,
+            ShowFps = fps, Headless = headless, Frames = frames, Screenshot = screenshot, Demo = demo, MenuKit = menuKit,
             LogInput = logInput, Bloom = bloom, Autopilot = autopilot, Skip = skip, Record = record, Replay = replay,
         };
     }

@@ -39,11 +39,12 @@ public static class Program
         // Read (and on a first start written with its defaults) before anything asks for a setting.
         _ = scene.Settings;
         // The game is recorded from its first frame, with the player files as they are now.
-        using var recording = options.Demo ? null : Recordings.Start(scene, options.Record, VersionText(), tutorialSkipped: options.Autopilot is not null);
+        using var recording = options.Demo || options.MenuKit is not null ? null : Recordings.Start(scene, options.Record, VersionText(), tutorialSkipped: options.Autopilot is not null);
         try
         {
-            // The game world is what a player gets; --demo is the engine's drawing test bed.
-            if (!options.Demo)
+            // The game world is what a player gets; --demo is the engine's drawing test bed, --menu-kit the widget gallery.
+            if (options.MenuKit is int theme) MenuKitGallery.Build(scene, theme < 0 ? null : theme);
+            else if (!options.Demo)
             {
                 var world = BuildGame(scene, options, replaying: false);
                 if (options.Autopilot is float flyFor) DevAutopilot.Add(scene, world, flyFor);

@@ -63,6 +63,20 @@ public sealed class CommandLineTests
     }
 
     [Theory]
+    [InlineData(new[] { "--fps" }, null)]
+    [InlineData(new[] { "--menu-kit" }, -1)]
+    [InlineData(new[] { "--menu-kit", "6", "--fps" }, 6)]
+    public void The_menu_kit_takes_a_theme_or_the_stored_one(string[] args, int? theme)
+    {
+        var options = CommandLine.Parse(args, out var error);
+        Assert.True(options is not null, error);
+        Assert.Equal(theme, options.MenuKit);
+    }
+
+    [Theory]
+    [InlineData("--menu-kit", "7")]
+    [InlineData("--menu-kit", "-1")]
+    [InlineData("--menu-kit", "--demo")]
     [InlineData("--size", "540")]
     [InlineData("--size", "0x960")]
     [InlineData("--size", "540x99999")]

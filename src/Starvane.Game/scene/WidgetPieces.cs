@@ -38,7 +38,6 @@ public static class WidgetPieces
         bar.fillColor = Picture(fill, MenuArt.ProgressFill);
         bar.fillColor.Type = ImageType.Sliced;
         bar.fillColor.SliceBorder = new Vector4(24, 0, 24, 0);
-        Picture(root, "frame", MenuArt.ProgressFrame, new Vector2(140 / 2f - 10, 0), new Vector2(680, 80)).Color = Color.White.WithAlpha(0.55f);
 
         var level = Box(root, "level", new Vector2(0, 0.5f), new Vector2(70, 0), new Vector2(140, 140));
         bar.level = Picture(level, MenuArt.ProgressLevel);
