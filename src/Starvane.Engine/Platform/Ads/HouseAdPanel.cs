@@ -30,6 +30,8 @@ internal sealed class HouseAdPanel
     readonly Text _title;
     readonly Text _tagline;
     readonly Text _status;
+    readonly Image _action;
+    readonly Text _actionCaption;
     readonly Image _close;
     Color _accent = Color.White;
     int _litDots = -1;
@@ -77,7 +79,9 @@ internal sealed class HouseAdPanel
 
         _title = Label(Box("title", canvasRect, new(0.5f, 0.5f), new(0.5f, 0.5f), new(0, -290), new(900, 110)), "", 80, TextAnchor.MiddleCenter);
         _tagline = Label(Box("tagline", canvasRect, new(0.5f, 0.5f), new(0.5f, 0.5f), new(0, -400), new(900, 120)), "", 46, TextAnchor.UpperCenter);
-        _status = Label(Box("status", canvasRect, new(0.5f, 0), new(0.5f, 0), new(0, 260), new(900, 80)), "", 50, TextAnchor.MiddleCenter);
+        _action = Picture(Box("call to action", canvasRect, new(0.5f, 0), new(0.5f, 0), new(0, 430), new(570, 168)), "[0]Starvane/[3]Menu/button", Color.White);
+        _actionCaption = Label(Box("caption", _action.RectTransform, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero), "", 52, TextAnchor.MiddleCenter);
+        _status = Label(Box("status", canvasRect, new(0.5f, 0), new(0.5f, 0), new(0, 250), new(900, 80)), "", 50, TextAnchor.MiddleCenter);
 
         _close = Picture(Box("close", canvasRect, new(1, 1), new(1, 1), CloseOffset, new(128, 128)), "[0]Starvane/[3]Menu/close", Color.White);
         _root.SetActive(false);
@@ -102,6 +106,9 @@ internal sealed class HouseAdPanel
         _title.Value = creative.title;
         _tagline.Value = creative.tagline;
         _tagline.Color = _accent;
+        _action.Color = _accent;
+        _actionCaption.Value = creative.cta;
+        _action.GameObject.SetActive(creative.cta.Length > 0);
         _litDots = -1;
         _root.SetActive(true);
     }
