@@ -38,7 +38,7 @@ public abstract class TimeTrakerBase<T> : Singleton<T> where T : Behaviour
     /// back after it was stored: a whole wait is still ahead, or winding the clock back would make
     /// a daily reward claimable again at once.
     /// </summary>
-    public bool IsReady(ulong lastSeen) => Remaining(lastSeen) < 0;
+    public bool IsReady(ulong lastSeen) => RemainingSeconds(lastSeen) < 0;
 
     /// <summary>Whether lastSeen lies after now (and inside the calendar, so it is a time at all).</summary>
     public bool IsInFuture(ulong lastSeen) => lastSeen <= MaxTicks && lastSeen > NowTicks();
@@ -46,7 +46,7 @@ public abstract class TimeTrakerBase<T> : Singleton<T> where T : Behaviour
     protected override void Update()
     {
         if (trackTimeDelegate is null) return;
-        float remaining = Remaining(GetTime());
+        float remaining = RemainingSeconds(GetTime());
         if (remaining < 0)
         {
             isReady = true;
@@ -60,7 +60,8 @@ public abstract class TimeTrakerBase<T> : Singleton<T> where T : Behaviour
         trackTimeDelegate(_shownText);
     }
 
-    float Remaining(ulong lastSeen)
+    /// <summary>Seconds of the wait still ahead after lastSeen; negative once it is over.</summary>
+    public float RemainingSeconds(ulong lastSeen)
     {
         ulong now = NowTicks();
         if (lastSeen > MaxTicks) lastSeen = 0; // beyond any date: unreadable, like a missing value

@@ -55,6 +55,8 @@ public sealed class DailyRewardDays
             return false;
         }
         _storage.RecordDailyRewardClaim(_tracker.NowTicks(), (today + 1) % Days, entry.pills);
+        // The tracker never clears its flag by itself; the next wait starts now.
+        _tracker.isReady = false;
         return true;
     }
 }

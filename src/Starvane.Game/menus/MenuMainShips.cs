@@ -1,0 +1,102 @@
+using Starvane.Core;
+using Starvane.Engine;
+using Starvane.Menus.Themes;
+using Starvane.Progress;
+using Starvane.Services;
+
+namespace Starvane.Menus;
+
+/// <summary>
+/// The hangar: builds the card row each time it is shown and destroys it when hidden, and carries
+/// out the presses. A video reward that arrives after the hangar closed still counts for the ship
+/// and the selection; only the cards are gone.
+/// </summary>
+public sealed class MenuMainShips : MenuBase<MenuMainShips>, ITheme
+{
+    public Template? ShipMenuItemCardTemplate;
+    public Template? ShipMenuDetailTemplate;
+    public MenuShipsScrollView? _scrollView;
+    /// <summary>The screen's title, in the theme's text colour.</summary>
+    public Text? titleLabel;
+
+    /// <summary>Adds to the balance at once (negative to pay) and animates the counter: the hub's. Without a hub the balance changes alone.</summary>
+    public Action<int>? showPills;
+
+    HangarRules? _rules;
+
+    HangarRules Rules => _rules ??= NewRules();
+
+    protected override void OnEnable()
+    {
+        if (_scrollView is null || ShipMenuItemCardTemplate is null || ShipMenuDetailTemplate is null) return;
+        var ships = ShipDetailsLoader.Instance.GetDetails();
+        if (ships.Length == 0) return;
+        var theme = UIThemeManager.Instance.GetTheme();
+        if (titleLabel is not null) titleLabel.Color = theme.textColor;
+        _scrollView.SetUp(ships, DataStorage.Instance.GetSlectedShipDetails().index, ShipMenuItemCardTemplate, ShipMenuDetailTemplate,
+            theme, OnButtonClicked);
+        BehaviourUtil.RunWithDelay(this, 0.1f, SetSelected);
+    }
+
+    protected override void OnDisable()
+    {
+        if (_scrollView is { IsAlive: true } list) list.Clear();
+    }
+
+    public void OnButtonClicked(ShipDetailPicture shipData)
+    {
+        var record = shipData.shipDetail;
+        var outcome = Rules.Press(record);
+        var card = _scrollView?.CardAt(record.index);
+        switch (outcome)
+        {
+            case PressOutcome.Bought:
+                _scrollView?.UpdateShipDetails(shipData);
+                SetSelected();
+                _scrollView?.ShowAffordability(DataStorage.Instance.GetPillData());
+                break;
+            case PressOutcome.NotEnoughPills:
+                card?.ShowNote(Words("not_enough_pills"));
+                break;
+            case PressOutcome.NoVideo:
+                card?.ShowNote(Words("video_not_ready"));
+                break;
+            case PressOutcome.Locked:
+                card?.ShowNote(record.Category == Category.REWARD ? Words("daily_reward") : Words("vip"));
+                break;
+        }
+    }
+
+    public void SetSelected()
+    {
+        if (_scrollView is null) return;
+        _scrollView.ScrollToPosition(DataStorage.Instance.GetSlectedShipDetails().index);
+        _scrollView.CurrentSelectedShip?.SetSelected();
+    }
+
+    public void SetAdvertisementCount() => SetSelected();
+
+    public void SetTheme(Theme theme)
+    {
+        if (titleLabel is not null) titleLabel.Color = theme.textColor;
+        _scrollView?.SetTheme(theme);
+    }
+
+    HangarRules NewRules()
+    {
+        var storage = DataStorage.Instance;
+        var rules = new HangarRules(ShipDetailsLoader.Instance, storage, pills => (showPills ?? storage.AddPillData)(pills),
+            (reward, skip, error) => AddManager.Instance.IsRewardedVideoReadyShow(reward, skip, error));
+        rules.onVideoReward = RefreshAfterVideo;
+        return rules;
+    }
+
+    // The cards exist only while the hangar is shown; the record and the store have changed either way.
+    void RefreshAfterVideo(ShipDetail record)
+    {
+        if (!IsAlive || _scrollView is not { IsAlive: true } list) return;
+        if (list.CardAt(record.index)?.ShipDetails is { IsAlive: true } picture) list.UpdateShipDetails(picture);
+    }
+
+    static string Words(string key) => LocalizationManager.Instance.GetLocalizedValue(key);
+}

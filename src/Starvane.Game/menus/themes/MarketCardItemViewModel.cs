@@ -1,0 +1,49 @@
+using Starvane.Engine;
+
+namespace Starvane.Menus.Themes;
+
+/// <summary>One market card: a swatch of its theme on a tile of the theme's background, and the "Set" button.</summary>
+public sealed class MarketCardItemViewModel : Behaviour, ITheme
+{
+    public Action<MarketConfig>? onBuy;
+    public Image? backgroundImage;
+    public GameObject? buttonBuy;
+    public GameObject? themeContainer;
+    public Image? themeImage;
+    public MarketConfig marketConfig = new();
+    /// <summary>The tile behind the swatch, in the theme's own background colour, so each card previews its theme.</summary>
+    public Image? previewImage;
+    /// <summary>Shown on the card of the theme in use.</summary>
+    public GameObject? currentMark;
+
+    public void SetUp(MarketConfig marketConfig, Theme[] themes, Action<MarketConfig>? onBuy)
+    {
+        this.onBuy = onBuy;
+        this.marketConfig = marketConfig;
+        if (buttonBuy?.GetComponentInChildren<Text>() is { } label) label.Value = "Set";
+        if (themeContainer is not null)
+        {
+            themeContainer.SetActive(true);
+            if (themeContainer.Transform.ChildCount > 0) themeImage = themeContainer.Transform.GetChild(0).GameObject.GetComponent<Image>();
+        }
+        int id = marketConfig.themeId;
+        if (id < 0 || id >= themes.Length) return;
+        if (themeImage is not null) themeImage.Color = themes[id].menuSpaceLinesColor4Layer;
+        if (previewImage is not null) previewImage.Color = themes[id].menuMainBackground1Layer;
+    }
+
+    public void SetTheme(Theme theme)
+    {
+        if (buttonBuy is not null)
+        {
+            if (buttonBuy.GetComponentInChildren<Text>() is { } label) label.Color = theme.marketTextColor;
+            if (buttonBuy.GetComponent<Image>() is { } image) image.Color = theme.marketBuyButtonColor;
+        }
+        if (backgroundImage is not null) backgroundImage.Color = theme.menuSpaceLinesColor4Layer;
+    }
+
+    /// <summary>Marks the card whose theme is the current one.</summary>
+    public void ShowCurrent(int currentThemeId) => currentMark?.SetActive(marketConfig.themeId == currentThemeId);
+
+    public void OnClick() => onBuy?.Invoke(marketConfig);
+}
