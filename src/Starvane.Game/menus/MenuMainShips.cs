@@ -22,6 +22,9 @@ public sealed class MenuMainShips : MenuBase<MenuMainShips>, ITheme
     /// <summary>Adds to the balance at once (negative to pay) and animates the counter: the hub's. Without a hub the balance changes alone.</summary>
     public Action<int>? showPills;
 
+    /// <summary>Shows a rewarded video (reward, skip, error); false when none is ready. The advertising layer's unless a test sets its own.</summary>
+    public Func<Action, Action, Action, bool>? rewardedVideo;
+
     HangarRules? _rules;
 
     HangarRules Rules => _rules ??= NewRules();
@@ -86,7 +89,7 @@ public sealed class MenuMainShips : MenuBase<MenuMainShips>, ITheme
     {
         var storage = DataStorage.Instance;
         var rules = new HangarRules(ShipDetailsLoader.Instance, storage, pills => (showPills ?? storage.AddPillData)(pills),
-            (reward, skip, error) => AddManager.Instance.IsRewardedVideoReadyShow(reward, skip, error));
+            (reward, skip, error) => rewardedVideo?.Invoke(reward, skip, error) ?? AddManager.Instance.IsRewardedVideoReadyShow(reward, skip, error));
         rules.onVideoReward = RefreshAfterVideo;
         return rules;
     }

@@ -41,6 +41,7 @@ public sealed class ShipCardDisplay : Behaviour, ITheme
     /// <summary>The price inside the buy button, and the line under it saying whether the player can pay it.</summary>
     public Text? priceLabel;
     public Text? affordLabel;
+    public Image? priceIcon;
     /// <summary>The select button's caption: "Select", or "Selected" on the selected ship.</summary>
     public Text? selectLabel;
     /// <summary>The continues the ship allows, and a note after a press that did nothing.</summary>
@@ -67,6 +68,7 @@ public sealed class ShipCardDisplay : Behaviour, ITheme
         if (videoLabel is not null) videoLabel.Value = "x " + ship.advertisementCount;
         if (priceLabel is not null) priceLabel.Value = ship.price.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (continuesLabel is not null) continuesLabel.Value = Words("continues") + (ship.crashCount + 1);
+        if (selectLabel is not null) selectLabel.Value = Words(IsSelectedLook ? "selected" : "select");
         ShowAffordability(DataStorage.Instance.GetPillData());
         if (note is not null) note.Value = "";
         animator?.SetTrigger(dictionary[ship.Category]);
@@ -94,6 +96,7 @@ public sealed class ShipCardDisplay : Behaviour, ITheme
         if (background is not null) background.Color = lines.WithAlpha(0.55f);
         foreach (var image in accentImages) image.Color = lines;
         foreach (var text in texts) text.Color = theme.textColor;
+        if (priceIcon is not null) priceIcon.Color = theme.textColor;
         if (affordLabel is not null) affordLabel.Color = theme.menuSpaceCloseColor;
         ShowAffordability(DataStorage.Instance.GetPillData());
     }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Starvane.Engine;
 using Starvane.Menus;
-using Starvane.Progress;
 
 namespace Starvane.SceneContent;
 
@@ -25,26 +24,8 @@ public static class HangarBuilder
         scene.MakeCurrent();
         using (scene.Build())
         {
-            var screen = MenuPieces.Stretch(parent, "PlanesMenu");
-            var title = MenuPieces.Label(MenuPieces.Box(screen, "title", new Vector2(0.5f), new Vector2(0f, 520f), new Vector2(900f, 110f)),
-                "title", Words(scene, "hangar"), 76);
-            var row = MenuPieces.Box(screen, "ship row", new Vector2(0.5f), new Vector2(0f, -10f), new Vector2(1080f, 820f));
-            var catcher = row.GameObject.AddComponent<Image>();
-            catcher.Color = Color.Clear;
-            catcher.RaycastTarget = true;
-            var scroll = row.GameObject.AddComponent<ScrollRect>();
-            scroll.Horizontal = true;
-            scroll.Vertical = false;
-            scroll.MovementType = ScrollMovement.Unrestricted;
-            scroll.Viewport = row;
-            var cards = MenuPieces.Box(row, "cards", new Vector2(0.5f), Vector2.Zero, CardSize);
-            scroll.Content = cards;
-            var list = cards.GameObject.AddComponent<MenuShipsScrollView>();
-            list.offset = 40;
-            list.ScaleOffset = 4f;
-            list.SnapSpeed = 8f;
-            list.ScaleSpeed = 10f;
-            list.scrollRect = scroll;
+            var screen = CardRowPieces.Screen(parent, "PlanesMenu", "hangar", out var title);
+            var list = CardRowPieces.Row<MenuShipsScrollView, ShipCardDisplay>(screen, -10f, 820f, CardSize, offset: 40, scaleOffset: 4f);
 
             var menu = screen.GameObject.AddComponent<MenuMainShips>();
             menu._scrollView = list;
@@ -71,7 +52,7 @@ public static class HangarBuilder
 
         var texts = new List<Text>();
         var accents = new List<Image>();
-        card.continuesLabel = Caption(rt, "continues", -62f, 30, texts);
+        card.continuesLabel = Add(CardRowPieces.Caption(rt, "continues", -62f, 34), texts);
         GameObject Button(int i, out RectTransform box)
         {
             box = MenuPieces.Box(rt, Buttons[i], new Vector2(0.5f), new Vector2(0f, -172f), new Vector2(380f, 112f));
@@ -81,21 +62,21 @@ public static class HangarBuilder
             return box.GameObject;
         }
         card.SelectButton = Button(0, out var select);
-        card.selectLabel = Add(MenuPieces.Label(select, "label", Words(root.Scene, "select"), 44), texts);
+        card.selectLabel = Add(MenuPieces.Label(select, "label", "", 44), texts);
         card.DailyRewardButton = Button(1, out var reward);
-        Add(MenuPieces.Label(reward, "label", Words(root.Scene, "daily_reward"), 40), texts);
+        Add(CardRowPieces.Localized(MenuPieces.Label(reward, "label", "", 40), "daily_reward"), texts);
         card.VIPButton = Button(2, out var vip);
-        Add(MenuPieces.Label(vip, "label", Words(root.Scene, "vip"), 44), texts);
+        Add(CardRowPieces.Localized(MenuPieces.Label(vip, "label", "", 44), "vip"), texts);
         card.BuyButton = Button(3, out var buy);
         var pill = MenuPieces.Picture(buy, "pill", MenuArt.PillIcon, new Vector2(-78f, 0f), new Vector2(64f, 64f));
-        accents.Add(pill);
+        card.priceIcon = pill;
         var price = Add(MenuPieces.Label(MenuPieces.Box(buy, "price box", new Vector2(0.5f), new Vector2(40f, 0f), new Vector2(200f, 100f)), "price", "", 46), texts);
         card.priceLabel = price;
         card.AvailableByVideoButton = Button(4, out var video);
-        Add(MenuPieces.Label(MenuPieces.Box(video, "caption box", new Vector2(0.5f), new Vector2(-50f, 0f), new Vector2(240f, 100f)), "caption", Words(root.Scene, "watch_video"), 34), texts);
+        Add(CardRowPieces.Localized(MenuPieces.Label(MenuPieces.Box(video, "caption box", new Vector2(0.5f), new Vector2(-50f, 0f), new Vector2(240f, 100f)), "caption", "", 34), "watch_video"), texts);
         card.videoLabel = Add(MenuPieces.Label(MenuPieces.Box(video, "count box", new Vector2(0.5f), new Vector2(118f, 0f), new Vector2(120f, 100f)), "count", "", 40), texts);
-        card.affordLabel = Caption(rt, "afford", -258f, 30, null);
-        card.note = Caption(rt, "note", -292f, 28, texts);
+        card.affordLabel = CardRowPieces.Caption(rt, "afford", -258f, 32);
+        card.note = Add(CardRowPieces.Caption(rt, "note", -294f, 30), texts);
         card.texts = texts.ToArray();
         card.accentImages = accents.ToArray();
 
@@ -103,6 +84,9 @@ public static class HangarBuilder
         animator.Controller = animations;
         card.animator = animator;
     }
+
+    /// <summary>The ship picture of a card (the calendar's reward ship uses it too): body, lights, and the shine over them.</summary>
+    public static Template PictureTemplate() => new("ship picture", root => PictureInto(root, ShineAnimation()));
 
     static void PictureInto(GameObject root, AnimatorController shineAnimation)
     {
@@ -172,22 +156,9 @@ public static class HangarBuilder
             .Create();
     }
 
-    static Text Caption(RectTransform card, string name, float y, int size, List<Text>? themed)
-    {
-        var text = MenuPieces.Label(MenuPieces.Box(card, name + " box", new Vector2(0.5f), new Vector2(0f, y), new Vector2(440f, 40f)), name, "", size);
-        themed?.Add(text);
-        return text;
-    }
-
     static Text Add(Text text, List<Text> themed)
     {
         themed.Add(text);
         return text;
-    }
-
-    static string Words(Scene scene, string key)
-    {
-        scene.MakeCurrent();
-        return LocalizationManager.Instance.GetLocalizedValue(key);
     }
 }

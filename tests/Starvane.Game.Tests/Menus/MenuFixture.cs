@@ -12,9 +12,10 @@ public sealed class MenuFixture : IDisposable
 
     readonly TempFolder _root = new();
 
-    public MenuFixture(int width = 1080, int height = 1920, string? contentFolder = null)
+    /// <param name="userFolder">A user folder that outlives the fixture (a restart over the same files); else a fresh one.</param>
+    public MenuFixture(int width = 1080, int height = 1920, string? contentFolder = null, string? userFolder = null)
     {
-        UserFolder = _root.File("user");
+        UserFolder = userFolder ?? _root.File("user");
         Directory.CreateDirectory(UserFolder);
         Scene = new Scene(new SceneOptions { EchoLog = false, UserFolder = UserFolder, ContentFolder = contentFolder, ScreenWidth = width, ScreenHeight = height });
         Scene.MakeCurrent();

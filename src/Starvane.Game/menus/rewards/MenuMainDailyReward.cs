@@ -125,7 +125,7 @@ public sealed class MenuMainDailyReward : MenuBase<MenuMainDailyReward>, ITheme
         if (hintLabel is not null)
         {
             hintLabel.Color = theme.textColor;
-            hintLabel.Value = _ready ? Words("daily_reward") : Words("come_back_tomorrow");
+            hintLabel.Value = _ready ? Words("reward_ready") : Words("come_back_tomorrow");
         }
         var tracker = Tracker;
         tracker.isReady = _ready;

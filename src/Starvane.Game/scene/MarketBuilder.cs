@@ -1,0 +1,52 @@
+using System.Numerics;
+using Starvane.Engine;
+using Starvane.Menus;
+using Starvane.Menus.Themes;
+
+namespace Starvane.SceneContent;
+
+/// <summary>Builds the market screen: the themes tab and the row of seven theme cards, each a swatch on its theme's background with a "Set" button.</summary>
+public static class MarketBuilder
+{
+    public static readonly Vector2 CardSize = new(380f, 500f);
+
+    /// <summary>The market, shown; the hub hides it until it is opened.</summary>
+    public static MenuMainMarket Build(RectTransform parent)
+    {
+        var scene = parent.Scene;
+        scene.MakeCurrent();
+        using (scene.Build())
+        {
+            var screen = CardRowPieces.Screen(parent, "MarketMenu", "themes", out var title);
+            var market = screen.GameObject.AddComponent<MenuMainMarket>();
+            market.titleLabel = title;
+            market.bookmark = WidgetPieces.Bookmark(screen, new Vector2(0.5f), new Vector2(0f, 390f), "", out var tab);
+            market.bookmarkThemes = tab;
+            if (market.bookmark.label is { } tabLabel) CardRowPieces.Localized(tabLabel, "themes");
+            market.scrollView = CardRowPieces.Row<MarketMenuScrollView, MarketCardItemViewModel>(screen, -60f, 700f, CardSize, offset: 40, scaleOffset: 3.5f);
+            market.MarketCardItemTemplate = new Template("theme card", CardInto);
+            return market;
+        }
+    }
+
+    static void CardInto(GameObject root)
+    {
+        var rt = RectTransform.For(root);
+        rt.SizeDelta = CardSize;
+        var card = root.AddComponent<MarketCardItemViewModel>();
+        card.backgroundImage = MenuPieces.Picture(rt, MenuArt.CardMarket);
+        var preview = MenuPieces.Box(rt, "preview", new Vector2(0.5f), new Vector2(0f, 60f), new Vector2(260f, 260f));
+        card.previewImage = MenuPieces.Picture(preview, MenuArt.Swatch);
+        var container = MenuPieces.Box(rt, "theme container", new Vector2(0.5f), new Vector2(0f, 60f), new Vector2(170f, 170f));
+        MenuPieces.Picture(container, "swatch", MenuArt.Swatch, Vector2.Zero, new Vector2(170f, 170f));
+        card.themeContainer = container.GameObject;
+        var mark = CardRowPieces.Caption(rt, "in use", -110f, 32, 300f);
+        CardRowPieces.Localized(mark, "in_use");
+        card.currentMark = mark.GameObject;
+        var button = MenuPieces.Box(rt, "set button", new Vector2(0.5f), new Vector2(0f, -180f), new Vector2(300f, 100f));
+        var image = MenuPieces.Picture(button, MenuArt.Button);
+        MenuPieces.Button(image, card.OnClick);
+        MenuPieces.Label(button, "label", "Set", 46);
+        card.buttonBuy = button.GameObject;
+    }
+}

@@ -1,0 +1,99 @@
+using Starvane.Engine;
+using Starvane.Menus.Themes;
+using Starvane.SceneContent;
+
+namespace Starvane.Game.Tests.Menus;
+
+public sealed class MarketScreenTests : IDisposable
+{
+    readonly TempFolder _user = new();
+    MenuFixture _m;
+    MenuMainMarket _market;
+    readonly List<int> _picked = new();
+
+    public MarketScreenTests() => (_m, _market) = Launch();
+
+    public void Dispose()
+    {
+        _m.Dispose();
+        _user.Dispose();
+    }
+
+    (MenuFixture, MenuMainMarket) Launch()
+    {
+        var m = new MenuFixture(userFolder: _user.FullPath);
+        var market = MarketBuilder.Build(m.Root);
+        m.Step();
+        return (m, market);
+    }
+
+    // The hub's callback: the pick becomes the current theme.
+    void Open()
+    {
+        _market.Open(UIThemeManager.Instance.GetTheme(), MarketProductType.THEMES, entry =>
+        {
+            _picked.Add(entry.themeId);
+            UIThemeManager.Instance.SetTheme(entry.themeId);
+        });
+        _m.StepSeconds(1f);
+    }
+
+    MarketCardItemViewModel Card(int i) => _market.scrollView!.CardAt(i)!;
+
+    Theme Theme(int id) => UIThemeManager.Instance.Themes[id];
+
+    [Fact]
+    public void Opening_twice_leaves_seven_cards_each_with_set_and_its_theme_s_swatch()
+    {
+        Open();
+        Open();
+
+        Assert.Equal(7, _market.scrollView!.CardCount);
+        Assert.Equal(7, _market.scrollView.Transform.ChildCount);
+        Assert.True(_market.bookmarkThemes!.IsOn);
+        for (int i = 0; i < 7; i++)
+        {
+            Assert.Equal(i, Card(i).marketConfig.themeId);
+            Assert.Equal("Set", Card(i).buttonBuy!.GetComponentInChildren<Text>()!.Value);
+            Assert.Equal(Theme(i).menuSpaceLinesColor4Layer, Card(i).themeImage!.Color);
+            Assert.Equal(i == 0, Card(i).currentMark!.ActiveSelf);
+        }
+    }
+
+    [Fact]
+    public void Set_on_theme_5_recolours_the_market_at_once_and_the_choice_survives_a_restart()
+    {
+        Open();
+        _market.scrollView!.ScrollToPosition(5);
+        _m.StepSeconds(1.5f);
+
+        _m.Tap(_m.CentreOf(RectTransform.For(Card(5).buttonBuy!)));
+
+        Assert.Equal(new[] { 5 }, _picked);
+        var theme = Theme(5);
+        Assert.All(Enumerable.Range(0, 7), i => Assert.Equal(theme.menuSpaceLinesColor4Layer, Card(i).backgroundImage!.Color));
+        Assert.Equal(theme.marketBuyButtonColor, Card(0).buttonBuy!.GetComponent<Image>()!.Color);
+        Assert.Equal(theme.textColor, _market.titleLabel!.Color);
+        Assert.True(Card(5).currentMark!.ActiveSelf);
+        Assert.False(Card(0).currentMark!.ActiveSelf);
+
+        _m.Dispose();
+        (_m, _market) = Launch();
+        Assert.Same(Theme(5), UIThemeManager.Instance.GetTheme());
+    }
+
+    [Fact]
+    public void An_entry_that_names_no_theme_keeps_the_template_swatch_and_still_calls_back()
+    {
+        Open();
+        var card = Card(0);
+        var before = card.themeImage!.Color;
+        MarketConfig? got = null;
+
+        card.SetUp(new MarketConfig(), UIThemeManager.Instance.Themes, e => got = e);
+        card.OnClick();
+
+        Assert.Equal(before, card.themeImage.Color);
+        Assert.Equal(-1, got!.themeId);
+    }
+}
