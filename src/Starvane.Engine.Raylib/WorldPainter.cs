@@ -12,7 +12,7 @@ internal sealed class WorldPainter : IDisposable
 {
     readonly DrawContext _context;
     readonly GlowPass _glow;
-    readonly Texture2D _softDot = SoftDot(64);
+    readonly Texture2D _softDot = SoftDot.Make(64);
     Vector3[] _linePoints = new Vector3[64];   // a line's points in world space, this frame
     Matrix3x2 _view;   // world to surface pixels, y down
     float _pixelsPerUnit;
@@ -196,24 +196,6 @@ internal sealed class WorldPainter : IDisposable
             float size = system.SizeOf(p) * _pixelsPerUnit;
             _context.DrawQuad(texture, at, new Vector2(size, size), p.Rotation, color);
         }
-    }
-
-    /// <summary>A white dot with a soft edge, for particles without a picture.</summary>
-    static Texture2D SoftDot(int size)
-    {
-        var pixels = new byte[size * size * 4];
-        float c = (size - 1) / 2f;
-        for (int y = 0; y < size; y++)
-        for (int x = 0; x < size; x++)
-        {
-            float d = MathF.Sqrt((x - c) * (x - c) + (y - c) * (y - c)) / c;
-            float a = Math.Clamp(1 - d, 0, 1);
-            a *= a;
-            int i = (y * size + x) * 4;
-            pixels[i] = pixels[i + 1] = pixels[i + 2] = 255;
-            pixels[i + 3] = (byte)(a * 255);
-        }
-        return new Texture2D("soft dot", size, size, pixels);
     }
 
     public void Dispose() => _glow.Dispose();

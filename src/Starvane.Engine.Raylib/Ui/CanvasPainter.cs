@@ -1,82 +1,73 @@
 using System.Drawing;
 using System.Numerics;
+using Raylib_cs;
 
 namespace Starvane.Engine.Raylib;
 
 /// <summary>
-/// Draws every active root canvas, back to front, each tree in hierarchy order (parents under their
-/// children, later siblings on top). Masks clip their subtree with the scissor.
+/// Draws the scene's canvas draw list, as laid out at the frame's canvas-layout step: images, labels and
+/// particle systems in list order, each clipped to its mask's rectangle.
 /// </summary>
 public sealed class CanvasPainter : ICanvasPainter
 {
     readonly TextLayouts _texts = new();
-    readonly List<RectangleF> _clips = new(4);
     DrawContext _context = null!;
+    Texture2D? _softDot;
+    int _clip = -1;
 
     public void Paint(Scene scene, DrawContext context)
     {
         _context = context;
         _texts.BeginFrame();
-        var canvases = Canvas.ActiveCanvases(scene);
-        for (int i = 0; i < canvases.Count; i++)
+        var list = scene.CanvasDrawList;
+        var items = list.Items;
+        var clips = list.Clips;
+        for (int i = 0; i < items.Length; i++)
         {
-            var canvas = canvases[i];
-            if (!canvas.IsActiveAndEnabled || !canvas.IsRootCanvas) continue;
-            canvas.UpdateLayout();
-            DrawTree(canvas.Transform);
-        }
-        if (_clips.Count > 0)
-        {
-            _clips.Clear();
-            context.EndClip();
-        }
-    }
-
-    void DrawTree(Transform t)
-    {
-        var obj = t.GameObject;
-        if (!obj.ActiveInHierarchy) return;
-        var mask = obj.GetComponent<Mask>();
-        bool masking = mask is { IsActiveAndEnabled: true };
-        if (!masking || mask!.ShowMaskGraphic) DrawGraphics(obj);
-        if (masking) PushClip(mask!.RectTransform.GetScreenRect());
-        var children = t.Children;
-        for (int i = 0; i < children.Count; i++) DrawTree(children[i]);
-        if (masking) PopClip();
-    }
-
-    void DrawGraphics(GameObject obj)
-    {
-        var components = obj.Components;
-        for (int i = 0; i < components.Count; i++)
-        {
-            switch (components[i])
+            ref readonly var item = ref items[i];
+            if (!item.Drawn) continue;
+            if (item.ClipIndex != _clip) SetClip(item.ClipIndex, clips);
+            switch (item.Kind)
             {
-                case Image { IsActiveAndEnabled: true } image: DrawImage(image); break;
-                case Text { IsActiveAndEnabled: true } text: DrawText(text); break;
+                case CanvasItemKind.Image: DrawImage(item.Image!, item.LocalToScreen, item.Rect); break;
+                case CanvasItemKind.Text: DrawText(item.Text!, item.LocalToScreen, item.Rect); break;
+                case CanvasItemKind.Particles: DrawParticles(item.Particles!, item.LocalToScreen); break;
             }
         }
+        SetAdditive(false);
+        if (_clip >= 0) SetClip(-1, clips);
     }
 
-    void DrawImage(Image image)
+    void SetClip(int index, ReadOnlySpan<Rect> clips)
+    {
+        _clip = index;
+        if (index < 0)
+        {
+            _context.EndClip();
+            return;
+        }
+        var screen = clips[index];
+        _context.BeginClip(new RectangleF(screen.X, _context.Height - screen.YMax, screen.Width, screen.Height));
+    }
+
+    void DrawImage(Image image, in Matrix4x4 m, Rect rect)
     {
         var color = image.DrawColor;
         if (color.a <= 0.001f) return;
-        var m = image.Transform.LocalToWorld;
+        SetAdditive(false);
         var texture = image.Sprite?.Texture;
         if (image.Type == ImageType.Sliced && image.Sprite is not null && image.SliceBorder != Vector4.Zero)
         {
-            DrawSliced(image, m, color);
+            DrawSliced(image, m, rect, color);
             return;
         }
-        if (!image.GetFilledQuad(out var local, out var uv)) return;
+        if (!image.GetFilledQuad(rect, out var local, out var uv)) return;
         DrawLocalQuad(texture, m, local, uv, color);
     }
 
-    void DrawSliced(Image image, in Matrix4x4 m, Color color)
+    void DrawSliced(Image image, in Matrix4x4 m, Rect r, Color color)
     {
         var sprite = image.Sprite!;
-        var r = image.RectTransform.Rect;
         var b = image.SliceBorder;   // left, bottom, right, top in picture pixels
         // Borders wider than the rectangle shrink together so the corners still meet.
         float sx = b.X + b.Z > r.Width && b.X + b.Z > 0 ? r.Width / (b.X + b.Z) : 1f;
@@ -109,13 +100,12 @@ public sealed class CanvasPainter : ICanvasPainter
         _context.DrawQuad(texture, tl, bl, br, tr, color, source);
     }
 
-    void DrawText(Text text)
+    void DrawText(Text text, in Matrix4x4 m, Rect r)
     {
         var color = text.DrawColor;
         if (color.a <= 0.001f || text.Value.Length == 0) return;
-        var r = text.RectTransform.Rect;
+        SetAdditive(false);
         var layout = _texts.Get(text, r.Width, _context);
-        var m = text.Transform.LocalToWorld;
         float pixelsPerUnit = new Vector2(m.M21, m.M22).Length();
         if (pixelsPerUnit <= 0.0001f) return;
 
@@ -144,18 +134,34 @@ public sealed class CanvasPainter : ICanvasPainter
         }
     }
 
-    void PushClip(Rect screen)
+    /// <summary>Particles in canvas space: sizes in the system's own units, scaled with it onto the screen.</summary>
+    void DrawParticles(ParticleSystem system, in Matrix4x4 m)
     {
-        var rect = new RectangleF(screen.X, _context.Height - screen.YMax, screen.Width, screen.Height);
-        if (_clips.Count > 0) rect = RectangleF.Intersect(rect, _clips[^1]);
-        _clips.Add(rect);
-        _context.BeginClip(rect);
+        var particles = system.Particles;
+        if (particles.Length == 0) return;
+        SetAdditive(system.Additive);
+        var texture = system.SharedMaterial?.MainTexture ?? (_softDot ??= SoftDot.Make(64));
+        float pixelsPerUnit = new Vector2(m.M11, m.M12).Length();
+        for (int i = 0; i < particles.Length; i++)
+        {
+            ref readonly var p = ref particles[i];
+            var color = system.ColorOf(p);
+            if (color.a <= 0) continue;
+            var world = system.WorldPositionOf(p);
+            var at = _context.FromEngine(new Vector2(world.X, world.Y));
+            float size = system.SizeOf(p) * pixelsPerUnit;
+            _context.DrawQuad(texture, at, new Vector2(size, size), p.Rotation, color);
+        }
     }
 
-    void PopClip()
+    bool _additive;
+
+    void SetAdditive(bool on)
     {
-        _clips.RemoveAt(_clips.Count - 1);
-        if (_clips.Count > 0) _context.BeginClip(_clips[^1]);
-        else _context.EndClip();
+        if (_additive == on) return;
+        _additive = on;
+        Quads.Recorder?.Additive(on);
+        if (on) RL.BeginBlendMode(BlendMode.Additive);
+        else RL.EndBlendMode();
     }
 }

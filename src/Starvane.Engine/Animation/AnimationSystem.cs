@@ -1,6 +1,6 @@
 namespace Starvane.Engine;
 
-/// <summary>Advances the scene's enabled animators at frame step 7, in the order they were enabled.</summary>
+/// <summary>Advances the scene's enabled animators at frame step 8, in the order they were enabled.</summary>
 public sealed class AnimationSystem
 {
     readonly Scene _scene;

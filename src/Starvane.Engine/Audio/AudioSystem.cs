@@ -41,7 +41,7 @@ public sealed class AudioSystem
 
     internal void Remove(AudioSource source) => _sources.Remove(source);
 
-    /// <summary>Frame step 7, after the animators: sound runs in real time, whatever the time scale.</summary>
+    /// <summary>Frame step 8, after the animators: sound runs in real time, whatever the time scale.</summary>
     internal void Step(float unscaledDeltaTime)
     {
         _sources.Compact();

@@ -4,7 +4,7 @@ namespace Starvane.Engine;
 
 /// <summary>
 /// A jagged, branching bolt between two points, regenerated into the object's line renderer every
-/// <see cref="Duration"/> seconds (in LateUpdate, frame step 7). In manual mode it stops regenerating
+/// <see cref="Duration"/> seconds (in LateUpdate, frame step 8). In manual mode it stops regenerating
 /// and the last bolt fades out within one cycle; <see cref="Trigger"/> then fires a single flash.
 /// Branches are drawn as spurs that go out and come back along themselves, so one line holds them.
 /// </summary>

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Starvane.Engine;
 
 /// <summary>
-/// Particles emitted over time and in bursts, simulated in its LateUpdate (frame step 7) in a fixed
+/// Particles emitted over time and in bursts, simulated in its LateUpdate (frame step 8) in a fixed
 /// pool, and drawn by the backend as additive sprites (the material's
 /// main texture, or a soft dot). Plays by itself when enabled unless <see cref="PlayOnAwake"/> is off.
 /// </summary>

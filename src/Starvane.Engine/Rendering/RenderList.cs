@@ -103,6 +103,9 @@ public sealed class RenderList
         var obj = t.GameObject;
         if (!obj.ActiveInHierarchy || obj.Destroyed) return;
         var components = obj.Components;
+        // A canvas draws its own subtree (particles under a menu), in canvas space.
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Canvas) return;
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is Renderer r && r.ListSlot >= 0 && _sortedCount < _sorted.Length)

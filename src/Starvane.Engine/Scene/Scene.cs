@@ -29,6 +29,7 @@ public sealed partial class Scene
         Physics = new PhysicsWorld2D(this);
         Animation = new AnimationSystem(this);
         Rendering = new RenderList(this);
+        CanvasDrawList = new CanvasDrawList(this);
         Audio = new AudioSystem();
         ScreenWidth = Options.ScreenWidth;
         ScreenHeight = Options.ScreenHeight;
@@ -55,7 +56,10 @@ public sealed partial class Scene
     /// <summary>Cameras, renderers and effects that are switched on, for the backend to draw.</summary>
     public RenderList Rendering { get; }
 
-    /// <summary>Draws the frame at step 9; null when headless.</summary>
+    /// <summary>The canvases as laid out at step 5 (for the pointer) and step 10 (for drawing); headless runs keep it too.</summary>
+    public CanvasDrawList CanvasDrawList { get; }
+
+    /// <summary>Draws the frame at step 11; null when headless.</summary>
     public ISceneRenderer? Renderer { get; set; }
 
     public int TargetFrameRate { get; set; } = 60;
@@ -102,27 +106,34 @@ public sealed partial class Scene
         // 4. Physics: refresh shapes, deliver trigger entries
         Physics.Step();
 
-        // 5. Update, in creation order
+        // 5. Canvas layout for the pointer: the event system hits these rectangles during Update,
+        //    so changes made since the last drawing (between frames, at the end of it) are seen.
+        if (UiRegistry.Of(this).EventSystem is not null) CanvasDrawList.Layout();
+
+        // 6. Update, in creation order
         CallStarted(_updaters, LifecycleMethods.Update);
 
-        // 6. Routines waiting for the next frame or for their time
+        // 7. Routines waiting for the next frame or for their time
         Routines.RunFrameStep();
 
-        // 7. LateUpdate, then animators and their events, then audio playback time
+        // 8. LateUpdate, then animators and their events, then audio playback time
         CallStarted(_lateUpdaters, LifecycleMethods.LateUpdate);
         Animation.Step(Clock.DeltaTime);
         Audio.Step(Clock.UnscaledDeltaTime);
 
-        // 8. Deferred destruction
+        // 9. Deferred destruction
         RunDestruction();
 
-        // 9. Drawing, then the immediate-mode overlay
+        // 10. Canvas layout for drawing: every rectangle placed for this frame's screen size, in the draw list
+        CanvasDrawList.Layout();
+
+        // 11. Drawing (world from the render list, menus from the canvas draw list), then the immediate-mode overlay
         Renderer?.Draw(this);
         OverlayLabels.Clear();
         CallStarted(_guiDrawers, LifecycleMethods.OnGUI);
         Renderer?.DrawOverlay(this, OverlayLabels);
 
-        // 10. Routines waiting for the end of the frame
+        // 12. Routines waiting for the end of the frame
         Phase = FramePhase.EndOfFrame;
         Routines.RunEndOfFrame();
         Phase = FramePhase.Idle;

@@ -61,7 +61,7 @@ public sealed class RoutineScheduler
             if (comps[i] is Behaviour b) StopAll(b);
     }
 
-    /// <summary>Frame step 6: routines waiting for the next frame or for a condition that now holds.</summary>
+    /// <summary>Frame step 7: routines waiting for the next frame or for a condition that now holds.</summary>
     internal void RunFrameStep()
     {
         var clock = _scene.Clock;
@@ -86,7 +86,7 @@ public sealed class RoutineScheduler
         Compact();
     }
 
-    /// <summary>Frame step 10: routines waiting for the end of the frame.</summary>
+    /// <summary>Frame step 12: routines waiting for the end of the frame.</summary>
     internal void RunEndOfFrame()
     {
         int frame = _scene.Clock.FrameCount;

@@ -87,38 +87,8 @@ public sealed class EventSystem : Behaviour
         if (over is not null) Execute(over, Enter);
     }
 
-    /// <summary>The topmost raycast target at a screen point, or null.</summary>
-    public GameObject? Raycast(Vector2 screenPoint)
-    {
-        var canvases = UiRegistry.Of(Scene).Sorted();
-        for (int i = canvases.Count - 1; i >= 0; i--)
-        {
-            var canvas = canvases[i];
-            if (!canvas.IsActiveAndEnabled || !canvas.IsRootCanvas) continue;
-            canvas.UpdateLayout();
-            var hit = RaycastTree(canvas.Transform, screenPoint);
-            if (hit is not null) return hit;
-        }
-        return null;
-    }
-
-    static GameObject? RaycastTree(Transform t, Vector2 point)
-    {
-        var obj = t.GameObject;
-        if (!obj.ActiveInHierarchy) return null;
-        var mask = obj.GetComponent<Mask>();
-        if (mask is { IsActiveAndEnabled: true } && !mask.RectTransform.GetScreenRect().Contains(point)) return null;
-        var children = t.Children;
-        for (int i = children.Count - 1; i >= 0; i--)
-        {
-            var hit = RaycastTree(children[i], point);
-            if (hit is not null) return hit;
-        }
-        var components = obj.Components;
-        for (int i = 0; i < components.Count; i++)
-            if (components[i] is Graphic { RaycastTarget: true, IsActiveAndEnabled: true } g && g.HitTest(point)) return obj;
-        return null;
-    }
+    /// <summary>The topmost raycast target at a screen point, or null, on the canvases as laid out for the pointer this frame.</summary>
+    public GameObject? Raycast(Vector2 screenPoint) => Scene.CanvasDrawList.Raycast(screenPoint);
 
     void Press(Vector2 position)
     {

@@ -63,11 +63,10 @@ public abstract class Graphic : Behaviour, IColorTarget
     /// </summary>
     public Vector2[]? HitPolygon { get; set; }
 
-    /// <summary>True when the screen point falls inside the rectangle, and its hit polygon if it has one (layout already done this frame).</summary>
-    internal bool HitTest(Vector2 screenPoint)
+    /// <summary>True when the screen point falls inside the laid-out rectangle, and its hit polygon if it has one.</summary>
+    internal bool HitTest(in Matrix4x4 localToScreen, Rect r, Vector2 screenPoint)
     {
-        if (!Affine2D.TryInverse(Transform.LocalToWorld, screenPoint, out var local)) return false;
-        var r = RectTransform.Rect;
+        if (!Affine2D.TryInverse(localToScreen, screenPoint, out var local)) return false;
         if (!r.Contains(local)) return false;
         var polygon = HitPolygon;
         if (polygon is null || polygon.Length < 3) return true;

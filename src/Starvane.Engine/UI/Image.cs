@@ -73,9 +73,11 @@ public sealed class Image : Graphic
     }
 
     /// <summary>The part of the local rectangle the picture covers, before filling: all of it, or the aspect-kept fit.</summary>
-    public Rect GetDrawRect()
+    public Rect GetDrawRect() => GetDrawRect(RectTransform.Rect);
+
+    /// <summary>The same, within a rectangle already laid out (the canvas draw list's).</summary>
+    public Rect GetDrawRect(Rect r)
     {
-        var r = RectTransform.Rect;
         if (!_preserveAspect || _sprite is null || _type == ImageType.Sliced || _sprite.PixelHeight == 0 || r.Height == 0) return r;
         float spriteAspect = (float)_sprite.PixelWidth / _sprite.PixelHeight;
         float rectAspect = r.Width / r.Height;
@@ -92,9 +94,12 @@ public sealed class Image : Graphic
     /// The quad to draw for a simple or filled image: its local rectangle and the part of the picture
     /// it shows (u from the left, v from the bottom, 0..1). False when nothing shows.
     /// </summary>
-    public bool GetFilledQuad(out Rect local, out Rect uv)
+    public bool GetFilledQuad(out Rect local, out Rect uv) => GetFilledQuad(RectTransform.Rect, out local, out uv);
+
+    /// <summary>The same, within a rectangle already laid out (the canvas draw list's).</summary>
+    public bool GetFilledQuad(Rect rect, out Rect local, out Rect uv)
     {
-        local = GetDrawRect();
+        local = GetDrawRect(rect);
         uv = new Rect(0, 0, 1, 1);
         if (_type != ImageType.Filled) return local.Width > 0 && local.Height > 0;
         float f = _fillAmount;

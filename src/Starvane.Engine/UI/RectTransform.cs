@@ -259,6 +259,14 @@ public sealed class RectTransform : Component
         LayoutChildren(Transform, LocalRect(parent));
     }
 
+    /// <summary>Places this rectangle within the parent's and returns it in its own local space (children are left to the caller).</summary>
+    internal Rect LayoutSelf(Rect parent)
+    {
+        Sync(parent);
+        Apply(parent);
+        return LocalRect(parent);
+    }
+
     internal static void LayoutChildren(Transform t, Rect rect)
     {
         var children = t.Children;
