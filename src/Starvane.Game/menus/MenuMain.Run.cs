@@ -1,0 +1,203 @@
+using System.Collections;
+using Starvane.Audio;
+using Starvane.Core;
+using Starvane.Engine;
+using Starvane.Menus.Themes;
+using Starvane.Progress;
+using Starvane.Services;
+
+namespace Starvane.Menus;
+
+// The run as the hub sees it: Play, the watcher, the crash decision, continue, game over and the
+// interstitial cadence of the close action.
+public sealed partial class MenuMain
+{
+    const float StatisticsDelay = 1.3f;
+    const float PillsDelay = 1.0f;
+    const float ThemeCloseDelay = 3f;
+    const float InterstitialDelay = 0.5f;
+
+    // Delayed calls that must not land in a run started in the meantime.
+    readonly List<Coroutine> _untilPlay = new();
+    Action _closeMenuNow = null!;
+    Action<CollideWithEnemy> _crashAnswer = null!;
+    Action _showStatsAfterRankChange = null!;
+    Action _attemptInterstitial = null!;
+
+    void CacheRunActions()
+    {
+        _closeMenuNow = CloseMenuNow;
+        _crashAnswer = OnCrashMenuAnswer;
+        _showStatsAfterRankChange = () =>
+        {
+            Log.Error("Show stats");
+            OnMenuItemClick(MenuButtonAction.STATISTICS, statistics?.icon);
+        };
+        _attemptInterstitial = () => AddManager.Instance.IsInterstialVideoReadyShow();
+    }
+
+    /// <summary>Runs the action after the delay in game time, unless a run is started first.</summary>
+    public void RunWithDelayUntilPlay(float delay, Action action)
+    {
+        for (int i = _untilPlay.Count - 1; i >= 0; i--)
+            if (_untilPlay[i].IsDone) _untilPlay.RemoveAt(i);
+        _untilPlay.Add(StartCoroutine(BehaviourUtil.RunWithDelay(delay, action)));
+    }
+
+    void CancelDelayedCalls()
+    {
+        for (int i = 0; i < _untilPlay.Count; i++) StopCoroutine(_untilPlay[i]);
+        _untilPlay.Clear();
+    }
+
+    public void Play()
+    {
+        CancelDelayedCalls();
+        ActivateBlur(false, true);
+        ActivateBloom(BloomSettings.GAME);
+        DeactivateTop();
+        StackManager.Instance.TimerMenu?.Activate(true);
+        GameController.Instance.Play();
+        _closeButtonAnimator?.SetBool(MenuAnimattionStates.SHOW, false);
+        _menuAnimator?.SetTrigger(MenuAnimattionStates.FULL);
+        // One watcher at a time: the one of the last run ended at its game over.
+        if (handleGame is not null) StopCoroutine(handleGame);
+        handleGame = StartCoroutine(HalndleGameProgress());
+    }
+
+    IEnumerator HalndleGameProgress()
+    {
+        yield return WaitForEndOfFrame.Instance;
+        var game = GameController.Instance;
+        while (true)
+        {
+            if (game.GetGameState() == GameState.COLIDE_WITH_ENEMY) ShowCollideWithEnemyMenu(UIThemeManager.Instance.GetTheme());
+            yield return WaitForEndOfFrame.Instance;
+        }
+    }
+
+    public void ShowCollideWithEnemyMenu(Theme theme)
+    {
+        ActivateBlur(true, false);
+        var screen = StackManager.Instance.CollideWithEnemyMenu;
+        if (screen is not null && screen.ActiveSelf) return;
+
+        int allowance = DataStorage.Instance.GetSlectedShipDetails().crashCount;
+        if (allowance < continueCount)
+        {
+            HandleGameOver();
+            Log.Error("Can not continue");
+            return;
+        }
+        Log.Error("Can continue");
+        if (screen is null) return;
+        screen.Activate(true);
+        var menu = screen.GetComponent<MenuMainCollideWithEnemy>();
+        if (menu is null) return;
+        menu.SetTheme(theme);
+        menu.tryAgainAction = _crashAnswer;
+    }
+
+    void OnCrashMenuAnswer(CollideWithEnemy answer)
+    {
+        // A run that is no longer waiting on the crash menu takes no answer (a late callback).
+        if (GameController.Instance.GetGameState() != GameState.COLIDE_WITH_ENEMY) return;
+        switch (answer)
+        {
+            case CollideWithEnemy.GAME_OVER:
+                HandleGameOver();
+                ActivateBlur(true, true);
+                break;
+            case CollideWithEnemy.CONTINUE:
+                HandleGameContinue();
+                break;
+        }
+    }
+
+    public void HandleGameContinue()
+    {
+        DeactivateTop();
+        StackManager.Instance.TimerMenu?.Activate(true);
+        ActivateBlur(false, true);
+        ActivateBloom(BloomSettings.GAME);
+        GameController.Instance.ContinueGame();
+        continueCount += 1;
+    }
+
+    public void HandleGameOver()
+    {
+        Log.Info("Game Over save score");
+        ActivateBloom(BloomSettings.UI);
+        continueCount = 0;
+        var game = GameController.Instance;
+        game.GameOver();
+        var storage = DataStorage.Instance;
+        storage.IncrementPlayCount();
+
+        int time = game.GetTime();
+        int level = game.GetCurrentLevel();
+        int pills = game.GetCollectedPills();
+        int crashes = game.GetCrashCount();
+        storage.SetBestScore(time);
+        storage.SetSpentTime(time);
+        storage.AddLevelProgressIndicator(ProgressUtils.CalculateProgress(level, crashes, time, pills));
+
+        if (handleGame is not null) StopCoroutine(handleGame);
+        handleGame = null;
+        CloseMenu(0f);
+        ShowPillsAnimation(game.GetLastCountableData().pills);
+
+        var rank = ProgressUtils.CalculateRank(storage.GetLevelProgressIndicator());
+        int previous = storage.GetRank();
+        storage.SetRank(rank.rank);
+        storage.SetStarsCount(rank.star);
+        Log.Error("Calculated rank " + rank);
+        if (previous != rank.rank)
+        {
+            Log.Error("Prepeare show stats");
+            RunWithDelayUntilPlay(StatisticsDelay, _showStatsAfterRankChange);
+        }
+    }
+
+    public void ShowPillsAnimation(int pills) => ShowPillsAnimation(pills, false);
+
+    public void ShowPillsAnimation(int pills, bool closeMenu)
+    {
+        DataStorage.Instance.AddPillData(pills);
+        // Not cancelled by Play: the pills are already stored, this only brings the counter and bar up to them.
+        BehaviourUtil.RunWithDelay(this, PillsDelay, () =>
+        {
+            var storage = DataStorage.Instance;
+            gameProgress?.UpdateProgressIndicator(storage, true);
+            gameProgress?.UpdatePills(storage, pills, true);
+            Save();
+        });
+        if (closeMenu) CloseMenu(0f);
+    }
+
+    void OnThemePicked(int themeId)
+    {
+        var manager = UIThemeManager.Instance;
+        manager.SetTheme(themeId);
+        SetTheme(manager.GetTheme());
+        CloseMenu(ThemeCloseDelay);
+    }
+
+    public void CloseMenuAndDefineAdsShowing()
+    {
+        AudioManager.Instance.PlayButtonCloseSound();
+        CloseMenu(0f);
+        if (randomNumber == 0)
+        {
+            randomNumber = GameRandom.Range(1, 3);
+            Log.Error("Generated random number " + randomNumber);
+        }
+        if (closeButtonAdvertisementCounter >= randomNumber)
+        {
+            randomNumber = 0;
+            closeButtonAdvertisementCounter = -1;
+            RunWithDelayUntilPlay(InterstitialDelay, _attemptInterstitial);
+        }
+        closeButtonAdvertisementCounter += 1;
+    }
+}
