@@ -23,6 +23,8 @@ public sealed class CommandLine
 
     /// <summary>The widget gallery: null when off, -1 for the stored menu theme, else the theme id to show.</summary>
     public int? MenuKit { get; private init; }
+    /// <summary>The game world alone, without the menus: a press starts a run, a crash ends it.</summary>
+    public bool DevRun { get; private init; }
     public bool LogInput { get; private init; }
     public bool Bloom { get; private init; } = true;
 
@@ -52,7 +54,7 @@ public sealed class CommandLine
           --screenshot FILE    draw the frames (30 unless --frames), save the last as PNG, exit
           --demo               show the drawing demo
           --menu-kit [THEME]   show every menu widget under the stored menu theme (or theme 0 to 6)
-          --dev-run            the game world alone: a press starts a run, a crash ends it (the default)
+          --dev-run            the game world alone, no menus: a press starts a run, a crash ends it
           --autopilot [S]      the autopilot starts runs and flies them (for S seconds)
           --skip S             play S seconds unseen before the first drawn frame
           --no-bloom           draw without bloom
@@ -67,7 +69,7 @@ public sealed class CommandLine
     public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
     {
         error = null;
-        bool help = false, version = false, fullscreen = false, fps = false, headless = false, demo = false, logInput = false, bloom = true;
+        bool help = false, version = false, fullscreen = false, fps = false, headless = false, demo = false, devRun = false, logInput = false, bloom = true;
         string? dataDir = null, screenshot = null, record = null, replay = null;
         int width = 540, height = 960, frames = 0;
         float? autopilot = null;
@@ -99,8 +101,7 @@ public sealed class CommandLine
                     { error = "--menu-kit takes a theme from 0 to 6"; return null; }
                     else menuKit = id;
                     break;
-                // The dev run is what the executable plays anyway; the flag is kept for scripts that name it.
-                case "--dev-run": break;
+                case "--dev-run": devRun = true; break;
                 case "--log-input": logInput = true; break;
                 case "--no-bloom": bloom = false; break;
                 case "--data-dir":
@@ -153,7 +154,7 @@ public sealed class CommandLine
         return new CommandLine
         {
             Help = help, Version = version, DataDir = dataDir, Width = width, Height = height, Fullscreen = fullscreen,
-            ShowFps = fps, Headless = headless, Frames = frames, Screenshot = screenshot, Demo = demo, MenuKit = menuKit,
+            ShowFps = fps, Headless = headless, Frames = frames, Screenshot = screenshot, Demo = demo, MenuKit = menuKit, DevRun = devRun,
             LogInput = logInput, Bloom = bloom, Autopilot = autopilot, Skip = skip, Record = record, Replay = replay,
         };
     }

@@ -76,7 +76,8 @@ public static class Program
     {
         // A replay shares, opens and reports nothing: its files came from somewhere else.
         if (!replaying) PlatformServices.UseDesktop(scene);
-        var world = DevRun.Build(scene);
+        // The hub is the game; --dev-run is the world alone, for play-testing levels.
+        var world = options.DevRun ? DevRun.Build(scene) : GameScene.Build(scene).World;
         AddFrameRateCounter(scene, options);
         return world;
     }

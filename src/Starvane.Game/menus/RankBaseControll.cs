@@ -51,10 +51,11 @@ public sealed class RankBaseControll : Behaviour, ITheme
         Paint(starsFill, lines);
     }
 
-    // A star row is its image and the star images under it.
+    // A star row is an empty frame image with the star images under it: the stars take the colour.
     static void Paint(Image? row, Color color)
     {
         if (row is null) return;
-        foreach (var star in row.GameObject.GetComponentsInChildren<Image>(includeInactive: true)) star.Color = color;
+        foreach (var star in row.GameObject.GetComponentsInChildren<Image>(includeInactive: true))
+            star.Color = star == row ? color.WithAlpha(0f) : color;
     }
 }

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Starvane.Engine;
+using Starvane.Menus;
+using static Starvane.SceneContent.MenuPieces;
+
+namespace Starvane.SceneContent;
+
+/// <summary>
+/// The hub: blurred backdrop and planet, the bottom frame, the body with score, record, the play
+/// button and its ring of small buttons, the container of the sub-screens, and the top bar with
+/// the frame, the rank bar, the pill counter, the header icon and the close control.
+/// </summary>
+internal static class HubPieces
+{
+    public const string ScreensName = "screens";
+    const float RingRadius = 300f;
+    static readonly Vector2 PlayAt = new(0f, -40f);
+
+    public static MenuMain Build(RectTransform canvas, Bloom uiBloom, Bloom gameBloom, out RectTransform screens)
+    {
+        var scene = canvas.Scene;
+        var root = Stretch(canvas, "MainMenu");
+        var hub = root.GameObject.AddComponent<MenuMain>();
+        hub.canvasScaler = canvas.GameObject.GetComponent<CanvasScaler>();
+        hub.uiBloomSettings = uiBloom;
+        hub.gameBloomSettings = gameBloom;
+
+        hub.bluryImage = Picture(Stretch(root, "blur"), MenuArt.Backdrop, catchesPointer: true);
+        hub.bluryImage.Color = new Color(0.55f, 0.5f, 0.8f, 0.82f);
+        hub.planetImage = Picture(root, "planet", MenuArt.Planet, new Vector2(0f, 120f), new Vector2(980f, 980f));
+        hub.planetImage.Color = new Color(1f, 1f, 1f, 0.55f);
+        hub.bottomMenu = WidgetPieces.Frame(root, top: false);
+        hub.bottomMenu.GameObject.Name = MenuAnimations.BottomFrame;
+
+        Body(hub, Stretch(root, MenuAnimations.Body));
+        screens = Stretch(root, ScreensName);
+        TopBar(hub, Stretch(root, MenuAnimations.TopBar));
+
+        hub._menuAnimator = root.GameObject.AddComponent<Animator>();
+        hub._menuAnimator.Controller = MenuAnimations.Hub();
+
+        hub.leftCollider = Barrier(scene, "left barrier", -WorldLayout.WallX);
+        hub.rightCollider = Barrier(scene, "right barrier", WorldLayout.WallX);
+        return hub;
+    }
+
+    // Solid edges of the play field, switched with the blur; the deadly walls are the track's own.
+    static GameObject Barrier(Scene scene, string name, float x)
+    {
+        var barrier = scene.CreateObject(name);
+        barrier.Transform.Position = new Vector3(x, 0f, 0f);
+        barrier.AddComponent<BoxCollider2D>().Size = new Vector2(WorldLayout.WallWidth, 2 * WorldLayout.OrthographicSize);
+        barrier.SetActive(false);
+        return barrier;
+    }
+
+    static void Body(MenuMain hub, RectTransform body)
+    {
+        hub.score = MenuCaptions.Value(body, "score", new Vector2(0.5f, 1f), new Vector2(0f, -470f), new Vector2(900f, 90f), 64);
+        hub.record = MenuCaptions.Value(body, "record", new Vector2(0.5f, 1f), new Vector2(0f, -560f), new Vector2(900f, 80f), 52);
+
+        var centre = new Vector2(0.5f);
+        hub.play = WidgetPieces.BigButton(body, centre, PlayAt, MenuButtonAction.PLAY);
+        hub.statistics = Small(body, 150f, MenuButtonAction.STATISTICS);
+        hub.ships = Small(body, 30f, MenuButtonAction.SPACE_SHIPS);
+        hub.settings = Small(body, 210f, MenuButtonAction.SETTINGS);
+        hub.market = Small(body, 330f, MenuButtonAction.MARKET);
+        hub.achievements = Small(body, 90f, MenuButtonAction.ACHIEVEMENTS);
+        hub.shipStickers = Small(body, 270f, MenuButtonAction.SHIP_STICKERS);
+        // The seventh sits on the bottom frame, under the ring.
+        hub.leaderBoard = WidgetPieces.SmallButton(body, new Vector2(0.5f, 0f), new Vector2(0f, 250f), MenuButtonAction.LEADER_BOARD);
+    }
+
+    static MenuMainPolygonButton Small(RectTransform body, float degrees, MenuButtonAction action)
+    {
+        float a = degrees * MathF.PI / 180f;
+        var at = PlayAt + new Vector2(MathF.Cos(a), MathF.Sin(a)) * RingRadius;
+        return WidgetPieces.SmallButton(body, new Vector2(0.5f), at, action);
+    }
+
+    static void TopBar(MenuMain hub, RectTransform bar)
+    {
+        hub.topMenu = WidgetPieces.Frame(bar, top: true);
+        hub.progressBar = WidgetPieces.ProgressBar(bar, new Vector2(0.5f, 1f), new Vector2(0f, -290f));
+        hub.pill = WidgetPieces.PillCounter(bar, new Vector2(1f, 1f), new Vector2(-260f, -120f));
+
+        var header = Box(bar, "header icon", new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(130f, 130f));
+        hub.MenuHeaderIcon = Picture(header, MenuArt.Icon(MenuButtonAction.PLAY) ?? MenuArt.Logo);
+        hub.MenuHeaderIcon.PreserveAspect = true;
+
+        var close = Box(bar, "close control", new Vector2(0f, 1f), new Vector2(130f, -120f), new Vector2(140f, 140f));
+        var button = Stretch(close, MenuAnimations.CloseButton);
+        hub.backButtonImage = Picture(button, MenuArt.Close, catchesPointer: true);
+        Button(hub.backButtonImage, hub.CloseMenuAndDefineAdsShowing);
+        hub._closeButtonAnimator = close.GameObject.AddComponent<Animator>();
+        hub._closeButtonAnimator.Controller = MenuAnimations.CloseControl();
+    }
+}

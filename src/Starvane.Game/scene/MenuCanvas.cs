@@ -1,0 +1,42 @@
+using Starvane.Core;
+using Starvane.Engine;
+using Starvane.Menus;
+
+namespace Starvane.SceneContent;
+
+/// <summary>
+/// The one menu canvas: the hub and, in its screens container, every screen it opens, each
+/// registered with the screen stack. A screen is plugged in by replacing its one line below.
+/// </summary>
+public static class MenuCanvas
+{
+    public const int SortingOrder = 10;
+
+    public static MenuMain Build(Scene scene, GameWorld world)
+    {
+        scene.MakeCurrent();
+        using (scene.Build())
+        {
+            var canvas = MenuPieces.Canvas(scene, "menu canvas", SortingOrder);
+            var uiBloom = canvas.GameObject.AddComponent<Bloom>();
+            uiBloom.Intensity = 0.8f;
+            uiBloom.Threshold = 0.6f;
+            uiBloom.Spread = 1.2f;
+            var gameBloom = world.Camera.GetComponent<Bloom>()!;
+
+            var stack = scene.CreateObject("screen stack").AddComponent<StackManager>();
+            var hub = HubPieces.Build(canvas.RectTransform, uiBloom, gameBloom, out var screens);
+            stack.MainMenu = hub.GameObject;
+
+            // Each screen: a builder that makes it (inactive) under `screens` and returns its object.
+            stack.TimerMenu = TimerPieces.Build(screens);
+            stack.CollideWithEnemyMenu = CrashMenuPieces.Build(screens);
+            stack.StatistiscMenu = StatisticsPieces.Build(screens);
+            stack.PlanesMenu = PlaceholderPieces.Build(screens, "PlanesMenu", "hangar");
+            stack.MarketMenu = PlaceholderPieces.Build(screens, "MarketMenu", "themes");
+            stack.SettingsMenu = PlaceholderPieces.Build(screens, "SettingsMenu", "settings");
+            stack.DailyRewardMenu = PlaceholderPieces.Build(screens, "DailyRewardMenu", "daily_reward");
+            return hub;
+        }
+    }
+}
