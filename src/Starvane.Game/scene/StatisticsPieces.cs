@@ -49,15 +49,23 @@ internal static class StatisticsPieces
     {
         var badge = Box(panel, "rank badge", new Vector2(0.5f, 1f), new Vector2(0f, -380f), new Vector2(420f, 420f));
         var rank = badge.GameObject.AddComponent<RankBaseControll>();
-        rank.bird_3 = Picture(badge, "bird 3", "", Vector2.Zero, new Vector2(400f, 400f));
-        rank.bird_2 = Picture(badge, "bird 2", "", Vector2.Zero, new Vector2(400f, 400f));
-        rank.bird_1 = Picture(badge, "bird 1", "", Vector2.Zero, new Vector2(400f, 400f));
+        // Back to front; the pictures come with the rank.
+        rank.bird_3 = Bird(badge, "bird 3");
+        rank.bird_2 = Bird(badge, "bird 2");
+        rank.bird_1 = Bird(badge, "bird 1");
 
         rank.starsEmpty = Row(badge, "stars empty", StarEmpty);
         rank.starsFill = Row(badge, "stars fill", StarFilled);
         rank.rankAnimator = badge.GameObject.AddComponent<Animator>();
         rank.rankAnimator.Controller = MenuAnimations.RankBadge(Stars, StarPath);
         return rank;
+    }
+
+    static Image Bird(RectTransform badge, string name)
+    {
+        var image = Box(badge, name, new Vector2(0.5f), Vector2.Zero, new Vector2(400f, 400f)).GameObject.AddComponent<Image>();
+        image.RaycastTarget = false;
+        return image;
     }
 
     static Image Row(RectTransform badge, string name, string picture)
