@@ -10,7 +10,7 @@ public static class DailyRewardBuilder
 {
     public static readonly Vector2 CardSize = new(340f, 450f);
 
-    /// <summary>The calendar, shown; the hub hides it until it opens it.</summary>
+    /// <summary>The calendar, hidden until the hub opens it.</summary>
     public static MenuMainDailyReward Build(RectTransform parent)
     {
         var scene = parent.Scene;
@@ -27,6 +27,8 @@ public static class DailyRewardBuilder
             calendar.hintLabel = MenuPieces.Label(MenuPieces.Box(screen, "hint", new Vector2(0.5f), new Vector2(0f, -380f), new Vector2(960f, 70f)), "hint", "", 40);
             calendar.cardTemplate = new Template("day card", CardInto);
             calendar.shipTemplate = HangarBuilder.PictureTemplate();
+            // Hidden until opened: the cards are built each time it is shown.
+            screen.GameObject.SetActive(false);
             return calendar;
         }
     }

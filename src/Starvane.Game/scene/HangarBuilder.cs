@@ -17,7 +17,7 @@ public static class HangarBuilder
     const string Content = "plane content";
     static readonly string[] Buttons = { "select button", "daily reward button", "vip button", "buy button", "video button" };
 
-    /// <summary>The hangar, shown; the hub hides it until its button is pressed.</summary>
+    /// <summary>The hangar, hidden until the hub opens it.</summary>
     public static MenuMainShips Build(RectTransform parent)
     {
         var scene = parent.Scene;
@@ -35,6 +35,8 @@ public static class HangarBuilder
             menu.ShipMenuItemCardTemplate = new Template("ship card", root => CardInto(root, cardAnimations));
             menu.ShipMenuDetailTemplate = new Template("ship picture", root => PictureInto(root, shineAnimation));
             menu.titleLabel = title;
+            // Hidden until opened: the cards are built each time it is shown.
+            screen.GameObject.SetActive(false);
             return menu;
         }
     }

@@ -10,7 +10,7 @@ public static class MarketBuilder
 {
     public static readonly Vector2 CardSize = new(380f, 500f);
 
-    /// <summary>The market, shown; the hub hides it until it is opened.</summary>
+    /// <summary>The market, hidden until the hub opens it.</summary>
     public static MenuMainMarket Build(RectTransform parent)
     {
         var scene = parent.Scene;
@@ -25,6 +25,8 @@ public static class MarketBuilder
             if (market.bookmark.label is { } tabLabel) CardRowPieces.Localized(tabLabel, "themes");
             market.scrollView = CardRowPieces.Row<MarketMenuScrollView, MarketCardItemViewModel>(screen, -60f, 700f, CardSize, offset: 40, scaleOffset: 3.5f);
             market.MarketCardItemTemplate = new Template("theme card", CardInto);
+            // Hidden until opened: the cards are built each time it is shown.
+            screen.GameObject.SetActive(false);
             return market;
         }
     }

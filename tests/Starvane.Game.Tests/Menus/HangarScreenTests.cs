@@ -185,6 +185,28 @@ public sealed class HangarScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_selected_ship_s_lights_pulse_until_another_ship_is_selected()
+    {
+        ShipDetailsLoader.Instance.SetShipActiveAt(1);
+        Open();
+        var lights = Card(0).ShipDetails!.details!;
+        var seen = new List<float>();
+        for (int i = 0; i < 60; i++)
+        {
+            _m.Step();
+            seen.Add(lights.Color.a);
+        }
+        Assert.True(seen.Min() < 0.1f && seen.Max() > 0.9f, $"lights between {seen.Min()} and {seen.Max()}");
+
+        Press(1);
+        _m.StepSeconds(0.3f);
+
+        Assert.Equal(1f, lights.Color.a);
+        Assert.Equal(0f, Card(0).selectRectangle!.Color.a);
+        Assert.Equal(1, Selected);
+    }
+
+    [Fact]
     public void Pressing_the_selected_ship_again_keeps_it_selected_and_stores_it_again()
     {
         Open();

@@ -23,6 +23,7 @@ public sealed class MarketScreenTests : IDisposable
     {
         var m = new MenuFixture(userFolder: _user.FullPath);
         var market = MarketBuilder.Build(m.Root);
+        market.GameObject.SetActive(true);
         m.Step();
         return (m, market);
     }
