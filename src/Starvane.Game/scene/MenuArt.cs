@@ -34,6 +34,8 @@ public static class MenuArt
     public const string ProgressFrame = Menu + "progress_frame";
     public const string ProgressLevel = Menu + "progress_level";
     public const string Swatch = Menu + "swatch";
+    public const string ToggleOn = Menu + "toggle_on";
+    public const string ToggleOff = Menu + "toggle_off";
 
     public static string FrameLayer(bool top, string layer) => Menu + (top ? "frame_top_" : "frame_bottom_") + layer;
 

@@ -1,0 +1,157 @@
+using Starvane.Audio;
+using Starvane.Core;
+using Starvane.Engine;
+using Starvane.Menus.Settings;
+using Starvane.Menus.Themes;
+using Starvane.Progress;
+using Starvane.SceneContent;
+
+namespace Starvane.Game.Tests.Menus;
+
+/// <summary>The settings screen in the game world: opened as the hub opens it, its switches pressed with the pointer.</summary>
+public sealed class SettingsScreenTests : IDisposable
+{
+    static readonly string[] Keys = { "isSoundEnabled", "isEffectsEnabled", DataStorage.NOTIFICATION_ENABLED, DataStorage.HAPTIC_KEY };
+    static readonly AudioClip Music = new("music", 60f);
+
+    readonly TempFolder _folder = new();
+    TestWorld _world = null!;
+    MenuMainSettings _screen = null!;
+
+    public SettingsScreenTests() => Start();
+
+    public void Dispose()
+    {
+        _world.Dispose();
+        _folder.Dispose();
+    }
+
+    Scene Scene => _world.Scene;
+    Toggle[] Switches => new[] { _screen._sound!, _screen._effects!, _screen._notification!, _screen._vibration! };
+    int Pulses => ((RecordingHaptics)Scene.Services.Haptics).Pulses.Count;
+    string PreferencesFile => Path.Combine(_folder.FullPath, PreferenceStore.DefaultFileName);
+
+    // A start of the game over the same player folder; the music starts as the hub starts it.
+    void Start()
+    {
+        _world = new TestWorld(new[] { Levels.Empty() }, userFolder: _folder.FullPath);
+        var music = BackgroundMusic.Instance;
+        music.MainAudioSource!.Clip = Music;
+        AudioManager.Instance.clickSound = new AudioClip("click", 10f);
+        var canvas = MenuPieces.Canvas(Scene, "menu canvas", 10);
+        _screen = SettingsScreen.Build(canvas.RectTransform);
+        _world.Step();
+        music.StartBGMusic();
+    }
+
+    void Restart()
+    {
+        _world.Dispose();
+        Start();
+    }
+
+    void Open()
+    {
+        _screen.GameObject.Activate(true);
+        _screen.SetTheme(UIThemeManager.Instance.GetTheme());
+        _world.Step(2);
+    }
+
+    void Press(Toggle toggle)
+    {
+        var at = toggle.GetComponent<RectTransform>()!.GetScreenRect().Center;
+        Scene.Input.PointerDown(at);
+        _world.Step();
+        Scene.Input.PointerUp();
+        _world.Step();
+    }
+
+    static bool Shows(Toggle toggle, bool on)
+    {
+        var look = toggle.GetComponent<MenuSettingsToggle>()!;
+        return look.on!.GameObject.ActiveInHierarchy == on && look.off!.GameObject.ActiveInHierarchy == !on;
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(0)]
+    public void Opening_shows_the_stored_settings_and_writes_nothing_and_pulses_nothing(int? stored)
+    {
+        if (stored is int value)
+        {
+            foreach (var key in Keys) Preferences.SetInt(key, value);
+            Preferences.Save();
+        }
+        var before = File.Exists(PreferencesFile) ? File.ReadAllText(PreferencesFile) : null;
+        Restart();
+
+        Open();
+
+        bool on = stored is null;
+        Assert.All(Switches, s => Assert.True(s.IsOn == on && Shows(s, on), s.GameObject.Name));
+        Assert.All(Keys, k => Assert.Equal(stored is not null, Preferences.HasKey(k)));
+        Assert.Equal(before, File.Exists(PreferencesFile) ? File.ReadAllText(PreferencesFile) : null);
+        Assert.Equal(0, Pulses);
+        Assert.False(_screen._share!.GameObject.ActiveSelf || _screen._rateUs!.GameObject.ActiveSelf || _screen._logOut!.GameObject.ActiveSelf);
+        Assert.Equal(1, Scene.Log.Count("settings awake"));
+    }
+
+    [Fact]
+    public void Each_switch_takes_effect_at_once_is_stored_and_holds_after_a_restart()
+    {
+        Open();
+        var music = BackgroundMusic.Instance.MainAudioSource!;
+        var effects = AudioManager.Instance.EffectsSource!;
+        Assert.True(music.IsPlaying);
+
+        Press(_screen._sound!);
+        Assert.False(music.IsPlaying);
+        Assert.True(Shows(_screen._sound!, false));
+        Press(_screen._effects!);
+        AudioManager.Instance.PlayButtonClickSound();
+        Assert.Equal(0, effects.OneShotsPlaying);
+        Press(_screen._notification!);
+        Press(_screen._vibration!);
+        Assert.Equal(0, Pulses);
+        Assert.Equal(0, Scene.Log.Count("Vibrate"));
+
+        Restart();
+        Assert.False(BackgroundMusic.Instance.MainAudioSource!.IsPlaying);
+        AudioManager.Instance.PlayButtonClickSound();
+        Assert.Equal(0, AudioManager.Instance.EffectsSource!.OneShotsPlaying);
+        Assert.False(DataStorage.Instance.IsNotificationEnabled());
+        Assert.False(DataStorage.Instance.IsHapticEnabled());
+        Open();
+        Assert.All(Switches, s => Assert.True(!s.IsOn && Shows(s, false), s.GameObject.Name));
+
+        // Back on: the music plays again at once and vibration says so with one pulse.
+        Press(_screen._sound!);
+        Assert.True(BackgroundMusic.Instance.MainAudioSource!.IsPlaying);
+        Press(_screen._vibration!);
+        Assert.Equal(1, Pulses);
+        Assert.True(DataStorage.Instance.IsHapticEnabled());
+        Assert.True(Shows(_screen._vibration!, true));
+    }
+
+    [Fact]
+    public void The_theme_colours_the_switches_and_the_buttons()
+    {
+        Open();
+        var theme = UIThemeManager.Instance.GetThemeByIndex(3);
+        _screen.SetTheme(theme);
+        var look = _screen._effects!.GetComponent<MenuSettingsToggle>()!;
+        Assert.Equal(theme.menuSpaceLinesColor4Layer, look.on!.Color);
+        Assert.Equal(theme.menuSpaceLinesColor4Layer, look.off!.Color);
+        Assert.Equal(theme.menuSpaceLinesColor4Layer, _screen._rateUs!.Background!.Color);
+        Assert.Equal(theme.textColor, _screen._rateUs.text!.Color);
+    }
+
+    [Fact]
+    public void Scene_wiring_mistakes_stop_the_screen_and_the_button_with_their_messages()
+    {
+        Scene.CreateObject("bare settings").AddComponent<MenuMainSettings>();
+        Scene.CreateObject("bare button").AddComponent<MenuSettingsButton>();
+        Assert.True(Scene.Log.Lines.Any(l => l.Level == LogLevel.Error && l.Text.Contains("SetUp fields first")));
+        Assert.True(Scene.Log.Lines.Any(l => l.Level == LogLevel.Error && l.Text.Contains("Setup Action first")));
+    }
+}
