@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Starvane.Engine;
+using Starvane.Demo;
 using Starvane.Engine.Raylib;
 
 namespace Starvane.Bench;

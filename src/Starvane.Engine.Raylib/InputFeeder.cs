@@ -21,8 +21,7 @@ internal sealed class InputFeeder : IDisposable
     };
 
     readonly bool _pointer;
-    readonly RawButtonWatch? _serverButtons;
-    readonly TapRecovery _recovery = new();
+    readonly LostTaps _lostTaps;
     readonly PointerFeed _feed;
     bool _focused = true;
     bool _minimised;
@@ -31,10 +30,10 @@ internal sealed class InputFeeder : IDisposable
     {
         _pointer = pointer;
         _feed = new PointerFeed(logInput);
-        if (pointer) _serverButtons = RawButtonWatch.TryOpen();
+        _lostTaps = new LostTaps(watch: pointer);
     }
 
-    public void Dispose() => _serverButtons?.Dispose();
+    public void Dispose() => _lostTaps.Dispose();
 
     public void Feed(Scene scene, Letterbox box)
     {
@@ -72,10 +71,7 @@ internal sealed class InputFeeder : IDisposable
     {
         // GLFW reports a touch screen as the mouse; the engine makes touch 0 of the pointer itself.
         bool pressed = RL.IsMouseButtonPressed(MouseButton.Left);
-        int serverPresses = _serverButtons?.DrainPresses() ?? 0;
-        // Presses elsewhere on the screen are not ours.
-        if (!RL.IsCursorOnScreen()) serverPresses = 0;
-        int lost = _recovery.Step(pressed, serverPresses);
+        int lost = _lostTaps.Step(pressed, RL.IsCursorOnScreen());
         _feed.Frame(input, p, pressed, RL.IsMouseButtonReleased(MouseButton.Left), lost, log);
     }
 }

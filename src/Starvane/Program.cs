@@ -1,6 +1,7 @@
 using System.Reflection;
 using Starvane.Engine;
 using Starvane.Diagnostics;
+using Starvane.Demo;
 using Starvane.Engine.Raylib;
 using Starvane.SceneContent;
 

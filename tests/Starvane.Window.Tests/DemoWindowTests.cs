@@ -1,3 +1,4 @@
+using Starvane.Demo;
 using Starvane.Engine.Raylib;
 
 namespace Starvane.Window.Tests;

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Starvane.Engine.Raylib;
+namespace Starvane.Demo;
 
 /// <summary>
 /// Pictures for the demo when the shipped ones are missing: white and grey shapes (the demo tints

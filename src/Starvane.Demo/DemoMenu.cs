@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Starvane.Engine.Raylib;
+namespace Starvane.Demo;
 
 /// <summary>
 /// The demo's menu layer: a boost button whose caption flips, a shield toggle, a speed slider and a

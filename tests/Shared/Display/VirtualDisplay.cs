@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 
-namespace Starvane.Engine.Raylib;
+namespace Starvane.Testing;
 
 /// <summary>
 /// An X display to open windows on: the one in DISPLAY, else an Xvfb started on a free display

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Starvane.Engine.Raylib;
+namespace Starvane.Demo;
 
 /// <summary>
 /// A scene that shows every drawing feature at once: a scrolling star field, pills and hexagons,
