@@ -18,11 +18,13 @@ internal sealed class InputFeeder : IDisposable
         (KeyCode.P, KeyboardKey.P), (KeyCode.R, KeyboardKey.R), (KeyCode.F, KeyboardKey.F), (KeyCode.M, KeyboardKey.M),
         (KeyCode.F1, KeyboardKey.F1), (KeyCode.F2, KeyboardKey.F2), (KeyCode.F3, KeyboardKey.F3),
         (KeyCode.F11, KeyboardKey.F11), (KeyCode.F12, KeyboardKey.F12),
+        (KeyCode.LeftShift, KeyboardKey.LeftShift), (KeyCode.RightShift, KeyboardKey.RightShift),
     };
 
     readonly bool _pointer;
     readonly LostTaps _lostTaps;
     readonly PointerFeed _feed;
+    readonly GamepadFeed _gamepad = new();
     bool _focused = true;
     bool _minimised;
 
@@ -52,6 +54,7 @@ internal sealed class InputFeeder : IDisposable
             if (RL.IsKeyPressed(raylib)) input.KeyDown(engine);
             if (RL.IsKeyReleased(raylib)) input.KeyUp(engine);
         }
+        _gamepad.Feed(input, log);
 
         bool focused = RL.IsWindowFocused();
         if (focused != _focused)

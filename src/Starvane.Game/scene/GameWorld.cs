@@ -52,6 +52,7 @@ public sealed class GameWorld
             ServiceObjects.Build(scene);
             AdObjects.Build(scene);
             var ship = ShipBuilder.Build(scene);
+            ship.GameObject.AddComponent<Ship.KeyGestures>();
 
             var templates = new Template[levels.Count];
             for (int i = 0; i < templates.Length; i++) templates[i] = LevelBuilder.ToTemplate(levels[i]);

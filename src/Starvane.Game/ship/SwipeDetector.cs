@@ -66,6 +66,9 @@ public abstract class SwipeDetector : Behaviour
 
     protected abstract void MoveShip(Vector3 swipeDelta, Vector3 touchPosition);
 
+    /// <summary>A frame of drag from another source (keys, a gamepad), read exactly as a finger's would be.</summary>
+    internal void Drag(Vector3 swipeDelta, Vector3 touchPosition) => MoveShip(swipeDelta, touchPosition);
+
     Vector3 World(Vector3 screen)
     {
         var world = _camera!.ScreenToWorldPoint(screen);
