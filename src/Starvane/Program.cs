@@ -40,14 +40,14 @@ public static class Program
         // Read (and on a first start written with its defaults) before anything asks for a setting.
         _ = scene.Settings;
         // The game is recorded from its first frame, with the player files as they are now.
-        using var recording = options.Demo || options.MenuKit is not null ? null : Recordings.Start(scene, options.Record, VersionText(), tutorialSkipped: options.Autopilot is not null);
+        using var recording = options.Demo || options.MenuKit is not null ? null : Recordings.Start(scene, options.Record, VersionText(), tutorialSkipped: options.Autopilot is not null, devRun: options.DevRun);
         try
         {
             // The game world is what a player gets; --demo is the engine's drawing test bed, --menu-kit the widget gallery.
             if (options.MenuKit is int theme) MenuKitGallery.Build(scene, theme < 0 ? null : theme);
             else if (!options.Demo)
             {
-                var world = BuildGame(scene, options, replaying: false);
+                var world = BuildGame(scene, options, options.DevRun, replaying: false);
                 if (options.Autopilot is float flyFor) DevAutopilot.Add(scene, world, flyFor);
                 // Played unseen at the frame time the window uses for screenshots.
                 if (options.Skip > 0f) scene.StepSeconds(options.Skip);
@@ -73,12 +73,12 @@ public static class Program
     /// The game as a player gets it. A replay builds it the same way, so every object is made in
     /// the same order and draws the same random numbers; only what reaches outside differs.
     /// </summary>
-    internal static GameWorld BuildGame(Scene scene, CommandLine options, bool replaying)
+    internal static GameWorld BuildGame(Scene scene, CommandLine options, bool devRun, bool replaying)
     {
         // A replay shares, opens and reports nothing: its files came from somewhere else.
         if (!replaying) PlatformServices.UseDesktop(scene);
         // The hub is the game; --dev-run is the world alone, for play-testing levels.
-        var world = options.DevRun ? DevRun.Build(scene) : GameScene.Build(scene).World;
+        var world = devRun ? DevRun.Build(scene) : GameScene.Build(scene).World;
         AddFrameRateCounter(scene, options);
         return world;
     }

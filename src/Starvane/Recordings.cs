@@ -26,7 +26,7 @@ internal sealed class Recordings : IDisposable
     public static string LastPath(string userFolder) => Path.Combine(userFolder, FolderName, LastName);
 
     /// <summary>Starts recording the scene, which has not stepped yet; null (and logged) when no file can be written.</summary>
-    public static Recordings? Start(Scene scene, string? recordTo, string gameVersion, bool tutorialSkipped)
+    public static Recordings? Start(Scene scene, string? recordTo, string gameVersion, bool tutorialSkipped, bool devRun)
     {
         var last = LastPath(scene.Paths.UserFolder);
         var path = recordTo is null ? last : Path.GetFullPath(recordTo);
@@ -35,7 +35,7 @@ internal sealed class Recordings : IDisposable
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
             var writer = new StreamWriter(stream, new System.Text.UTF8Encoding(false), 1 << 16);
-            var recorder = ReplaySetup.Record(scene, writer, gameVersion, DateTimeOffset.Now, tutorialSkipped);
+            var recorder = ReplaySetup.Record(scene, writer, gameVersion, DateTimeOffset.Now, tutorialSkipped, devRun);
             return new Recordings(recorder, path, recordTo is null ? null : last);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

@@ -28,7 +28,9 @@ internal static class ReplayRun
             catch (Exception ex) when (ex is ReplayException or IOException or UnauthorizedAccessException) { return Refuse(name, ex.Message); }
 
             using var log = FileLogSink.AttachTo(scene);
-            ReplaySetup.Apply(replay.Header, Program.BuildGame(scene, options, replaying: true));
+            // The recorded kind of world, whatever this command line says.
+            var world = Program.BuildGame(scene, options, ReplaySetup.IsDevRun(replay.Header), replaying: true);
+            ReplaySetup.Apply(replay.Header, world);
             var player = new ReplayPlayer(scene, replay);
             try
             {

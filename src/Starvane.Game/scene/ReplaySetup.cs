@@ -14,13 +14,17 @@ public static class ReplaySetup
 {
     const string Tutorial = "tutorial";
     const string Skipped = "skipped";
+    const string WorldKind = "world";
+    const string DevRunWorld = "dev-run";
 
     /// <summary>Records the scene, which has not stepped yet, into the writer (which the recorder closes).</summary>
     /// <param name="tutorialSkipped">The world will be flown without its tutorial (the autopilot's way).</param>
-    public static ReplayRecorder Record(Scene scene, TextWriter writer, string gameVersion, DateTimeOffset now, bool tutorialSkipped = false)
+    /// <param name="devRun">The world alone is played, without the hub.</param>
+    public static ReplayRecorder Record(Scene scene, TextWriter writer, string gameVersion, DateTimeOffset now, bool tutorialSkipped = false, bool devRun = false)
     {
         var settings = new Dictionary<string, string>();
         if (tutorialSkipped) settings[Tutorial] = Skipped;
+        if (devRun) settings[WorldKind] = DevRunWorld;
         var header = ReplayHeader.Capture(scene, gameVersion, now, settings);
         DeviceClock.Use(scene, new ReplayClock(scene, header));
         return new ReplayRecorder(scene, writer, header);
@@ -48,6 +52,9 @@ public static class ReplaySetup
         _ = new ReplayRecorder(scene, TextWriter.Null, header);
         return scene;
     }
+
+    /// <summary>Whether the recording played the world alone (the dev run) rather than the hub.</summary>
+    public static bool IsDevRun(ReplayHeader header) => header.Settings.TryGetValue(WorldKind, out var world) && world == DevRunWorld;
 
     /// <summary>Makes the world just built for a replay the way the recorded one was.</summary>
     public static void Apply(ReplayHeader header, GameWorld world)
