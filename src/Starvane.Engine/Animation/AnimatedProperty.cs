@@ -16,4 +16,6 @@ public enum AnimatedProperty
     Alpha,
     /// <summary>The object's own active switch: on at 0.5 and above.</summary>
     Active,
+    /// <summary>How much of the object's filled <see cref="Image"/> shows, 0..1.</summary>
+    FillAmount,
 }

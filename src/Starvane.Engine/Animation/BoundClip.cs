@@ -10,6 +10,7 @@ internal sealed class BoundClip
     CurveBinding[] _curves = Array.Empty<CurveBinding>();
     Transform?[] _targets = Array.Empty<Transform?>();
     IColorTarget?[] _colors = Array.Empty<IColorTarget?>();
+    Image?[] _images = Array.Empty<Image?>();
     float[] _base = Array.Empty<float>();
     int _version = -1;
 
@@ -28,6 +29,7 @@ internal sealed class BoundClip
             _curves = _clip.Curves.ToArray();
             _targets = new Transform?[_curves.Length];
             _colors = new IColorTarget?[_curves.Length];
+            _images = new Image?[_curves.Length];
             _base = new float[_curves.Length];
         }
         for (int i = 0; i < _curves.Length; i++)
@@ -36,6 +38,7 @@ internal sealed class BoundClip
             var target = path.Length == 0 ? _root : _root.Find(path);
             _targets[i] = target;
             _colors[i] = target?.GameObject.GetComponent<IColorTarget>();
+            _images[i] = _curves[i].Property == AnimatedProperty.FillAmount ? target?.GameObject.GetComponent<Image>() : null;
         }
     }
 
@@ -51,7 +54,7 @@ internal sealed class BoundClip
         for (int i = 0; i < _curves.Length; i++)
         {
             var t = _targets[i];
-            _base[i] = t is null || !t.IsAlive ? 0f : Read(t, _colors[i], _curves[i].Property);
+            _base[i] = t is null || !t.IsAlive ? 0f : Read(t, _colors[i], _images[i], _curves[i].Property);
         }
     }
 
@@ -65,11 +68,11 @@ internal sealed class BoundClip
             var property = _curves[i].Property;
             float v = _curves[i].Curve.Evaluate(time);
             if (relative && property != AnimatedProperty.Active) v += _base[i];
-            Write(t, _colors[i], property, v);
+            Write(t, _colors[i], _images[i], property, v);
         }
     }
 
-    static float Read(Transform t, IColorTarget? color, AnimatedProperty property) => property switch
+    static float Read(Transform t, IColorTarget? color, Image? image, AnimatedProperty property) => property switch
     {
         AnimatedProperty.PositionX => t.LocalPosition.X,
         AnimatedProperty.PositionY => t.LocalPosition.Y,
@@ -80,10 +83,11 @@ internal sealed class BoundClip
         AnimatedProperty.ColorG => color?.Color.g ?? 0f,
         AnimatedProperty.ColorB => color?.Color.b ?? 0f,
         AnimatedProperty.Alpha => color?.Color.a ?? 0f,
+        AnimatedProperty.FillAmount => image?.FillAmount ?? 0f,
         _ => 0f,
     };
 
-    static void Write(Transform t, IColorTarget? color, AnimatedProperty property, float v)
+    static void Write(Transform t, IColorTarget? color, Image? image, AnimatedProperty property, float v)
     {
         Vector3 p;
         Color c;
@@ -95,6 +99,7 @@ internal sealed class BoundClip
             case AnimatedProperty.ScaleX: p = t.LocalScale; p.X = v; t.LocalScale = p; break;
             case AnimatedProperty.ScaleY: p = t.LocalScale; p.Y = v; t.LocalScale = p; break;
             case AnimatedProperty.Active: t.GameObject.SetActive(v >= 0.5f); break;
+            case AnimatedProperty.FillAmount: if (image is not null) image.FillAmount = v; break;
             default:
                 if (color is null) break;
                 c = color.Color;

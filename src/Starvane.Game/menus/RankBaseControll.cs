@@ -3,13 +3,12 @@ using Starvane.Menus.Themes;
 
 namespace Starvane.Menus;
 
-/// <summary>The rank badge: three pictures of the rank and the stars, shown through the badge's animation.</summary>
+/// <summary>The rank badge: three overlaid pictures of the rank and a row of stars the animator fills.</summary>
 public sealed class RankBaseControll : Behaviour, ITheme
 {
-    public const string RANKS_PATH = "[0]Starvane/[1]Ranks/velmora_";
-    public const string TRANSITION = "transition";
-    public const string STAR = "star";
-    const int HighestRank = 5;
+    public const string RANKS_FOLDER = "[0]Starvane/[1]Ranks/";
+    public const int MIN_RANK = 0;
+    public const int MAX_RANK = 5;
 
     public Animator? rankAnimator;
     public Image? bird_1;
@@ -18,44 +17,40 @@ public sealed class RankBaseControll : Behaviour, ITheme
     public Image? starsEmpty;
     public Image? starsFill;
 
+    /// <summary>The resource path of one of the three pictures (layer 1 to 3) of a rank.</summary>
+    public static string PicturePath(int rank, int layer) => RANKS_FOLDER + "velmora_" + rank + "_" + layer;
+
     public void SetRank(int rank)
     {
-        // A stored rank no badge was drawn for (a damaged store) shows the first badge, not an empty frame.
-        if (rank < 0 || rank > HighestRank) rank = 0;
-        Show(bird_1, rank, "_1");
-        Show(bird_2, rank, "_2");
-        Show(bird_3, rank, "_3");
-    }
-
-    static void Show(Image? image, int rank, string suffix)
-    {
-        if (image is null) return;
-        image.Sprite = Resources.Load<Sprite>(RANKS_PATH + rank + suffix);
-        image.SetNativeSize();
+        // A stored rank we have no pictures for (a damaged store) shows the first badge, not empty boxes.
+        if (rank < MIN_RANK || rank > MAX_RANK) rank = MIN_RANK;
+        Show(bird_1, rank, 1);
+        Show(bird_2, rank, 2);
+        Show(bird_3, rank, 3);
     }
 
     public void ShowStar(int starOrder)
     {
         if (rankAnimator is null) return;
-        rankAnimator.SetTrigger(TRANSITION);
-        rankAnimator.SetInteger(STAR, starOrder);
+        rankAnimator.SetTrigger(StatisticsTriggers.Transition);
+        rankAnimator.SetInteger(StatisticsTriggers.Star, starOrder);
     }
 
     public void SetTheme(Theme theme)
     {
         if (bird_1 is not null) bird_1.Color = theme.textColor;
-        var lines = theme.menuSpaceLinesColor4Layer;
-        if (bird_2 is not null) bird_2.Color = lines;
-        if (bird_3 is not null) bird_3.Color = lines;
-        Paint(starsEmpty, lines.WithAlpha(0.35f));
-        Paint(starsFill, lines);
+        var accent = theme.menuSpaceLinesColor4Layer;
+        if (bird_2 is not null) bird_2.Color = accent;
+        if (bird_3 is not null) bird_3.Color = accent;
+        if (starsEmpty is not null) starsEmpty.Color = accent;
+        if (starsFill is not null) starsFill.Color = accent;
     }
 
-    // A star row is an empty frame image with the star images under it: the stars take the colour.
-    static void Paint(Image? row, Color color)
+    static void Show(Image? bird, int rank, int layer)
     {
-        if (row is null) return;
-        foreach (var star in row.GameObject.GetComponentsInChildren<Image>(includeInactive: true))
-            star.Color = star == row ? color.WithAlpha(0f) : color;
+        if (bird is null) return;
+        // A missing file of a known rank falls back the same way; the store logs the missing path once.
+        bird.Sprite = Resources.Load<Sprite>(PicturePath(rank, layer)) ?? Resources.Load<Sprite>(PicturePath(MIN_RANK, layer));
+        bird.SetNativeSize();
     }
 }

@@ -85,36 +85,4 @@ internal static class MenuAnimations
             .Default("idle")
             .Create();
     }
-
-    /// <summary>The rank badge: "transition" goes to the state showing "star" filled stars.</summary>
-    public static AnimatorController RankBadge(int maxStars, string starPath)
-    {
-        var builder = AnimatorController.Build("rank badge")
-            .Trigger(RankBaseControll.TRANSITION)
-            .Int(RankBaseControll.STAR, 0)
-            .State("stars 0", Stars(0, maxStars, starPath))
-            .Default("stars 0");
-        for (int n = 1; n <= maxStars; n++) builder.State("stars " + n, Stars(n, maxStars, starPath));
-        for (int from = 0; from <= maxStars; from++)
-            for (int to = 0; to <= maxStars; to++)
-                builder.Transition("stars " + from, "stars " + to,
-                    AnimatorCondition.Trigger(RankBaseControll.TRANSITION), AnimatorCondition.IntEquals(RankBaseControll.STAR, to));
-        return builder.Create();
-    }
-
-    static AnimationClip Stars(int filled, int maxStars, string starPath)
-    {
-        var clip = new AnimationClip("stars " + filled, 0.3f);
-        for (int i = 0; i < maxStars; i++)
-        {
-            string path = starPath + i;
-            clip.Animate(path, AnimatedProperty.Active, AnimationCurve.Constant(i < filled ? 1 : 0));
-            if (i < filled)
-            {
-                var pop = AnimationCurve.Smooth((0f, 0.4f), (0.2f, 1.15f), (0.3f, 1f));
-                clip.Animate(path, AnimatedProperty.ScaleX, pop).Animate(path, AnimatedProperty.ScaleY, pop);
-            }
-        }
-        return clip;
-    }
 }

@@ -31,7 +31,7 @@ public static class MenuCanvas
             // Each screen: a builder that makes it (inactive) under `screens` and returns its object.
             stack.TimerMenu = TimerPieces.Build(screens);
             stack.CollideWithEnemyMenu = CrashMenuPieces.Build(screens);
-            stack.StatistiscMenu = StatisticsPieces.Build(screens);
+            stack.StatistiscMenu = StatisticsScreen.Build(screens).GameObject;
             stack.PlanesMenu = PlaceholderPieces.Build(screens, "PlanesMenu", "hangar");
             stack.MarketMenu = PlaceholderPieces.Build(screens, "MarketMenu", "themes");
             stack.SettingsMenu = PlaceholderPieces.Build(screens, "SettingsMenu", "settings");

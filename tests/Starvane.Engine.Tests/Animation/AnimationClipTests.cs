@@ -64,6 +64,25 @@ public sealed class AnimationClipTests
     }
 
     [Fact]
+    public void A_fill_curve_drives_the_image_fill_and_a_child_without_an_image_is_left_alone()
+    {
+        var clip = new AnimationClip("fill", 1f)
+            .Animate("bar", AnimatedProperty.FillAmount, AnimationCurve.Linear((0, 0), (1, 1)))
+            .Animate("label", AnimatedProperty.FillAmount, AnimationCurve.Linear((0, 0), (1, 1)));
+        var f = new AnimationFixture(AnimatorController.Build("fill").State("fill", clip).Create());
+        var bar = f.Child("bar").AddComponent<Image>();
+        bar.Type = ImageType.Filled;
+        var label = f.Child("label");
+        f.Animator.Rebind();
+
+        f.Step(16);
+        Assert.Equal(0.25f, bar.FillAmount, 3);
+        f.Step(60);
+        Assert.Equal(1f, bar.FillAmount, 3);
+        Assert.Null(label.GetComponent<Image>());
+    }
+
+    [Fact]
     public void A_relative_clip_adds_to_the_pose_it_found_and_leaves_it_exactly_there()
     {
         var clip = new AnimationClip("bob", 0.4f) { Relative = true }

@@ -17,6 +17,7 @@ static class MenuCards
         output.Picture($"{F}/card_select", SelectFrame(500, 660), true, "selection frame around the chosen hangar card");
         output.Picture($"{F}/button", Button(380, 112), true, "wide text button (claim, select, buy, continue, give up, share)");
         output.Picture($"{F}/panel", Panel(960, 1280), true, "full screen panel behind statistics, settings and other screens");
+        output.Picture($"{F}/panel_fill", PanelFill(960, 1280), true, "shape of the panel filled solid, drawn under it so the hub behind a screen does not show through");
         output.Picture($"{F}/swatch", Swatch(), true, "theme colour swatch on a market card");
         output.Picture($"{F}/backdrop", Backdrop(), false, "blurred dark backdrop stretched over the screen behind the menus");
         output.Picture($"{F}/planet", Planet.Draw(), false, "planet picture behind the menus, its own colours");
@@ -77,6 +78,14 @@ static class MenuCards
         using var accent = Neon.Stroke(White, 8, SKStrokeCap.Butt);
         c.DrawLine(w / 2f - 120, 18, w / 2f + 120, 18, accent);
         c.DrawLine(w / 2f - 120, h - 18, w / 2f + 120, h - 18, accent);
+        return pic;
+    }
+
+    static Picture PanelFill(int w, int h)
+    {
+        var pic = new Picture(w, h);
+        using var shape = Neon.CutRect(new SKRect(16, 16, w - 16, h - 16), 60);
+        using (var fill = Neon.Fill(White)) pic.Canvas.DrawPath(shape, fill);
         return pic;
     }
 

@@ -125,19 +125,31 @@ static class MenuWidgets
 
     static void Stars(ContentWriter output)
     {
-        var empty = new Picture(88, 88);
-        using (var star = MenuIcons.StarPath(44, 46, 36, 15)) Neon.GlowStroke(empty.Canvas, star, White.WithAlpha(200), 3, 4, 0.4f);
-        output.Picture($"{F}/star_empty", empty, true, "rank star, not yet earned");
+        output.Picture($"{F}/star_empty", Stars(1, false), true, "rank star, not yet earned");
+        output.Picture($"{F}/star_filled", Stars(1, true), true, "rank star, earned");
+        // One cell of 88 px per star, so a horizontal fill of n / 5 shows exactly n stars.
+        output.Picture($"{F}/star_row_empty", Stars(5, false), true, "five stars of the statistics badge, not yet earned");
+        output.Picture($"{F}/star_row_filled", Stars(5, true), true, "five stars of the statistics badge, earned; drawn over the empty row, filled from the left");
+    }
 
-        var filled = new Picture(88, 88);
-        using (var star = MenuIcons.StarPath(44, 46, 36, 15))
+    static Picture Stars(int count, bool filled)
+    {
+        var pic = new Picture(88 * count, 88);
+        for (var i = 0; i < count; i++)
         {
-            Neon.GlowFill(filled.Canvas, star, White, 12, 0.8f);
-            using var inner = MenuIcons.StarPath(44, 46, 18, 8);
+            float cx = 44 + 88 * i;
+            using var star = MenuIcons.StarPath(cx, 46, 36, 15);
+            if (!filled)
+            {
+                Neon.GlowStroke(pic.Canvas, star, White.WithAlpha(200), 3, 4, 0.4f);
+                continue;
+            }
+            Neon.GlowFill(pic.Canvas, star, White, 12, 0.8f);
+            using var inner = MenuIcons.StarPath(cx, 46, 18, 8);
             using var core = Neon.Fill(Neon.Grey(200));
-            filled.Canvas.DrawPath(inner, core);
+            pic.Canvas.DrawPath(inner, core);
         }
-        output.Picture($"{F}/star_filled", filled, true, "rank star, earned");
+        return pic;
     }
 
     static void Small(ContentWriter output)

@@ -1,0 +1,75 @@
+using Starvane.Engine;
+using Starvane.Engine.Raylib;
+using Starvane.Menus;
+using Starvane.Menus.Themes;
+using Starvane.Progress;
+using Starvane.SceneContent;
+
+// Usage: Starvane.Screenshots SCREEN FILE [--size WxH] [--theme N] [--fresh] [--rank R] [--stars S]
+// Screens: statistics (the numbers), ranking (the badge alone). Without --fresh the store holds a player
+// with a few runs behind them; the user folder is a new temporary one each time.
+if (args.Length < 2)
+{
+    Console.Error.WriteLine("usage: Starvane.Screenshots statistics|ranking FILE [--size WxH] [--theme N] [--fresh] [--rank R] [--stars S]");
+    return 2;
+}
+string screenName = args[0], file = Path.GetFullPath(args[1]);
+int width = 540, height = 960, theme = 0, rank = 2, stars = 3;
+bool fresh = false;
+for (int i = 2; i < args.Length; i++)
+{
+    switch (args[i])
+    {
+        case "--size" when i + 1 < args.Length:
+            var parts = args[++i].Split('x');
+            width = int.Parse(parts[0]);
+            height = int.Parse(parts[1]);
+            break;
+        case "--theme" when i + 1 < args.Length: theme = int.Parse(args[++i]); break;
+        case "--fresh": fresh = true; break;
+        case "--rank" when i + 1 < args.Length: rank = int.Parse(args[++i]); break;
+        case "--stars" when i + 1 < args.Length: stars = int.Parse(args[++i]); break;
+        default: Console.Error.WriteLine("unknown argument " + args[i]); return 2;
+    }
+}
+
+var user = Path.Combine(Path.GetTempPath(), "starvane-shot-" + Guid.NewGuid().ToString("N"));
+Directory.CreateDirectory(user);
+try
+{
+    var scene = new Scene(new SceneOptions { UserFolder = user, ScreenWidth = width, ScreenHeight = height });
+    scene.MakeCurrent();
+    if (!fresh) PlayedRuns(DataStorage.Instance, rank, stars);
+    UIThemeManager.Instance.SetTheme(theme);
+    var game = GameScene.Build(scene);
+    scene.StepFrames(2);
+    // The hub's own route, as its statistics button and the rank change take it.
+    switch (screenName)
+    {
+        case "statistics": game.Hub.ShowStatistics(UIThemeManager.Instance.GetTheme(), StatisticsType.STATISTIC); break;
+        case "ranking": game.Hub.ShowStatistics(UIThemeManager.Instance.GetTheme(), StatisticsType.RANKING); break;
+        default: throw new ArgumentException("unknown screen " + screenName);
+    }
+
+    using var host = new WindowHost(scene, new WindowOptions { Width = width, Height = height, FixedStep = true, Uncapped = true, Audio = false });
+    host.Run(90);
+    return host.Renderer.SaveScreenshot(file) ? 0 : 1;
+}
+finally
+{
+    Directory.Delete(user, recursive: true);
+}
+
+// Twelve runs of a player getting better, with a slump, and the rank they reached.
+static void PlayedRuns(DataStorage storage, int rank, int stars)
+{
+    int[] times = { 14, 22, 9, 31, 45, 38, 52, 27, 61, 74, 58, 88 };
+    foreach (var time in times)
+    {
+        storage.IncrementPlayCount();
+        storage.SetBestScore(time);
+        storage.SetSpentTime(time);
+    }
+    storage.SetRank(rank);
+    storage.SetStarsCount(stars);
+}
