@@ -11,6 +11,7 @@ public static class Program
         new AutopilotLevels(),
         new FullRunFrameStep(),
         new RenderDemo(),
+        new RenderMenuKit(),
         new StartupFirstFrame(),
     };
 

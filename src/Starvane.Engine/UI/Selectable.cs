@@ -9,6 +9,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     bool _interactable = true;
     Graphic? _targetGraphic;
     Graphic? _pressedGraphic;
+    Graphic? _hoverGraphic;
 
     public bool Interactable
     {
@@ -42,6 +43,17 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         set
         {
             _pressedGraphic = value;
+            ApplyTint();
+        }
+    }
+
+    /// <summary>A graphic switched on while the pointer is over the control and it is not held (a mouse user's hover).</summary>
+    public Graphic? HoverGraphic
+    {
+        get => _hoverGraphic;
+        set
+        {
+            _hoverGraphic = value;
             ApplyTint();
         }
     }
@@ -90,6 +102,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     void ApplyTint()
     {
         if (_pressedGraphic is not null && _pressedGraphic.IsAlive) _pressedGraphic.Enabled = IsPressed;
+        if (_hoverGraphic is not null && _hoverGraphic.IsAlive) _hoverGraphic.Enabled = IsHovered && !IsPressed && _interactable;
         if (_targetGraphic is null) return;
         _targetGraphic.Tint = !_interactable ? DisabledColor
             : IsPressed ? PressedColor

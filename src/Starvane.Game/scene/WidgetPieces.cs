@@ -110,13 +110,16 @@ public static class WidgetPieces
         button.buttonAction = action;
         button.fill = Picture(root, fill);
         button.fill.HitPolygon = MenuPieces.Hexagon(size, radius);
+        button.hover = Picture(Stretch(root, "hover"), pressed);
         button.pressed = Picture(Stretch(root, "pressed"), pressed);
         button.stroke = Picture(Stretch(root, "stroke"), stroke);
         if (MenuArt.Icon(action) is { } icon)
             button.icon = Picture(root, "icon", icon, Vector2.Zero, new Vector2(iconSize, iconSize));
         var control = Button(button.fill, button.OnClick);
         control.PressedGraphic = button.pressed;
-        control.PressedColor = new Color(0.8f, 0.8f, 0.8f, 1f);
+        control.HoverGraphic = button.hover;
+        control.PressedColor = Color.White;
+        control.HighlightedColor = Color.White;
     }
 
     /// <summary>A tab: its look and the toggle that shows the check mark while on.</summary>

@@ -180,6 +180,26 @@ public class WidgetTests
     }
 
     [Fact]
+    public void Mouse_over_a_polygon_button_shows_its_faint_face_and_leaving_for_a_neighbour_moves_it_there()
+    {
+        using var m = new MenuFixture();
+        var big = WidgetPieces.BigButton(m.Root, MenuFixture.Centre, Vector2.Zero);
+        var small = WidgetPieces.SmallButton(m.Root, MenuFixture.Centre, new Vector2(-300, 0), MenuButtonAction.SETTINGS);
+
+        m.Scene.Input.PointerMove(m.CentreOf(big.fill!.RectTransform));
+        m.Step();
+        Assert.True(big.hover!.Enabled);
+        Assert.False(small.hover!.Enabled);
+
+        m.Tap(m.CentreOf(big.fill.RectTransform));
+        Assert.True(big.hover.Enabled);
+        m.Scene.Input.PointerMove(m.CentreOf(small.fill!.RectTransform));
+        m.Step();
+        Assert.False(big.hover.Enabled);
+        Assert.True(small.hover.Enabled);
+    }
+
+    [Fact]
     public void Button_left_without_an_action_stops_at_creation_with_its_message()
     {
         using var m = new MenuFixture();
