@@ -34,7 +34,7 @@ public static class MenuCanvas
             stack.StatistiscMenu = StatisticsScreen.Build(screens).GameObject;
             stack.PlanesMenu = PlaceholderPieces.Build(screens, "PlanesMenu", "hangar");
             stack.MarketMenu = PlaceholderPieces.Build(screens, "MarketMenu", "themes");
-            stack.SettingsMenu = PlaceholderPieces.Build(screens, "SettingsMenu", "settings");
+            stack.SettingsMenu = SettingsScreen.Build(screens).GameObject;
             stack.DailyRewardMenu = PlaceholderPieces.Build(screens, "DailyRewardMenu", "daily_reward");
             return hub;
         }

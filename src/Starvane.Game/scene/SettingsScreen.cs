@@ -13,8 +13,10 @@ namespace Starvane.SceneContent;
 /// </summary>
 public static class SettingsScreen
 {
-    public static readonly Vector2 PanelSize = new(960, 1060);
-    const float RowWidth = 820, RowHeight = 150, FirstRowY = 230, RowStep = 185;
+    public static readonly Vector2 PanelSize = new(960, 1000);
+    // Between the hub's top and bottom frame pieces while a screen is open.
+    static readonly Vector2 PanelAt = new(0, 40);
+    const float RowWidth = 820, RowHeight = 150, FirstRowY = 205, RowStep = 178;
     static readonly Vector2 SwitchSize = new(200, 100);
     // The panel picture's rim and corner cut (16 and 60 of its 960x1280 pixels), at the size it is drawn.
     static readonly Vector2 PanelBorder = new(18, 16), CornerCut = new(58, 48);
@@ -37,10 +39,10 @@ public static class SettingsScreen
                 var inset = new Vector2(PanelBorder.X + CornerCut.X * t, PanelBorder.Y + CornerCut.Y * (1 - t));
                 plates[i] = Plate(root, PanelSize - 2 * inset);
             }
-            var panel = Picture(root, "panel", MenuArt.Panel, Vector2.Zero, PanelSize);
+            var panel = Picture(root, "panel", MenuArt.Panel, PanelAt, PanelSize);
             var panelRect = panel.RectTransform;
             var captions = new List<Text>();
-            captions.Add(Caption(panelRect, "title", "settings", new Vector2(0, 410), new Vector2(800, 120), 84, TextAnchor.MiddleCenter));
+            captions.Add(Caption(panelRect, "title", "settings", new Vector2(0, 385), new Vector2(800, 120), 84, TextAnchor.MiddleCenter));
 
             var sound = Row(panelRect, "sound", 0, captions);
             var effects = Row(panelRect, "effects", 1, captions);
@@ -69,7 +71,7 @@ public static class SettingsScreen
 
     static Image Plate(RectTransform root, Vector2 size)
     {
-        var image = Box(root, "plate", new Vector2(0.5f), Vector2.Zero, size).GameObject.AddComponent<Image>();
+        var image = Box(root, "plate", new Vector2(0.5f), PanelAt, size).GameObject.AddComponent<Image>();
         image.RaycastTarget = true;   // presses on the screen stay on the screen
         return image;
     }

@@ -1,6 +1,7 @@
 using Starvane.Audio;
 using Starvane.Core;
 using Starvane.Engine;
+using Starvane.Menus;
 using Starvane.Menus.Settings;
 using Starvane.Menus.Themes;
 using Starvane.Progress;
@@ -8,7 +9,7 @@ using Starvane.SceneContent;
 
 namespace Starvane.Game.Tests.Menus;
 
-/// <summary>The settings screen in the game world: opened as the hub opens it, its switches pressed with the pointer.</summary>
+/// <summary>The settings screen in the whole game: opened from the hub's settings button, its switches pressed with the pointer.</summary>
 public sealed class SettingsScreenTests : IDisposable
 {
     static readonly string[] Keys = { "isSoundEnabled", "isEffectsEnabled", DataStorage.NOTIFICATION_ENABLED, DataStorage.HAPTIC_KEY };
@@ -31,17 +32,15 @@ public sealed class SettingsScreenTests : IDisposable
     int Pulses => ((RecordingHaptics)Scene.Services.Haptics).Pulses.Count;
     string PreferencesFile => Path.Combine(_folder.FullPath, PreferenceStore.DefaultFileName);
 
-    // A start of the game over the same player folder; the music starts as the hub starts it.
+    // A start of the game over the same player folder, settled into the hub's home state.
     void Start()
     {
         _world = new TestWorld(new[] { Levels.Empty() }, userFolder: _folder.FullPath);
-        var music = BackgroundMusic.Instance;
-        music.MainAudioSource!.Clip = Music;
+        BackgroundMusic.Instance.MainAudioSource!.Clip = Music;
         AudioManager.Instance.clickSound = new AudioClip("click", 10f);
-        var canvas = MenuPieces.Canvas(Scene, "menu canvas", 10);
-        _screen = SettingsScreen.Build(canvas.RectTransform);
-        _world.Step();
-        music.StartBGMusic();
+        GameScene.Build(Scene, _world.World);
+        _screen = StackManager.Instance.SettingsMenu!.GetComponent<MenuMainSettings>()!;
+        _world.StepSeconds(3f);
     }
 
     void Restart()
@@ -52,14 +51,16 @@ public sealed class SettingsScreenTests : IDisposable
 
     void Open()
     {
-        _screen.GameObject.Activate(true);
-        _screen.SetTheme(UIThemeManager.Instance.GetTheme());
-        _world.Step(2);
+        Press(MenuMain.Instance.settings!.fill!.RectTransform);
+        _world.StepSeconds(1f);
+        Assert.True(_screen.GameObject.ActiveInHierarchy);
     }
 
-    void Press(Toggle toggle)
+    void Press(Toggle toggle) => Press(toggle.GetComponent<RectTransform>()!);
+
+    void Press(RectTransform control)
     {
-        var at = toggle.GetComponent<RectTransform>()!.GetScreenRect().Center;
+        var at = control.GetScreenRect().Center;
         Scene.Input.PointerDown(at);
         _world.Step();
         Scene.Input.PointerUp();
@@ -94,6 +95,7 @@ public sealed class SettingsScreenTests : IDisposable
         Assert.Equal(0, Pulses);
         Assert.False(_screen._share!.GameObject.ActiveSelf || _screen._rateUs!.GameObject.ActiveSelf || _screen._logOut!.GameObject.ActiveSelf);
         Assert.Equal(1, Scene.Log.Count("settings awake"));
+        Assert.Equal(new[] { "Show settings" }, ((RecordingAnalytics)Scene.Services.Analytics).Events);
     }
 
     [Fact]
@@ -108,8 +110,9 @@ public sealed class SettingsScreenTests : IDisposable
         Assert.False(music.IsPlaying);
         Assert.True(Shows(_screen._sound!, false));
         Press(_screen._effects!);
+        int sounding = effects.OneShotsPlaying;   // the hub's own click of the settings button
         AudioManager.Instance.PlayButtonClickSound();
-        Assert.Equal(0, effects.OneShotsPlaying);
+        Assert.Equal(sounding, effects.OneShotsPlaying);
         Press(_screen._notification!);
         Press(_screen._vibration!);
         Assert.Equal(0, Pulses);
@@ -134,11 +137,12 @@ public sealed class SettingsScreenTests : IDisposable
     }
 
     [Fact]
-    public void The_theme_colours_the_switches_and_the_buttons()
+    public void The_hubs_theme_colours_the_switches_and_the_buttons()
     {
+        UIThemeManager.Instance.SetTheme(3);
+        Restart();
         Open();
         var theme = UIThemeManager.Instance.GetThemeByIndex(3);
-        _screen.SetTheme(theme);
         var look = _screen._effects!.GetComponent<MenuSettingsToggle>()!;
         Assert.Equal(theme.menuSpaceLinesColor4Layer, look.on!.Color);
         Assert.Equal(theme.menuSpaceLinesColor4Layer, look.off!.Color);
