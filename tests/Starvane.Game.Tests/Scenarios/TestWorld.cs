@@ -16,10 +16,12 @@ public sealed class TestWorld : IDisposable
     readonly TempFolder _userFolder = new();
 
     /// <summary>The world without its tutorial (the first run builds its level at once) unless asked for; with house ads on both networks when asked (else no ad is ever ready).</summary>
-    public TestWorld(IReadOnlyList<LevelFile>? levels = null, bool devRun = false, bool tutorial = false, string? userFolder = null, bool houseAds = false)
+    /// <param name="services">Sets the scene's platform services (ad networks a test drives) before the world is built.</param>
+    public TestWorld(IReadOnlyList<LevelFile>? levels = null, bool devRun = false, bool tutorial = false, string? userFolder = null, bool houseAds = false, Action<Scene>? services = null)
     {
         Scene = new Scene(new SceneOptions { UserFolder = userFolder ?? _userFolder.FullPath, EchoLog = false });
         if (houseAds) Scene.Services.UseHouseAds(Scene);
+        services?.Invoke(Scene);
         if (devRun) World = DevRun.Build(Scene);
         else World = levels is null ? GameWorld.Build(Scene) : GameWorld.Build(Scene, levels);
         if (!tutorial) World.SkipTutorial();
