@@ -22,7 +22,15 @@ public class HubRoutingTests
         w.TapButton(action);
 
         // The header shows the pressed button's icon.
-        Assert.Equal(screen, w.Stack.Peek()?.Name);
+        var expected = screen switch
+        {
+            "StatistiscMenu" => w.Stack.StatistiscMenu,
+            "SettingsMenu" => w.Stack.SettingsMenu,
+            "PlanesMenu" => w.Stack.PlanesMenu,
+            "MarketMenu" => w.Stack.MarketMenu,
+            _ => null,
+        };
+        Assert.Same(expected, w.Stack.Peek());
         Assert.Same(w.Button(action).icon!.Sprite, w.Hub.MenuHeaderIcon!.Sprite);
         bool halfOpen = screen is not null || action == MenuButtonAction.SHIP_STICKERS;
         w.Step(2);
@@ -38,20 +46,29 @@ public class HubRoutingTests
     }
 
     [Fact]
-    public void The_pills_plus_opens_the_market_over_an_open_screen_and_a_placeholder_closes_with_its_own_button()
+    public void The_pills_plus_opens_the_market_over_an_open_screen_and_a_screen_still_to_come_closes_with_its_own_button()
     {
         using var w = new HubWorld();
         w.TapButton(MenuButtonAction.STATISTICS);
         w.Tap(w.Hub.pill!.plusIcon!);
         w.Step();
-        Assert.Equal("MarketMenu", w.Stack.Peek()?.Name);
+        Assert.Same(w.Stack.MarketMenu, w.Stack.Peek());
         Assert.False(w.Stack.StatistiscMenu!.ActiveSelf);
         Assert.Single(w.Stack.screenStack);
-        var frame = w.Stack.MarketMenu!.GetComponent<PlaceholderMenu>()!;
+        w.Tap(w.Hub.backButtonImage!);
+        w.Step(2);
+
+        // A screen still to come opens as a themed frame that closes with its own button.
+        var screens = RectTransform.For(w.Hub.GameObject.Transform.Find(SceneContent.HubPieces.ScreensName)!.GameObject);
+        var placeholder = SceneContent.PlaceholderPieces.Build(screens, "test screen", "themes");
+        placeholder.Activate(true);
+        w.Step(2);
+        var frame = placeholder.GetComponent<PlaceholderMenu>()!;
         Assert.Equal("Themes", frame.title!.Value);
         w.Tap(frame.closeImage!);
         w.Step();
         Assert.Null(w.Stack.Peek());
+        Assert.False(placeholder.ActiveSelf);
     }
 
     [Theory]
