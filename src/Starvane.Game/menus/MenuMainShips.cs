@@ -1,3 +1,4 @@
+using System.Collections;
 using Starvane.Core;
 using Starvane.Engine;
 using Starvane.Menus.Themes;
@@ -29,11 +30,15 @@ public sealed class MenuMainShips : MenuBase<MenuMainShips>, ITheme
 
     HangarRules Rules => _rules ??= NewRules();
 
-    protected override void OnEnable()
+    // The row's own objects are switched on after this screen's OnEnable, so the cards are built a frame later.
+    protected override void OnEnable() => StartCoroutine(BuildWhenShown());
+
+    IEnumerator BuildWhenShown()
     {
-        if (_scrollView is null || ShipMenuItemCardTemplate is null || ShipMenuDetailTemplate is null) return;
+        yield return null;
+        if (_scrollView is null || ShipMenuItemCardTemplate is null || ShipMenuDetailTemplate is null) yield break;
         var ships = ShipDetailsLoader.Instance.GetDetails();
-        if (ships.Length == 0) return;
+        if (ships.Length == 0) yield break;
         var theme = UIThemeManager.Instance.GetTheme();
         if (titleLabel is not null) titleLabel.Color = theme.textColor;
         _scrollView.SetUp(ships, DataStorage.Instance.GetSlectedShipDetails().index, ShipMenuItemCardTemplate, ShipMenuDetailTemplate,

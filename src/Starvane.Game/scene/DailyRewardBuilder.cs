@@ -33,6 +33,21 @@ public static class DailyRewardBuilder
         }
     }
 
+    /// <summary>The hub's control of the calendar, on the hub's body beside the bottom button.</summary>
+    public static DailyRewardControl Control(RectTransform hubBody, MenuMain hub, MenuMainDailyReward calendar)
+    {
+        using var build = hubBody.Scene.Build();
+        var box = MenuPieces.Box(hubBody, "daily reward control", new Vector2(0.5f, 0f), new Vector2(-330f, 250f), new Vector2(300f, 110f));
+        var control = box.GameObject.AddComponent<DailyRewardControl>();
+        control.hub = hub;
+        control.calendar = calendar;
+        control.background = MenuPieces.Picture(box, MenuArt.Button);
+        MenuPieces.Button(control.background, control.OnClick);
+        control.label = CardRowPieces.Localized(MenuPieces.Label(box, "label", "", 38), "daily_reward");
+        control.notification = MenuPieces.Picture(box, "notification", MenuArt.Notification, new Vector2(135f, 42f), new Vector2(48f, 48f)).GameObject;
+        return control;
+    }
+
     static void CardInto(GameObject root)
     {
         var rt = RectTransform.For(root);

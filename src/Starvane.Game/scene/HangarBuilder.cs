@@ -96,14 +96,22 @@ public static class HangarBuilder
         rt.SizeDelta = new Vector2(200f, 240f);
         root.Transform.LocalScale = new Vector3(1.2f, 1.2f, 1f);
         var picture = root.AddComponent<ShipDetailPicture>();
-        picture.plane = MenuPieces.Picture(rt, "plane", "", Vector2.Zero, new Vector2(200f, 240f));
-        picture.details = MenuPieces.Picture(rt, "details", "", Vector2.Zero, new Vector2(200f, 240f));
-        var shine = MenuPieces.Picture(rt, "shine", "", Vector2.Zero, new Vector2(200f, 240f));
+        // The pictures come with the ship: ShowPictures loads them when the card is filled.
+        picture.plane = Layer(rt, "plane");
+        picture.details = Layer(rt, "details");
+        var shine = Layer(rt, "shine");
         shine.Color = Color.White.WithAlpha(0f);
         picture.shine = shine;
         var animator = shine.GameObject.AddComponent<Animator>();
         animator.Controller = shineAnimation;
         picture.animators = new[] { animator };
+    }
+
+    static Image Layer(RectTransform picture, string name)
+    {
+        var image = MenuPieces.Box(picture, name, new Vector2(0.5f), Vector2.Zero, new Vector2(200f, 240f)).GameObject.AddComponent<Image>();
+        image.RaycastTarget = false;
+        return image;
     }
 
     static AnimatorController CardAnimations()

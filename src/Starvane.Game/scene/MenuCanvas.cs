@@ -1,6 +1,7 @@
 using Starvane.Core;
 using Starvane.Engine;
 using Starvane.Menus;
+using Starvane.Progress;
 
 namespace Starvane.SceneContent;
 
@@ -32,10 +33,16 @@ public static class MenuCanvas
             stack.TimerMenu = TimerPieces.Build(screens);
             stack.CollideWithEnemyMenu = CrashMenuPieces.Build(screens);
             stack.StatistiscMenu = StatisticsScreen.Build(screens).GameObject;
-            stack.PlanesMenu = PlaceholderPieces.Build(screens, "PlanesMenu", "hangar");
-            stack.MarketMenu = PlaceholderPieces.Build(screens, "MarketMenu", "themes");
+            var hangar = HangarBuilder.Build(screens);
+            hangar.showPills = hub.ShowPillsAnimation;
+            stack.PlanesMenu = hangar.GameObject;
+            stack.MarketMenu = MarketBuilder.Build(screens).GameObject;
             stack.SettingsMenu = SettingsScreen.Build(screens).GameObject;
-            stack.DailyRewardMenu = PlaceholderPieces.Build(screens, "DailyRewardMenu", "daily_reward");
+            var calendar = DailyRewardBuilder.Build(screens);
+            // The claim has put the pills on the balance already: the counter only counts up to them.
+            calendar.Open(entry => hub.gameProgress?.UpdatePills(DataStorage.Instance, entry.pills, true));
+            stack.DailyRewardMenu = calendar.GameObject;
+            if (hub.Transform.Find(MenuAnimations.Body) is { } body) DailyRewardBuilder.Control(RectTransform.For(body.GameObject), hub, calendar);
             return hub;
         }
     }

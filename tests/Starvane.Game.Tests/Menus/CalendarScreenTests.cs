@@ -79,6 +79,7 @@ public sealed class CalendarScreenTests : IDisposable
             Assert.Equal(0.3f, Card(i).backgroundImage!.Color.a, 3);
         });
         Assert.Equal("Claim", Caption(0));
+        Assert.DoesNotContain(_m.Scene.Log.Lines, l => l.Level == LogLevel.Error);
     }
 
     [Fact]

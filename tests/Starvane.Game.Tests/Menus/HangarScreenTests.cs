@@ -78,6 +78,7 @@ public sealed class HangarScreenTests : IDisposable
         Assert.Equal(("1500", "Not enough pills"), (Card(7).priceLabel!.Value, Card(7).affordLabel!.Value));
         Assert.All(Enumerable.Range(1, 8), i => Assert.Equal(0f, Card(i).selectRectangle!.Color.a));
         Assert.Equal("Continues per run: 4", Card(7).continuesLabel!.Value);
+        Assert.DoesNotContain(_m.Scene.Log.Lines, l => l.Level == LogLevel.Error);
     }
 
     [Fact]

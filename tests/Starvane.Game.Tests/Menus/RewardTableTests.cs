@@ -82,7 +82,6 @@ public sealed class RewardTableTests : IDisposable
         var loader = _world.Add<RewardDetailLoader>("rewards");
 
         Assert.Equal(new[] { (0, 5, RewardType.GEMS), (1, 10, RewardType.GEMS), (2, 15, RewardType.GEMS), (3, 20, RewardType.GEMS), (4, 25, RewardType.SHIP) }, Days(loader));
-        Assert.Contains(_world.Errors, e => e.StartsWith("Reward table reward_configuration.json is unusable"));
         Assert.Contains(_world.Errors, e => e.StartsWith("Reward table reward_configuration.json could not be written"));
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections;
 using Starvane.Engine;
 using Starvane.Menus.Themes;
 using Starvane.Progress;
@@ -70,9 +71,13 @@ public sealed class MenuMainDailyReward : MenuBase<MenuMainDailyReward>, ITheme
     /// <summary>The screen has nothing of its own to colour; its cards are themed when they are built.</summary>
     public void SetTheme(Theme theme) { }
 
-    protected override void OnEnable()
+    // The row's own objects are switched on after this screen's OnEnable, so the cards are built a frame later.
+    protected override void OnEnable() => StartCoroutine(BuildWhenShown());
+
+    IEnumerator BuildWhenShown()
     {
-        if (scrollView is null || cardTemplate is null || rewardDetailLoader is null) return;
+        yield return null;
+        if (scrollView is null || cardTemplate is null || rewardDetailLoader is null) yield break;
         StartStep();
         var ship = GetShipFoReward();
         scrollView.SetUp(Days.CurrentDay, rewardDetailLoader.GetData(), cardTemplate, shipTemplate, ship);

@@ -48,10 +48,17 @@ public sealed class RewardDetailLoader : Behaviour
     {
         if (File.Exists(filePath)) CreateRewardJsonAndLoadProperties(true, filePath);
         data = EmptyTable();
+        if (!File.Exists(filePath))
+        {
+            // A first start, or a folder that cannot be written: the table lives in memory then.
+            Log.Info($"Reward table {fileName} is generated");
+            CreateRewardJsonAndLoadProperties(true, filePath);
+            return;
+        }
         string? problem;
         try
         {
-            problem = File.Exists(filePath) ? Read(File.ReadAllText(filePath)) : "there is no file";
+            problem = Read(File.ReadAllText(filePath));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

@@ -7,7 +7,7 @@ namespace Starvane.Menus.Themes;
 /// makes the theme current; the market then takes the new colours itself, so the whole screen
 /// changes at once.
 /// </summary>
-public sealed class MenuMainMarket : MenuBase<MenuMainMarket>, ITheme
+public sealed class MenuMainMarket : MenuBase<MenuMainMarket>, ITheme, IMarketScreen
 {
     public MarketMenuScrollView? scrollView;
     public Template? MarketCardItemTemplate;
@@ -30,6 +30,10 @@ public sealed class MenuMainMarket : MenuBase<MenuMainMarket>, ITheme
         ShowThemes(theme, onBuy);
         if (bookmarkThemes is not null) bookmarkThemes.IsOn = true;
     }
+
+    /// <summary>The hub's way in: its filter as a number and its callback with the picked theme's id.</summary>
+    void IMarketScreen.Init(Theme theme, int filter, Action<int> onBuy) =>
+        Init(theme, (MarketProductType)filter, entry => onBuy(entry.themeId));
 
     public void ShowThemes(Theme theme, Action<MarketConfig>? onBuy)
     {
