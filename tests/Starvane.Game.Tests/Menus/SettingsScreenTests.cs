@@ -38,6 +38,7 @@ public sealed class SettingsScreenTests : IDisposable
         _world = new TestWorld(new[] { Levels.Empty() }, userFolder: _folder.FullPath);
         BackgroundMusic.Instance.MainAudioSource!.Clip = Music;
         AudioManager.Instance.clickSound = new AudioClip("click", 10f);
+        TodaysReward.Taken();
         GameScene.Build(Scene, _world.World);
         _screen = StackManager.Instance.SettingsMenu!.GetComponent<MenuMainSettings>()!;
         _world.StepSeconds(3f);

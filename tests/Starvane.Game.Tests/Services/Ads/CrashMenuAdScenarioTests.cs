@@ -18,8 +18,7 @@ public sealed class CrashMenuAdScenarioTests : IDisposable
     {
         File.WriteAllText(_folder.File(GameSettings.FileName), "{\"rewardedAdSeconds\":4}");
         _w = new TestWorld(userFolder: _folder.FullPath, houseAds: true);
-        // Today's reward already taken, so the calendar does not open over the hub while it settles.
-        Starvane.Progress.DataStorage.Instance.SetDailyRewardLastSeen((ulong)Starvane.Progress.DeviceClock.LocalNow.Ticks);
+        Menus.TodaysReward.Taken();
         _game = GameScene.Build(_w.Scene, _w.World);
         _w.StepSeconds(3);   // the hub settles into its home state; both networks load
     }
