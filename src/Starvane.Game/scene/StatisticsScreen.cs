@@ -41,7 +41,7 @@ public static class StatisticsScreen
         var group = Box(area, "rank group", new Vector2(0.5f), Vector2.Zero, new Vector2(PanelSize.X, 560));
         screen.rankGroup = group;
         screen.rankGroupStatisticPosition = new Vector2(0, 250);
-        screen.rankGroupRankingPosition = new Vector2(0, 60);
+        screen.rankGroupRankingPosition = new Vector2(0, -30);
         screen.rankGroupRankingScale = 1.3f;
         screen.rankControll = Badge(group, new Vector2(0, 80));
         screen.rankName = Label(Box(group, "rank name", new Vector2(0.5f), new Vector2(0, -215), new Vector2(800, 80)), "rank name", "", 60);
