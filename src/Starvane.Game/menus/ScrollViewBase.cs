@@ -118,6 +118,15 @@ public abstract class ScrollViewBase<TSource> : Behaviour where TSource : Compon
         moveToPosition = position;
     }
 
+    /// <summary>Puts card position at the centre at once, without a glide (a row that opens on a card).</summary>
+    public void JumpToPosition(int position)
+    {
+        if (position < 0 || position >= itemPosList.Length) return;
+        moveToPosition = position;
+        contentVector.X = itemPosList[position].X;
+        Content.AnchoredPosition = new Vector2(contentVector.X, contentVector.Y);
+    }
+
     /// <summary>Marks a drag (or automatic scroll) as running or finished; a start also lets the row coast.</summary>
     public void Scrolling(bool scroll)
     {

@@ -19,6 +19,8 @@ public sealed class GalleryCardRow : ScrollViewBase<GalleryCard>, ITheme
             card.SetUp(shown);
             card.SetTheme(_theme);
         }, first);
+        // The gallery opens on its theme's card, already settled, so a screenshot shows it centred.
+        JumpToPosition(first);
     }
 
     public void SetTheme(Theme theme)

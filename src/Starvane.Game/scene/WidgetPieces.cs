@@ -51,10 +51,11 @@ public static class WidgetPieces
         var particles = sparks.AddComponent<ParticleSystem>();
         particles.PlayOnAwake = false;
         particles.Looping = true;
-        particles.RateOverTime = 40;
-        particles.StartLifetime = 0.45f;
-        particles.StartSpeed = 160f;
-        particles.StartSize = 14f;
+        particles.RateOverTime = 70;
+        particles.StartLifetime = 0.5f;
+        particles.StartSpeed = 220f;
+        particles.StartSize = 26f;
+        particles.EndSizeFactor = 0.3f;
         particles.Shape = ParticleShape.Cone;
         particles.ConeAngle = 70f;
         particles.ShapeRadius = 16f;

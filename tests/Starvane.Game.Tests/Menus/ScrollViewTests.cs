@@ -80,6 +80,19 @@ public class ScrollViewTests
     }
 
     [Fact]
+    public void A_jump_puts_the_card_at_the_centre_at_once_and_the_row_stays_there()
+    {
+        using var m = new MenuFixture();
+        var row = MakeRow(m);
+        row.SetUp(5, first: 3);
+        row.JumpToPosition(3);
+        Assert.Equal(-720f, X(row));
+        m.StepSeconds(1);
+        Assert.Equal(-720f, X(row), 1);
+        Assert.False(row.IsScrolling);
+    }
+
+    [Fact]
     public void Scrolling_to_the_card_already_targeted_leaves_the_row_free_to_snap()
     {
         using var m = new MenuFixture();
