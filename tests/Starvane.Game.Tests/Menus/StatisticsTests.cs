@@ -100,6 +100,10 @@ public sealed class StatisticsTests : IDisposable
 
     [Theory]
     [InlineData(0, 0)]
+    [InlineData(1, 1)]
+    [InlineData(2, 2)]
+    [InlineData(3, 3)]
+    [InlineData(4, 4)]
     [InlineData(5, 5)]
     [InlineData(-1, 0)]
     [InlineData(6, 0)]
