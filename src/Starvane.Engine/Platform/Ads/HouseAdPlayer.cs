@@ -68,7 +68,12 @@ public sealed class HouseAdPlayer : Behaviour, IInputCapture
     {
         ArgumentNullException.ThrowIfNull(listener);
         if (IsShowing) return false;
-        _catalog ??= HouseAdCatalog.Load(Scene);
+        if (_catalog is null)
+        {
+            _catalog = HouseAdCatalog.Load(Scene);
+            // Each session opens on a different promotion, then shows them in turn.
+            _nextCreative = (int)(Scene.Random.NextSeed() % (uint)_catalog.ads.Count);
+        }
         var creative = _catalog.ads[_nextCreative++ % _catalog.ads.Count];
         _kind = kind;
         _listener = listener;
