@@ -156,6 +156,8 @@ static class MenuWidgets
     {
         var dot = new Picture(24, 24);
         Neon.SoftDot(dot.Canvas, 12, 12, 11.5f, White, 0.45f);
+        // A solid core: the chart draws its dots 11 units across, where a glow alone fades away.
+        using (var core = Neon.Fill(White)) dot.Canvas.DrawCircle(12, 12, 6.5f, core);
         output.Picture($"{F}/chart_dot", dot, true, "statistics chart dot");
 
         var badge = new Picture(56, 56);
