@@ -53,6 +53,7 @@ public sealed partial class MenuMain
     public void Play()
     {
         CancelDelayedCalls();
+        newRecord?.SetActive(false);
         ActivateBlur(false, true);
         ActivateBloom(BloomSettings.GAME);
         DeactivateTop();
@@ -138,8 +139,10 @@ public sealed partial class MenuMain
         int level = game.GetCurrentLevel();
         int pills = game.GetCollectedPills();
         int crashes = game.GetCrashCount();
+        bool beaten = time > storage.GetBestScore();
         storage.SetBestScore(time);
         storage.SetSpentTime(time);
+        newRecord?.SetActive(beaten);
         storage.AddLevelProgressIndicator(ProgressUtils.CalculateProgress(level, crashes, time, pills));
 
         if (handleGame is not null) StopCoroutine(handleGame);

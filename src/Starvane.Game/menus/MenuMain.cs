@@ -48,6 +48,8 @@ public sealed partial class MenuMain : MenuBase<MenuMain>, ITheme
     public GemItem? pill;
     public Text? score;
     public Text? record;
+    /// <summary>Shown on the hub after a run that beat the record, until the next run starts.</summary>
+    public GameObject? newRecord;
     public Image? backButtonImage;
     public GameProgress? gameProgress;
     public ulong giftTime;
@@ -150,7 +152,10 @@ public sealed partial class MenuMain : MenuBase<MenuMain>, ITheme
         _scaledForHeight = Screen.Height;
         if (canvasScaler is null || Screen.Height <= 0) return;
         float aspect = (float)Screen.Width / Screen.Height;
-        canvasScaler.MatchWidthOrHeight = aspect <= 0.5f ? 1f : _configuredMatch;
+        var reference = canvasScaler.ReferenceResolution;
+        // A desktop window wider than the portrait the menus are laid out for fits them by height too.
+        bool wide = reference.Y > 0 && aspect > reference.X / reference.Y;
+        canvasScaler.MatchWidthOrHeight = aspect <= 0.5f || wide ? 1f : _configuredMatch;
     }
 
     MenuMainPoligonButtonBig?[] Buttons() => new MenuMainPoligonButtonBig?[]

@@ -6,6 +6,7 @@ namespace Starvane.Menus;
 /// <summary>A sub-screen's frame while the screen itself is still to come: themed, titled, and closed like any other.</summary>
 public sealed class PlaceholderMenu : Behaviour, ITheme
 {
+    public Image? fill;
     public Image? panel;
     public Text? title;
     public Text? note;
@@ -14,7 +15,8 @@ public sealed class PlaceholderMenu : Behaviour, ITheme
 
     public void SetTheme(Theme theme)
     {
-        if (panel is not null) panel.Color = theme.menuMainBackground2Layer.WithAlpha(0.92f);
+        if (fill is not null) fill.Color = theme.menuMainBackground1Layer.WithAlpha(1f);
+        if (panel is not null) panel.Color = theme.menuSpaceLinesColor4Layer;
         if (title is not null) title.Color = theme.textColor;
         if (note is not null) note.Color = theme.textColor.WithAlpha(0.6f);
         if (closeImage is not null) closeImage.Color = theme.menuSpaceLinesColor4Layer;

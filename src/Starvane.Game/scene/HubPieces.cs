@@ -12,9 +12,10 @@ namespace Starvane.SceneContent;
 /// </summary>
 internal static class HubPieces
 {
-    public const string ScreensName = "screens";
-    const float RingRadius = 300f;
-    static readonly Vector2 PlayAt = new(0f, -40f);
+    public const string ColumnName = "column";
+    public const string ScreensName = ColumnName + "/screens";
+    const float RingRadius = 290f;
+    static readonly Vector2 PlayAt = new(0f, -90f);
 
     public static MenuMain Build(RectTransform canvas, Bloom uiBloom, Bloom gameBloom, out RectTransform screens)
     {
@@ -29,12 +30,18 @@ internal static class HubPieces
         hub.bluryImage.Color = new Color(0.55f, 0.5f, 0.8f, 0.82f);
         hub.planetImage = Picture(root, "planet", MenuArt.Planet, new Vector2(0f, 120f), new Vector2(980f, 980f));
         hub.planetImage.Color = new Color(1f, 1f, 1f, 0.55f);
-        hub.bottomMenu = WidgetPieces.Frame(root, top: false);
-        hub.bottomMenu.GameObject.Name = MenuAnimations.BottomFrame;
 
-        Body(hub, Stretch(root, MenuAnimations.Body));
-        screens = Stretch(root, ScreensName);
-        TopBar(hub, Stretch(root, MenuAnimations.TopBar));
+        // The portrait the menus are drawn for, full height and centred: a widened window shows the world beside it.
+        var column = Stretch(root, ColumnName);
+        column.AnchorMin = new Vector2(0.5f, 0f);
+        column.AnchorMax = new Vector2(0.5f, 1f);
+        column.SizeDelta = new Vector2(MenuPieces.ReferenceResolution.X, 0f);
+        hub.bottomMenu = WidgetPieces.Frame(column, top: false);
+        hub.bottomMenu.GameObject.Name = "bottom frame";
+
+        Body(hub, Stretch(column, "body"));
+        screens = Stretch(column, "screens");
+        TopBar(hub, Stretch(column, "top bar"));
 
         hub._menuAnimator = root.GameObject.AddComponent<Animator>();
         hub._menuAnimator.Controller = MenuAnimations.Hub();
@@ -56,8 +63,12 @@ internal static class HubPieces
 
     static void Body(MenuMain hub, RectTransform body)
     {
-        hub.score = MenuCaptions.Value(body, "score", new Vector2(0.5f, 1f), new Vector2(0f, -470f), new Vector2(900f, 90f), 64);
-        hub.record = MenuCaptions.Value(body, "record", new Vector2(0.5f, 1f), new Vector2(0f, -560f), new Vector2(900f, 80f), 52);
+        hub.score = MenuCaptions.Value(body, "score", new Vector2(0.5f, 1f), new Vector2(0f, -440f), new Vector2(900f, 90f), 64);
+        hub.record = MenuCaptions.Value(body, "record", new Vector2(0.5f, 1f), new Vector2(0f, -515f), new Vector2(900f, 70f), 50);
+        var beaten = MenuCaptions.Caption(body, "new_record", new Vector2(0.5f, 1f), new Vector2(0f, -585f), new Vector2(900f, 64f), 48);
+        beaten.Color = new Color(1f, 0.85f, 0.3f);
+        hub.newRecord = beaten.RectTransform.Transform.Parent!.GameObject;
+        hub.newRecord.SetActive(false);
 
         var centre = new Vector2(0.5f);
         hub.play = WidgetPieces.BigButton(body, centre, PlayAt, MenuButtonAction.PLAY);

@@ -7,10 +7,10 @@ namespace Starvane.SceneContent;
 /// <summary>The hub's animations: its frame answering "close", "open_half" and "open_full", and the close control's "show".</summary>
 internal static class MenuAnimations
 {
-    public const string Body = "body";
-    public const string TopBar = "top bar";
-    public const string BottomFrame = "bottom frame";
-    public const string HeaderIcon = "top bar/header icon";
+    public const string Body = HubPieces.ColumnName + "/body";
+    public const string TopBar = HubPieces.ColumnName + "/top bar";
+    public const string BottomFrame = HubPieces.ColumnName + "/bottom frame";
+    public const string HeaderIcon = TopBar + "/header icon";
     public const string CloseButton = "button";
 
     const float Pop = 0.18f;

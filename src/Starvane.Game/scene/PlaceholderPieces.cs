@@ -15,11 +15,13 @@ internal static class PlaceholderPieces
     {
         var root = Stretch(screens, screenName);
         var frame = root.GameObject.AddComponent<PlaceholderMenu>();
-        var panel = Box(root, "panel", new Vector2(0.5f), new Vector2(0f, -80f), new Vector2(940f, 1180f));
-        frame.panel = Picture(panel, MenuArt.Panel, catchesPointer: true);
+        // Between the hub's top and bottom frame pieces, solid so the world does not show through.
+        var panel = Box(root, "panel", new Vector2(0.5f), new Vector2(0f, 50f), new Vector2(960f, 960f));
+        frame.fill = Picture(panel, StatisticsScreen.PanelFill, catchesPointer: true);
+        frame.panel = Picture(Stretch(panel, "rim"), MenuArt.Panel);
         frame.title = MenuCaptions.Caption(panel, titleKey, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(800f, 100f), 72);
-        frame.note = MenuCaptions.Caption(panel, "coming_soon", new Vector2(0.5f), new Vector2(0f, 40f), new Vector2(800f, 80f), 44);
-        var close = Box(panel, "close", new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(480f, 130f));
+        frame.note = MenuCaptions.Caption(panel, "coming_soon", new Vector2(0.5f), new Vector2(0f, 20f), new Vector2(800f, 80f), 48);
+        var close = Box(panel, "close", new Vector2(0.5f, 0f), new Vector2(0f, 140f), new Vector2(480f, 130f));
         frame.closeImage = Picture(close, MenuArt.Button, catchesPointer: true);
         frame.closeImage.Type = ImageType.Sliced;
         frame.closeCaption = MenuCaptions.Caption(close, "close", new Vector2(0.5f), Vector2.Zero, new Vector2(440f, 110f), 52);

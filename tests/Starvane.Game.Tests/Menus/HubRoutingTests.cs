@@ -102,12 +102,12 @@ public class HubRoutingTests
 public class HubScalerTests
 {
     [Fact]
-    public void A_window_resized_to_half_as_wide_as_tall_or_narrower_scales_the_menus_by_height_and_back()
+    public void A_window_half_as_wide_as_tall_or_narrower_or_wider_than_the_menus_fits_them_by_height()
     {
         using var w = new HubWorld();
         var scaler = w.Hub.canvasScaler!;
         Assert.Equal(0f, scaler.MatchWidthOrHeight);
-        foreach (var (width, height, match) in new[] { (540, 1080, 1f), (480, 1080, 1f), (1200, 960, 0f), (540, 960, 0f) })
+        foreach (var (width, height, match) in new[] { (540, 1080, 1f), (480, 1080, 1f), (1200, 960, 1f), (600, 960, 1f), (540, 960, 0f), (500, 960, 0f) })
         {
             w.Scene.SetScreenSize(width, height);
             w.Step();
