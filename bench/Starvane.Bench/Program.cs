@@ -10,8 +10,10 @@ public static class Program
         new PhysicsColliders(),
         new AutopilotLevels(),
         new FullRunFrameStep(),
+        new FrameStepSpread(),
         new RenderDemo(),
         new RenderMenuKit(),
+        new RenderGame(),
         new StartupFirstFrame(),
     };
 

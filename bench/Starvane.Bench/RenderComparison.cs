@@ -5,13 +5,13 @@ using Starvane.Engine.Raylib;
 namespace Starvane.Bench;
 
 /// <summary>
-/// A scene drawn uncapped at 540×960 in a window, beside a raw Raylib-cs replay of one of its frames;
+/// A scene drawn uncapped (at 540×960 unless told) in a window, beside a raw Raylib-cs replay of one of its frames;
 /// under Xvfb when there is no screen. Yields four figures: frames/s of the scene, of the raw replay,
 /// their ratio and what the scene's frames allocated.
 /// </summary>
 internal static class RenderComparison
 {
-    const int Frames = 1200, Block = 100, Warmup = 120;
+    public const int Frames = 1200, Block = 100, Warmup = 120;
 
     /// <summary>The names in order: scene, raw, overhead, alloc. build makes the scene's content and returns its clear colour and bloom.</summary>
     public static IEnumerable<FigureResult> Run(IReadOnlyList<string> names, double overheadBudget, Func<Scene, (Color Clear, Bloom Bloom)> build, string title)
@@ -37,15 +37,27 @@ internal static class RenderComparison
         yield return new FigureResult(names[3], result.Alloc, "B/frame", "", 0);
     }
 
-    /// <summary>Median seconds per block of the scene and of the raw replay, and what the scene's frames allocated.</summary>
     static (double Scene, double Raw, double Alloc, string? Error) MeasureBlocks(Func<Scene, (Color Clear, Bloom Bloom)> build, string title, string userFolder)
     {
         var scene = new Scene(new SceneOptions { EchoLog = false, UserFolder = userFolder });
         var (clear, bloom) = build(scene);
+        return MeasureBlocks(scene, clear, bloom, title);
+    }
+
+    /// <summary>
+    /// Median seconds per block of the scene (stepped by the window, or by the driver when given) and
+    /// of the raw replay of one of its frames (0 without one), and what the scene's frames allocated.
+    /// </summary>
+    public static (double Scene, double Raw, double Alloc, string? Error) MeasureBlocks(Scene scene, Color clear, Bloom bloom, string title,
+        int width = 540, int height = 960, Func<bool>? driver = null, bool withRaw = true)
+    {
         WindowHost host;
         try
         {
-            host = new WindowHost(scene, new WindowOptions { Title = title, FixedStep = true, Uncapped = true, Audio = false });
+            host = new WindowHost(scene, new WindowOptions
+            {
+                Title = title, Width = width, Height = height, FixedStep = true, Uncapped = true, Audio = false, Driver = driver,
+            });
         }
         catch (Exception ex)
         {
@@ -54,38 +66,41 @@ internal static class RenderComparison
         using (host)
         {
             for (int i = 0; i < Warmup; i++) host.Frame();
+            using var raw = withRaw ? Record(host, scene, width, height, clear, bloom) : null;
 
-            // One frame recorded as drawn, for the raw replay.
-            var raw = new RawDrawing();
-            Quads.Recorder = raw;
-            host.Frame();
-            Quads.Recorder = null;
-            var fonts = scene.Paths.FontsFolder;
-            var fontFile = Directory.Exists(fonts) ? Directory.GetFiles(fonts, "*.ttf").OrderBy(f => f, StringComparer.Ordinal).FirstOrDefault() : null;
-            raw.Prepare(540, 960, DrawContext.ToRaylib(clear), bloom, fontFile ?? "");
-            using (raw)
+            // Alternating blocks see the same machine load; the median block shrugs off
+            // the moments another process takes the cores software GL draws on.
+            var sceneBlocks = new List<double>();
+            var rawBlocks = new List<double>();
+            var sw = new Stopwatch();
+            long allocated = 0;
+            for (int done = 0; done < Frames; done += Block)
             {
-                for (int i = 0; i < Warmup; i++) raw.Frame(i);
-
-                // Alternating blocks see the same machine load; the median block shrugs off
-                // the moments another process takes the cores software GL draws on.
-                var sceneBlocks = new List<double>();
-                var rawBlocks = new List<double>();
-                var sw = new Stopwatch();
-                long allocated = 0;
-                for (int done = 0; done < Frames; done += Block)
-                {
-                    long before = GC.GetAllocatedBytesForCurrentThread();
-                    sw.Restart();
-                    for (int i = 0; i < Block; i++) host.Frame();
-                    sceneBlocks.Add(sw.Elapsed.TotalSeconds);
-                    allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-                    sw.Restart();
-                    for (int i = 0; i < Block; i++) raw.Frame(done + i);
-                    rawBlocks.Add(sw.Elapsed.TotalSeconds);
-                }
-                return (Measure.Median(sceneBlocks), Measure.Median(rawBlocks), (double)allocated / Frames, null);
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                sw.Restart();
+                for (int i = 0; i < Block; i++) host.Frame();
+                sceneBlocks.Add(sw.Elapsed.TotalSeconds);
+                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+                if (raw is null) continue;
+                sw.Restart();
+                for (int i = 0; i < Block; i++) raw.Frame(done + i);
+                rawBlocks.Add(sw.Elapsed.TotalSeconds);
             }
+            return (Measure.Median(sceneBlocks), rawBlocks.Count > 0 ? Measure.Median(rawBlocks) : 0, (double)allocated / Frames, null);
         }
+    }
+
+    /// <summary>One frame recorded as drawn, readied (and warmed up) for its raw replay.</summary>
+    static RawDrawing Record(WindowHost host, Scene scene, int width, int height, Color clear, Bloom bloom)
+    {
+        var raw = new RawDrawing();
+        Quads.Recorder = raw;
+        host.Frame();
+        Quads.Recorder = null;
+        var fonts = scene.Paths.FontsFolder;
+        var fontFile = Directory.Exists(fonts) ? Directory.GetFiles(fonts, "*.ttf").OrderBy(f => f, StringComparer.Ordinal).FirstOrDefault() : null;
+        raw.Prepare(width, height, DrawContext.ToRaylib(clear), bloom, fontFile ?? "");
+        for (int i = 0; i < Warmup; i++) raw.Frame(i);
+        return raw;
     }
 }

@@ -25,8 +25,8 @@ public sealed class VirtualDisplay : IDisposable
     /// <summary>True when this object started the server (and stops it on Dispose).</summary>
     public bool Started => _xvfb is not null;
 
-    /// <summary>The current display, or a new Xvfb; null with the reason when neither can be had.</summary>
-    public static VirtualDisplay? Acquire(out string? reason)
+    /// <summary>The current display, or a new Xvfb (of that screen, WxHxDepth); null with the reason when neither can be had.</summary>
+    public static VirtualDisplay? Acquire(out string? reason, string screen = "1280x1024x24")
     {
         reason = null;
         var current = Environment.GetEnvironmentVariable("DISPLAY");
@@ -40,7 +40,7 @@ public sealed class VirtualDisplay : IDisposable
         }
         // Xvfb picks a free display number itself and writes it to its standard output. Without
         // -noreset it would reset whenever its last client leaves, refusing the next one meanwhile.
-        var p = Process.Start(new ProcessStartInfo(xvfb, "-displayfd 1 -noreset -screen 0 1280x1024x24 -nolisten tcp")
+        var p = Process.Start(new ProcessStartInfo(xvfb, $"-displayfd 1 -noreset -screen 0 {screen} -nolisten tcp")
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,
