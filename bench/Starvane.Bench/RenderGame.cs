@@ -1,4 +1,3 @@
-
 namespace Starvane.Bench;
 
 /// <summary>
