@@ -25,6 +25,8 @@ public static class MenuArt
     public const string Logo = Menu + "logo";
     public const string Notification = Menu + "notification";
     public const string Panel = Menu + "panel";
+    /// <summary>The panel's shape filled solid, laid under it.</summary>
+    public const string PanelFill = Menu + "panel_fill";
     public const string PillCounterBackground = Menu + "pill_counter_background";
     public const string PillIcon = Menu + "pill_icon";
     public const string Planet = Menu + "planet";

@@ -18,9 +18,6 @@ public static class SettingsScreen
     static readonly Vector2 PanelAt = new(0, 40);
     const float RowWidth = 820, RowHeight = 150, FirstRowY = 205, RowStep = 178;
     static readonly Vector2 SwitchSize = new(200, 100);
-    // The panel picture's rim and corner cut (16 and 60 of its 960x1280 pixels), at the size it is drawn.
-    static readonly Vector2 PanelBorder = new(18, 16), CornerCut = new(58, 48);
-    const int CornerSteps = 5;
 
     /// <summary>The screen under the parent (a menu canvas), inactive until it is opened.</summary>
     public static MenuMainSettings Build(RectTransform parent)
@@ -30,15 +27,8 @@ public static class SettingsScreen
         using (scene.Build())
         {
             var root = Stretch(parent, "settings");
-            // A solid plate under the glassy panel picture, so the world never shows through the
-            // words: a few opaque rectangles stepped along the panel's clipped corners.
-            var plates = new Image[CornerSteps + 1];
-            for (int i = 0; i <= CornerSteps; i++)
-            {
-                float t = i / (float)CornerSteps;
-                var inset = new Vector2(PanelBorder.X + CornerCut.X * t, PanelBorder.Y + CornerCut.Y * (1 - t));
-                plates[i] = Plate(root, PanelSize - 2 * inset);
-            }
+            // The panel's shape filled solid under its glassy picture: the world never shows through the words.
+            var plate = Picture(root, "plate", MenuArt.PanelFill, PanelAt, PanelSize, catchesPointer: true);
             var panel = Picture(root, "panel", MenuArt.Panel, PanelAt, PanelSize);
             var panelRect = panel.RectTransform;
             var captions = new List<Text>();
@@ -61,19 +51,12 @@ public static class SettingsScreen
             screen._share = share;
             screen._rateUs = rateUs;
             screen._logOut = logOut;
-            screen.plates = plates;
+            screen.plate = plate;
             screen.panel = panel;
             screen.captions = captions.ToArray();
             root.GameObject.SetActive(false);
         }
         return screen;
-    }
-
-    static Image Plate(RectTransform root, Vector2 size)
-    {
-        var image = Box(root, "plate", new Vector2(0.5f), PanelAt, size).GameObject.AddComponent<Image>();
-        image.RaycastTarget = true;   // presses on the screen stay on the screen
-        return image;
     }
 
     static Text Caption(RectTransform parent, string name, string key, Vector2 position, Vector2 size, int fontSize, TextAnchor alignment)

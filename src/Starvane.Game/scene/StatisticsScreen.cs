@@ -13,7 +13,7 @@ namespace Starvane.SceneContent;
 public static class StatisticsScreen
 {
     public const string ChartDot = "[0]Starvane/[3]Menu/chart_dot";
-    public const string PanelFill = "[0]Starvane/[3]Menu/panel_fill";
+    public const string PanelFill = MenuArt.PanelFill;
     public const string StarRowEmpty = "[0]Starvane/[3]Menu/star_row_empty";
     public const string StarRowFilled = "[0]Starvane/[3]Menu/star_row_filled";
 

@@ -21,7 +21,7 @@ public sealed class MenuMainSettings : MenuBase<MenuMainSettings>, ITheme
     public Toggle? _vibration;
 
     // The screen's own backing and captions, themed with it so they read on every theme.
-    internal Image[] plates = Array.Empty<Image>();
+    internal Image? plate;
     internal Image? panel;
     internal Text[] captions = Array.Empty<Text>();
 
@@ -83,7 +83,7 @@ public sealed class MenuMainSettings : MenuBase<MenuMainSettings>, ITheme
 
     public void SetTheme(Theme theme)
     {
-        foreach (var plate in plates) plate.Color = theme.menuMainBackground1Layer.WithAlpha(1f);
+        if (plate is not null) plate.Color = theme.menuMainBackground1Layer.WithAlpha(1f);
         if (panel is not null) panel.Color = theme.menuSpaceLinesColor4Layer.WithAlpha(0.55f);
         foreach (var caption in captions) caption.Color = theme.textColor;
         _share?.SetTheme(theme);
