@@ -9,6 +9,8 @@ namespace Starvane.Diagnostics;
 public sealed class MobileUtilsFPSCounter : Behaviour
 {
     const int FontSize = 38;
+    const float ShadowOffset = 3f;
+    static readonly Color Shadow = new(0f, 0f, 0.05f, 0.85f);
 
     readonly struct TextStyle
     {
@@ -53,8 +55,16 @@ public sealed class MobileUtilsFPSCounter : Behaviour
             levelTxt = "CURRENT LEVEL " + (level + 1).ToString(CultureInfo.InvariantCulture);
         }
         var s = style.Value;
-        Gui.Label(rect, levelTxt, s.FontSize, s.Color);
-        Gui.Label(rectFPS, fps, s.FontSize, s.Color);
+        Draw(rect, levelTxt, s);
+        Draw(rectFPS, fps, s);
+    }
+
+    // A dark copy a little down and right keeps the white lines readable over the bright menus.
+    static void Draw(ScreenRect at, string text, TextStyle s)
+    {
+        if (text.Length == 0) return;
+        Gui.Label(at with { X = at.X + ShadowOffset, Y = at.Y + ShadowOffset }, text, s.FontSize, Shadow);
+        Gui.Label(at, text, s.FontSize, s.Color);
     }
 
     /// <summary>The level line as last drawn.</summary>

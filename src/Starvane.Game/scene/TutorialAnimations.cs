@@ -44,7 +44,7 @@ internal static class TutorialAnimations
         const float t = UpDownLength;
         var y = new[] { (0f, UpDownLow), (0.3f, UpDownLow), (0.8f, UpDownHigh), (1.3f, UpDownHigh), (1.8f, UpDownLow), (t, UpDownLow) };
         var x = new[] { (0f, UpDownX) };
-        return Tip(new AnimationClip("tutorial up down", t), Shift(x, TipFromHandX), Shift(y, -TipFromHandY), x, y)
+        return Tip(new AnimationClip("tutorial up down", t), Shift(x, TipFromHandX), Shift(y, TipFromHandY), x, y)
             .Animate(TutorialPieces.FingerName, AnimatedProperty.Alpha, AnimationCurve.Linear(
                 (0f, 0f), (0.2f, 1f), (0.85f, 1f), (1.0f, 0f), (1.2f, 1f), (1.85f, 1f), (2.0f, 0f)))
             .Animate(TutorialPieces.UpName, AnimatedProperty.Alpha, AnimationCurve.Smooth((0f, 0.35f), (0.3f, 1f), (0.9f, 1f), (1.2f, 0.35f)))

@@ -6,7 +6,9 @@ namespace Starvane.Game.Tests;
 
 public class MobileUtilsFPSCounterTests
 {
-    static GuiLabel Line(Scene scene, float y) => scene.Overlay.Single(l => l.Rect.Y == y);
+    // The white line itself (a dark shadow copy sits just below it).
+    static GuiLabel Line(Scene scene, float y) =>
+        scene.Overlay.SingleOrDefault(l => l.Rect.Y == y && l.Color == Color.White) is { Text: not null } line ? line : new GuiLabel(default, "", 0, Color.White);
 
     [Theory]
     [InlineData(60, "FPS: 60")]
@@ -17,7 +19,7 @@ public class MobileUtilsFPSCounterTests
         w.Scene.CreateObject("fps counter").AddComponent<MobileUtilsFPSCounter>();
         float dt = 1f / rate;
         w.Scene.StepSeconds(0.95f, dt);
-        Assert.Equal("", Line(w.Scene, 300f).Text);
+        Assert.Equal("", Line(w.Scene, 300f).Text);   // nothing drawn yet
         w.Scene.StepSeconds(0.1f, dt);
         var line = Line(w.Scene, 300f);
         Assert.Equal(shown, line.Text);

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text.Json;
 using Starvane.Engine;
 using Starvane.Progress;
+using Starvane.SceneContent;
 using Starvane.Track;
 using Starvane.Tutorial;
 
@@ -31,7 +32,8 @@ public class TutorialScenarioTests
     static void Left(TestWorld w) => w.Drag(new Vector2(1f, -2f), new Vector2(-0.3f, 0f), 3);
     static void Right(TestWorld w) => w.Drag(new Vector2(-1f, -2f), new Vector2(0.3f, 0f), 3);
 
-    // The hint replays while its step waits: over several clip lengths the hand keeps travelling.
+    // The hint replays while its step waits: over several clip lengths the hand keeps travelling,
+    // with the touch mark under its fingertip all the way.
     static void HintKeepsPlaying(TestWorld w, TutorialManager t, Func<Vector3, float> axis, float seconds, float travel)
     {
         float min = float.MaxValue, max = float.MinValue;
@@ -41,7 +43,10 @@ public class TutorialScenarioTests
         while (w.Scene.Clock.GameTime < end)
         {
             w.Step();
-            float v = axis(t.Hand!.Transform.Position);
+            var hand = t.Hand!.Transform.Position;
+            var tip = hand + new Vector3(TutorialAnimations.TipFromHandX, TutorialAnimations.TipFromHandY, 0f);
+            Assert.True(Vector3.Distance(tip, t.Finger!.Transform.Position) < 0.05f, $"the touch mark is off the fingertip at {hand}");
+            float v = axis(hand);
             min = MathF.Min(min, v);
             max = MathF.Max(max, v);
         }
