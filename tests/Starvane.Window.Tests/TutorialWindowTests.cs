@@ -2,7 +2,11 @@ using System.Text.Json;
 
 namespace Starvane.Window.Tests;
 
-/// <summary>A fresh player's first run started from the hub in the real window, its first tutorial step passed with mouse drags.</summary>
+/// <summary>
+/// A fresh player's first run in the real window, its first tutorial step passed with mouse drags.
+/// The run is started by the dev run's press, which calls the same run start as the hub's play
+/// button, without the hub's own screens (the daily reward) coming first.
+/// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class TutorialWindowTests : IDisposable
 {
@@ -27,15 +31,12 @@ public sealed class TutorialWindowTests : IDisposable
     [SkippableFact]
     public void Sideways_drags_pass_the_first_step_and_it_is_on_disk_while_the_game_still_runs()
     {
-        using var x = XSession.Start(_display, "--log-input", "--data-dir", _dir.File("data"), "--frames", "3000");
+        using var x = XSession.Start(_display, "--dev-run", "--log-input", "--data-dir", _dir.File("data"), "--frames", "3000");
         var game = x.Game;
 
-        // The hub's play button, once the hub has settled (the world recolours a second in); the
-        // tutorial's first step shows on the next frame of the run.
-        Assert.True(game.WaitForLog("Set Side Color.", TimeSpan.FromSeconds(15)), "the hub did not settle:\n" + game.Stderr);
-        x.Click(270, 500);
-        Assert.True(game.WaitForLog("Pointer up at 270,460", TimeSpan.FromSeconds(10)), "the press did not reach the game:\n" + game.Stderr);
-        Thread.Sleep(500);   // the hub hands over to the run
+        // The press that starts the run; the tutorial's first step shows on the next frame.
+        x.Click(270, 820);
+        Assert.True(game.WaitForLog("Pointer up at 270,140", TimeSpan.FromSeconds(10)), "the press did not reach the game:\n" + game.Stderr);
         x.Drag(380, 820, -220, 0, 8);
         Assert.False(game.Stderr.Contains("Swipe Left Right happen"), "one direction passed the step");
         x.Drag(160, 820, 220, 0, 8);

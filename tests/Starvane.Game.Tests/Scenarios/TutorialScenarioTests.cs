@@ -110,6 +110,22 @@ public class TutorialScenarioTests
     }
 
     [Fact]
+    public void The_hubs_play_starts_the_tutorial_on_an_empty_track()
+    {
+        using var w = new TestWorld(tutorial: true);
+        GameScene.Build(w.Scene, w.World);
+        w.StepSeconds(3f);
+        var t = w.Game.TutorialManager!;
+
+        Starvane.Menus.MenuMain.Instance.Play();
+        w.StepSeconds(0.5f);
+
+        Assert.Equal(TutorialState.LEFT_RIGHT, t.OngoungTutorial);
+        Assert.Equal("hand finger left_right description", Shown(t));
+        Assert.Null(w.Game.currentLevel);
+    }
+
+    [Fact]
     public void A_step_passed_before_the_game_is_killed_is_not_taught_again()
     {
         using var folder = new TempFolder();
