@@ -27,6 +27,8 @@ public sealed class HouseAdPlayer : Behaviour, IInputCapture
     int _nextCreative;
     float _savedTimeScale = 1f;
     float _savedDucking = 1f;
+    int _shownSecond = int.MinValue;
+    string _status = "";
 
     /// <summary>The scene's player, made (on an object of its own) at first use.</summary>
     public static HouseAdPlayer For(Scene scene)
@@ -81,6 +83,7 @@ public sealed class HouseAdPlayer : Behaviour, IInputCapture
         _length = kind == HouseAdKind.Rewarded ? Timings.RewardedSeconds : Timings.InterstitialSeconds;
         _rewarded = false;
         _pressOnClose = _closeAsked = _clickAsked = false;
+        _shownSecond = int.MinValue;
 
         _savedTimeScale = Scene.Clock.TimeScale;
         Scene.Clock.TimeScale = 0f;
@@ -139,15 +142,24 @@ public sealed class HouseAdPlayer : Behaviour, IInputCapture
 
     void Refresh()
     {
-        string status;
-        if (_kind == HouseAdKind.Rewarded)
-            status = _rewarded ? "REWARD EARNED" : "REWARD IN " + Countdown(_length - _elapsed);
-        else
-            status = _elapsed >= Timings.InterstitialCloseAfterSeconds ? "" : "CLOSE IN " + Countdown(Timings.InterstitialCloseAfterSeconds - _elapsed);
-        Panel.Show(Progress, status, CloseAvailable);
+        // The status line changes once a second: its text is made only then.
+        int second;
+        if (_kind == HouseAdKind.Rewarded) second = _rewarded ? -1 : Countdown(_length - _elapsed);
+        else second = _elapsed >= Timings.InterstitialCloseAfterSeconds ? 0 : Countdown(Timings.InterstitialCloseAfterSeconds - _elapsed);
+        if (second != _shownSecond)
+        {
+            _shownSecond = second;
+            _status = second switch
+            {
+                -1 => "REWARD EARNED",
+                0 => "",
+                _ => (_kind == HouseAdKind.Rewarded ? "REWARD IN " : "CLOSE IN ") + second.ToString(CultureInfo.InvariantCulture),
+            };
+        }
+        Panel.Show(Progress, _status, CloseAvailable);
     }
 
-    static string Countdown(double seconds) => Math.Max(1, (int)Math.Ceiling(seconds - 1e-6)).ToString(CultureInfo.InvariantCulture);
+    static int Countdown(double seconds) => Math.Max(1, (int)Math.Ceiling(seconds - 1e-6));
 
     void Finish()
     {
