@@ -5,6 +5,7 @@ namespace Starvane.Engine;
 
 // The two house-ad networks: how often they fill, how long a load takes, how often a show fails,
 // how long an ad runs, and the account ids (inert on a desktop: logged, never sent anywhere).
+// The file name sorts after GameSettings.cs, so a fresh settings file lists these last.
 public sealed partial class GameSettings
 {
     const double MaxAdSeconds = 120;
