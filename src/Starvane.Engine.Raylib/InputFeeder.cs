@@ -54,6 +54,7 @@ internal sealed class InputFeeder : IDisposable
             if (RL.IsKeyPressed(raylib)) input.KeyDown(engine);
             if (RL.IsKeyReleased(raylib)) input.KeyUp(engine);
         }
+        FeedQuickTaps(input);
         _gamepad.Feed(input, log);
 
         bool focused = RL.IsWindowFocused();
@@ -67,6 +68,22 @@ internal sealed class InputFeeder : IDisposable
         {
             _minimised = minimised;
             scene.SetApplicationPaused(minimised);
+        }
+    }
+
+    // A key pressed and let go within one poll never shows as pressed or released; Raylib's queue
+    // of presses still holds it, so it is sent as a press and a release together.
+    static void FeedQuickTaps(InputState input)
+    {
+        for (int key = RL.GetKeyPressed(); key != 0; key = RL.GetKeyPressed())
+        {
+            for (int i = 0; i < Keys.Length; i++)
+            {
+                var (engine, raylib) = Keys[i];
+                if ((int)raylib != key || RL.IsKeyPressed(raylib)) continue;
+                input.KeyDown(engine);
+                if (!RL.IsKeyDown(raylib)) input.KeyUp(engine);
+            }
         }
     }
 

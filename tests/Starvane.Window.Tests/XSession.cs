@@ -54,6 +54,13 @@ public sealed class XSession : IDisposable
         Run(args.ToArray());
     }
 
+    /// <summary>A key held a few frames in the focused window (an X key name: Escape, Return, p), or tapped within one.</summary>
+    public void Key(string name, bool quick = false)
+    {
+        if (quick) Run("windowfocus", "--sync", Window, "key", name);
+        else Run("windowfocus", "--sync", Window, "keydown", name, "sleep", "0.1", "keyup", name);
+    }
+
     public string Run(params string[] args)
     {
         var info = new System.Diagnostics.ProcessStartInfo(_xdotool) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };

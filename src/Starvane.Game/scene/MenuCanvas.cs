@@ -43,6 +43,8 @@ public static class MenuCanvas
             calendar.Open(entry => hub.gameProgress?.UpdatePills(DataStorage.Instance, entry.pills, true));
             stack.DailyRewardMenu = calendar.GameObject;
             if (hub.Transform.Find(MenuAnimations.Body) is { } body) DailyRewardBuilder.Control(RectTransform.For(body.GameObject), hub, calendar);
+            // Last, so its panel covers every screen of a run.
+            PausePieces.Build(screens, hub);
             return hub;
         }
     }

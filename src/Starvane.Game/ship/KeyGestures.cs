@@ -111,5 +111,8 @@ public sealed class KeyGestures : Behaviour
 
     void SlowDown() => _doubleTap?.OnDoubleTapEvent?.Invoke();
 
-    static bool Held(KeyCode a, KeyCode b, KeyCode c) => Input.GetKey(a) || Input.GetKey(b) || Input.GetKey(c);
+    // A key pressed and let go between two frames still steers that one frame.
+    static bool Held(KeyCode a, KeyCode b, KeyCode c) => Held(a) || Held(b) || Held(c);
+
+    static bool Held(KeyCode key) => Input.GetKey(key) || Input.GetKeyDown(key);
 }
