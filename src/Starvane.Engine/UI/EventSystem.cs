@@ -9,7 +9,7 @@ namespace Starvane.Engine;
 /// upwards. A press that moves past <see cref="DragThreshold"/> becomes a drag of the nearest drag
 /// handler (a scroll rect around a button, say) and can no longer click. One per scene.
 /// </summary>
-public sealed class EventSystem : Behaviour
+public sealed partial class EventSystem : Behaviour
 {
     static readonly Action<IPointerDownHandler, PointerEventData> Down = static (h, e) => h.OnPointerDown(e);
     static readonly Action<IPointerUpHandler, PointerEventData> Up = static (h, e) => h.OnPointerUp(e);
@@ -74,6 +74,7 @@ public sealed class EventSystem : Behaviour
         if (_pressActive) Move(position);
         if (input.PointerReleasedThisFrame && _pressActive) Release(position);
         UpdateHover();
+        ProcessFocus();
     }
 
     // Enter and exit go to the nearest handler above what the pointer is over, once per change.
@@ -195,6 +196,7 @@ public sealed class EventSystem : Behaviour
     internal override void OnEngineDisable()
     {
         UiRegistry.Of(Scene).Remove(this);
+        SetFocus(null);
         _pressActive = false;
         _entered = null;
         _data.Reset();

@@ -70,6 +70,16 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     /// <summary>True while the pointer is over the control.</summary>
     public bool IsHovered { get; private set; }
 
+    /// <summary>True while the keyboard or gamepad focus is on the control; it looks hovered then.</summary>
+    public bool IsFocused { get; private set; }
+
+    internal void SetFocused(bool focused)
+    {
+        if (IsFocused == focused) return;
+        IsFocused = focused;
+        ApplyTint();
+    }
+
     /// <summary>Interactable, enabled and on an active object.</summary>
     public bool IsInteractable() => _interactable && IsActiveAndEnabled;
 
@@ -102,11 +112,12 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     void ApplyTint()
     {
         if (_pressedGraphic is not null && _pressedGraphic.IsAlive) _pressedGraphic.Enabled = IsPressed;
-        if (_hoverGraphic is not null && _hoverGraphic.IsAlive) _hoverGraphic.Enabled = IsHovered && !IsPressed && _interactable;
+        bool lit = IsHovered || IsFocused;
+        if (_hoverGraphic is not null && _hoverGraphic.IsAlive) _hoverGraphic.Enabled = lit && !IsPressed && _interactable;
         if (_targetGraphic is null) return;
         _targetGraphic.Tint = !_interactable ? DisabledColor
             : IsPressed ? PressedColor
-            : IsHovered ? HighlightedColor
+            : lit ? HighlightedColor
             : NormalColor;
     }
 

@@ -45,6 +45,7 @@ public static class MenuCanvas
             if (hub.Transform.Find(MenuAnimations.Body) is { } body) DailyRewardBuilder.Control(RectTransform.For(body.GameObject), hub, calendar);
             // Last, so its panel covers every screen of a run.
             PausePieces.Build(screens, hub);
+            stack.GameObject.AddComponent<MenuKeys>().hub = hub;
             return hub;
         }
     }

@@ -1,0 +1,123 @@
+using System.Numerics;
+
+namespace Starvane.Engine;
+
+// Keyboard and gamepad reach the menus through a focus: the arrows or the d-pad move it to the
+// nearest control that way, Enter or pad A clicks it. Only a control a press could reach can
+// take it (interactable, on an active canvas, not covered by anything at its centre), so a panel
+// over a screen keeps the focus on itself. A press of the pointer puts the focus away.
+public sealed partial class EventSystem
+{
+    const float FocusScale = 1.12f;
+    // How much a step sideways counts against one straight ahead when the next control is chosen.
+    const float SidewaysWeight = 2f;
+
+    static readonly (KeyCode Key, Vector2 Way)[] Moves =
+    {
+        (KeyCode.Left, -Vector2.UnitX), (KeyCode.Right, Vector2.UnitX), (KeyCode.Up, Vector2.UnitY), (KeyCode.Down, -Vector2.UnitY),
+        (KeyCode.PadLeft, -Vector2.UnitX), (KeyCode.PadRight, Vector2.UnitX), (KeyCode.PadUp, Vector2.UnitY), (KeyCode.PadDown, -Vector2.UnitY),
+    };
+
+    readonly List<Selectable> _reachable = new(32);
+    Selectable? _focused;
+    Vector3 _unfocusedScale;
+
+    /// <summary>The control the keyboard or gamepad focus is on, if it can still be pressed.</summary>
+    public Selectable? Focused => _focused is { } f && CanReach(f) ? f : null;
+
+    /// <summary>Moves the focus to a control (null puts it away); it shows as hovered and a little larger.</summary>
+    public void SetFocus(Selectable? control)
+    {
+        if (_focused == control) return;
+        if (_focused is not null && _focused.IsAlive)
+        {
+            _focused.SetFocused(false);
+            _focused.Transform.LocalScale = _unfocusedScale;
+        }
+        _focused = control;
+        if (control is null) return;
+        control.SetFocused(true);
+        _unfocusedScale = control.Transform.LocalScale;
+        control.Transform.LocalScale = _unfocusedScale * FocusScale;
+    }
+
+    /// <summary>Clicks a control as a press and release on it would (Enter on the focus, a menu's default key).</summary>
+    public void Submit(GameObject target)
+    {
+        var handler = GetEventHandler<IPointerClickHandler>(target);
+        if (handler is null) return;
+        _data.Reset();
+        Execute(handler, Click);
+    }
+
+    void ProcessFocus()
+    {
+        var input = Scene.Input;
+        if (input.PointerPressedThisFrame)
+        {
+            SetFocus(null);
+            return;
+        }
+        if (_focused is not null && !CanReach(_focused)) SetFocus(null);
+        for (int i = 0; i < Moves.Length; i++)
+        {
+            if (!input.GetKeyDown(Moves[i].Key)) continue;
+            MoveFocus(Moves[i].Way);
+            return;
+        }
+        if (_focused is not null && (input.GetKeyDown(KeyCode.Enter) || input.GetKeyDown(KeyCode.PadA))) Submit(_focused.GameObject);
+    }
+
+    void MoveFocus(Vector2 way)
+    {
+        FindReachable();
+        if (_reachable.Count == 0) return;
+        Selectable? best = null;
+        float bestScore = float.PositiveInfinity;
+        if (_focused is null)
+        {
+            // The first press shows where the focus is: on the control nearest the middle.
+            var middle = new Vector2(Scene.ScreenWidth, Scene.ScreenHeight) * 0.5f;
+            foreach (var c in _reachable)
+            {
+                float d = Vector2.DistanceSquared(Centre(c), middle);
+                if (d < bestScore) (best, bestScore) = (c, d);
+            }
+        }
+        else
+        {
+            var from = Centre(_focused);
+            foreach (var c in _reachable)
+            {
+                if (c == _focused) continue;
+                var d = Centre(c) - from;
+                float ahead = Vector2.Dot(d, way);
+                if (ahead <= 1f) continue;
+                float sideways = MathF.Abs(d.X * way.Y - d.Y * way.X);
+                float score = ahead + SidewaysWeight * sideways;
+                if (score < bestScore) (best, bestScore) = (c, score);
+            }
+        }
+        if (best is not null) SetFocus(best);
+    }
+
+    void FindReachable()
+    {
+        _reachable.Clear();
+        var canvases = UiRegistry.Of(Scene).Sorted();
+        for (int i = 0; i < canvases.Count; i++)
+            foreach (var s in canvases[i].GetComponentsInChildren<Selectable>())
+                if (CanReach(s) && !_reachable.Contains(s)) _reachable.Add(s);
+    }
+
+    bool CanReach(Selectable s)
+    {
+        if (!s.IsAlive || !s.IsInteractable()) return false;
+        var hit = Raycast(Centre(s));
+        for (var t = hit?.Transform; t is not null; t = t.Parent)
+            if (t.GameObject == s.GameObject) return true;
+        return false;
+    }
+
+    static Vector2 Centre(Selectable s) => RectTransform.For(s.GameObject).GetScreenRect().Center;
+}
