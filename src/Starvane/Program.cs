@@ -75,8 +75,10 @@ public static class Program
     /// </summary>
     internal static GameWorld BuildGame(Scene scene, CommandLine options, bool devRun, bool replaying)
     {
-        // A replay shares, opens and reports nothing: its files came from somewhere else.
+        // A replay shares, opens and reports nothing: its files came from somewhere else. Its house
+        // ads stay: they are drawn here, and an ad watched pauses the run the recording went through.
         if (!replaying) PlatformServices.UseDesktop(scene);
+        else scene.Services.UseHouseAds(scene);
         // The hub is the game; --dev-run is the world alone, for play-testing levels.
         var world = devRun ? DevRun.Build(scene) : GameScene.Build(scene).World;
         AddFrameRateCounter(scene, options);

@@ -41,8 +41,10 @@ public sealed class AdWindowTests : IDisposable
         var data = _dir.File("data");
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, "settings.json"), "{\"rewardedAdSeconds\":3}");
-        // A returning player: the tutorial is behind them, so Play goes straight to level 0.
-        File.WriteAllText(Path.Combine(data, "preferences.json"), "{\"letf_right\":1,\"up_down\":1,\"double_tap\":1}");
+        // A returning player: the tutorial is behind them (Play goes straight to level 0) and today's
+        // reward is taken (the calendar does not open over the hub by itself).
+        File.WriteAllText(Path.Combine(data, "preferences.json"),
+            $"{{\"letf_right\":1,\"up_down\":1,\"double_tap\":1,\"daily_reward_last_seen\":\"{DateTime.Now.Ticks}\"}}");
         using var x = XSession.Start(_display, "--log-input", "--data-dir", data, "--frames", "20000");
         var game = x.Game;
         var wait = TimeSpan.FromSeconds(60);
