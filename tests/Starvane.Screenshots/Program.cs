@@ -1,21 +1,26 @@
 using Starvane.Engine;
 using Starvane.Engine.Raylib;
 using Starvane.Menus;
+using Starvane.Core;
+using Starvane.Menus.Rewards;
 using Starvane.Menus.Themes;
 using Starvane.Progress;
 using Starvane.SceneContent;
 
 // Usage: Starvane.Screenshots SCREEN FILE [--size WxH] [--theme N] [--fresh] [--rank R] [--stars S]
-// Screens: statistics (the numbers), ranking (the badge alone). Without --fresh the store holds a player
-// with a few runs behind them; the user folder is a new temporary one each time.
+//        [--pills N] [--card N] [--locked]
+// Screens: statistics (the numbers), ranking (the badge alone), hangar, market, calendar, calendar-claimed
+// (today's day just claimed). --card scrolls a card row to that card; --locked makes ship 3 a daily-reward
+// ship and ship 4 a VIP one, so every card look shows. Without --fresh the store holds a player with a few
+// runs behind them; the user folder is a new temporary one each time.
 if (args.Length < 2)
 {
-    Console.Error.WriteLine("usage: Starvane.Screenshots statistics|ranking FILE [--size WxH] [--theme N] [--fresh] [--rank R] [--stars S]");
+    Console.Error.WriteLine("usage: Starvane.Screenshots statistics|ranking|hangar|market|calendar|calendar-claimed FILE [--size WxH] [--theme N] [--fresh] [--rank R] [--stars S] [--pills N] [--card N] [--locked]");
     return 2;
 }
 string screenName = args[0], file = Path.GetFullPath(args[1]);
-int width = 540, height = 960, theme = 0, rank = 2, stars = 3;
-bool fresh = false;
+int width = 540, height = 960, theme = 0, rank = 2, stars = 3, pills = 0, card = -1;
+bool fresh = false, locked = false;
 for (int i = 2; i < args.Length; i++)
 {
     switch (args[i])
@@ -29,6 +34,9 @@ for (int i = 2; i < args.Length; i++)
         case "--fresh": fresh = true; break;
         case "--rank" when i + 1 < args.Length: rank = int.Parse(args[++i]); break;
         case "--stars" when i + 1 < args.Length: stars = int.Parse(args[++i]); break;
+        case "--pills" when i + 1 < args.Length: pills = int.Parse(args[++i]); break;
+        case "--card" when i + 1 < args.Length: card = int.Parse(args[++i]); break;
+        case "--locked": locked = true; break;
         default: Console.Error.WriteLine("unknown argument " + args[i]); return 2;
     }
 }
@@ -41,6 +49,15 @@ try
     scene.MakeCurrent();
     if (!fresh) PlayedRuns(DataStorage.Instance, rank, stars);
     UIThemeManager.Instance.SetTheme(theme);
+    DataStorage.Instance.SetPillData(pills);
+    if (locked)
+    {
+        var ships = ShipDetailsLoader.Instance.GetDetails();
+        ships[3].Category = Category.REWARD;
+        ships[4].Category = Category.VIP;
+    }
+    // The calendar opens by itself while a reward waits; the other screens are shown without it.
+    if (!screenName.StartsWith("calendar")) DataStorage.Instance.SetDailyRewardLastSeen((ulong)DeviceClock.LocalNow.Ticks);
     var game = GameScene.Build(scene);
     scene.StepFrames(2);
     // The hub's own route, as its statistics button and the rank change take it.
@@ -48,7 +65,19 @@ try
     {
         case "statistics": game.Hub.ShowStatistics(UIThemeManager.Instance.GetTheme(), StatisticsType.STATISTIC); break;
         case "ranking": game.Hub.ShowStatistics(UIThemeManager.Instance.GetTheme(), StatisticsType.RANKING); break;
+        case "hangar": game.Hub.OnMenuItemClick(MenuButtonAction.SPACE_SHIPS, game.Hub.ships?.icon); break;
+        case "market": game.Hub.OnMenuItemClick(MenuButtonAction.MARKET, game.Hub.market?.icon); break;
+        case "calendar" or "calendar-claimed": game.Hub.ShowDailyReward(UIThemeManager.Instance.GetTheme()); break;
         default: throw new ArgumentException("unknown screen " + screenName);
+    }
+    scene.StepSeconds(1f);
+    var calendar = StackManager.Instance.DailyRewardMenu?.GetComponent<MenuMainDailyReward>();
+    if (screenName == "calendar-claimed" && calendar?.scrollView?.CardAt(DataStorage.Instance.GetCurrentRewardDay()) is { } today) today.OnClick();
+    if (card >= 0)
+    {
+        Scroll(StackManager.Instance.PlanesMenu?.GetComponent<MenuMainShips>()?._scrollView, card);
+        Scroll(StackManager.Instance.MarketMenu?.GetComponent<MenuMainMarket>()?.scrollView, card);
+        Scroll(calendar?.scrollView, card);
     }
 
     using var host = new WindowHost(scene, new WindowOptions { Width = width, Height = height, FixedStep = true, Uncapped = true, Audio = false });
@@ -72,4 +101,10 @@ static void PlayedRuns(DataStorage storage, int rank, int stars)
     }
     storage.SetRank(rank);
     storage.SetStarsCount(stars);
+}
+
+// Only the row on screen: a hidden one cannot run its glide.
+static void Scroll<T>(ScrollViewBase<T>? row, int card) where T : Component
+{
+    if (row is { IsActiveAndEnabled: true }) row.ScrollToPosition(card);
 }
