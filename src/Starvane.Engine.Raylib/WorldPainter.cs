@@ -16,7 +16,6 @@ internal sealed class WorldPainter : IDisposable
     Vector3[] _linePoints = new Vector3[64];   // a line's points in world space, this frame
     Matrix3x2 _view;   // world to surface pixels, y down
     float _pixelsPerUnit;
-    bool _additive;
 
     public WorldPainter(DrawContext context, LogRecord log)
     {
@@ -45,19 +44,11 @@ internal sealed class WorldPainter : IDisposable
                 case ParticleSystem p: DrawParticles(p); break;
             }
         }
-        SetAdditive(false);
+        _context.SetAdditive(false);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
 
-    void SetAdditive(bool on)
-    {
-        if (_additive == on) return;
-        _additive = on;
-        Quads.Recorder?.Additive(on);
-        if (on) RL.BeginBlendMode(BlendMode.Additive);
-        else RL.EndBlendMode();
-    }
 
     Vector2 ToSurface(Matrix4x4 world, float x, float y) =>
         Vector2.Transform(new Vector2(x * world.M11 + y * world.M21 + world.M41, x * world.M12 + y * world.M22 + world.M42), _view);
@@ -72,7 +63,7 @@ internal sealed class WorldPainter : IDisposable
         var glow = r.Glow;
         bool outline = glow is not null && glow.IsActiveAndEnabled && glow.OutlineWidth > 0 && _glow.Available;
         if (color.a <= 0 && !outline) return;
-        SetAdditive(false);
+        _context.SetAdditive(false);
 
         float ppu = sprite.PixelsPerUnit;
         float w = sprite.PixelWidth / ppu, h = sprite.PixelHeight / ppu;
@@ -114,7 +105,7 @@ internal sealed class WorldPainter : IDisposable
     {
         int n = line.PositionCount;
         if (n < 2) return;
-        SetAdditive(false);
+        _context.SetAdditive(false);
         var material = line.SharedMaterial;
         var texture = material?.MainTexture;
         var gpu = texture is null ? _context.Textures.White : _context.Textures.Get(texture, repeat: true);
@@ -185,7 +176,7 @@ internal sealed class WorldPainter : IDisposable
     {
         var particles = system.Particles;
         if (particles.Length == 0) return;
-        SetAdditive(system.Additive);
+        _context.SetAdditive(system.Additive);
         var texture = system.SharedMaterial?.MainTexture ?? _softDot;
         for (int i = 0; i < particles.Length; i++)
         {

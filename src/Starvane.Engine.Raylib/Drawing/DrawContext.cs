@@ -80,6 +80,18 @@ public sealed class DrawContext
     /// <summary>Width and height the text takes at that size.</summary>
     public Vector2 MeasureText(string text, float fontSize) => Font.Measure(text, fontSize);
 
+    bool _additive;
+
+    /// <summary>Switches additive blending (particles) on or off; the world and the canvas share the one state.</summary>
+    public void SetAdditive(bool on)
+    {
+        if (_additive == on) return;
+        _additive = on;
+        Quads.Recorder?.Additive(on);
+        if (on) RL.BeginBlendMode(Raylib_cs.BlendMode.Additive);
+        else RL.EndBlendMode();
+    }
+
     /// <summary>Only what falls inside the rectangle is drawn until <see cref="EndClip"/> (scroll views).</summary>
     public void BeginClip(RectangleF rect) =>
         RL.BeginScissorMode((int)rect.X, (int)rect.Y, (int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(rect.Height));

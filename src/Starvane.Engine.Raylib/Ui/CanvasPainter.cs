@@ -1,6 +1,5 @@
 using System.Drawing;
 using System.Numerics;
-using Raylib_cs;
 
 namespace Starvane.Engine.Raylib;
 
@@ -34,7 +33,7 @@ public sealed class CanvasPainter : ICanvasPainter
                 case CanvasItemKind.Particles: DrawParticles(item.Particles!, item.LocalToScreen); break;
             }
         }
-        SetAdditive(false);
+        _context.SetAdditive(false);
         if (_clip >= 0) SetClip(-1, clips);
     }
 
@@ -54,7 +53,7 @@ public sealed class CanvasPainter : ICanvasPainter
     {
         var color = image.DrawColor;
         if (color.a <= 0.001f) return;
-        SetAdditive(false);
+        _context.SetAdditive(false);
         var texture = image.Sprite?.Texture;
         if (image.Type == ImageType.Sliced && image.Sprite is not null && image.SliceBorder != Vector4.Zero)
         {
@@ -104,7 +103,7 @@ public sealed class CanvasPainter : ICanvasPainter
     {
         var color = text.DrawColor;
         if (color.a <= 0.001f || text.Value.Length == 0) return;
-        SetAdditive(false);
+        _context.SetAdditive(false);
         var layout = _texts.Get(text, r.Width, _context);
         float pixelsPerUnit = new Vector2(m.M21, m.M22).Length();
         if (pixelsPerUnit <= 0.0001f) return;
@@ -139,7 +138,7 @@ public sealed class CanvasPainter : ICanvasPainter
     {
         var particles = system.Particles;
         if (particles.Length == 0) return;
-        SetAdditive(system.Additive);
+        _context.SetAdditive(system.Additive);
         var texture = system.SharedMaterial?.MainTexture ?? (_softDot ??= SoftDot.Make(64));
         float pixelsPerUnit = new Vector2(m.M11, m.M12).Length();
         for (int i = 0; i < particles.Length; i++)
@@ -152,16 +151,5 @@ public sealed class CanvasPainter : ICanvasPainter
             float size = system.SizeOf(p) * pixelsPerUnit;
             _context.DrawQuad(texture, at, new Vector2(size, size), p.Rotation, color);
         }
-    }
-
-    bool _additive;
-
-    void SetAdditive(bool on)
-    {
-        if (_additive == on) return;
-        _additive = on;
-        Quads.Recorder?.Additive(on);
-        if (on) RL.BeginBlendMode(BlendMode.Additive);
-        else RL.EndBlendMode();
     }
 }
