@@ -14,7 +14,10 @@ public static class Program
         new RenderDemo(),
         new RenderMenuKit(),
         new RenderGame(),
+        new RenderHub(),
         new StartupFirstFrame(),
+        new StartupHub(),
+        new SoakGameLoop(),
     };
 
     /// <summary>Prints one line per figure; exits 1 with --check when a figure misses its budget.</summary>

@@ -3,7 +3,7 @@ using Starvane.Engine.Raylib;
 
 namespace Starvane.Bench;
 
-/// <summary>From starting the game's process to its first drawn frame, as a player waits for it.</summary>
+/// <summary>From starting the game's process to its first drawn frame, in the screenshot mode (no sound, fixed frame time).</summary>
 public sealed class StartupFirstFrame : IBenchmark
 {
     const int Runs = 5;
@@ -13,30 +13,33 @@ public sealed class StartupFirstFrame : IBenchmark
 
     public IEnumerable<FigureResult> Run()
     {
+        yield return Measure("startup.first-frame", null, "--screenshot", ScreenshotMark, "--frames", "1");
+    }
+
+    const string ScreenshotMark = "<screenshot>";
+
+    /// <summary>
+    /// Median seconds from process start to the first-frame line over a few starts (after one that warms
+    /// the disk cache), each on a fresh player folder; <paramref name="before"/>, when set, must be logged first.
+    /// </summary>
+    internal static FigureResult Measure(string name, string? before, params string[] gameArgs)
+    {
         using var display = VirtualDisplay.Acquire(out var reason);
         var game = FindGame();
-        if (display is null || game is null)
-        {
-            yield return new FigureResult("startup.first-frame", 0, "", "", 0, reason ?? "the built game was not found");
-            yield break;
-        }
+        if (display is null || game is null) return new FigureResult(name, 0, "", "", 0, reason ?? "the built game was not found");
 
         var seconds = new List<double>();
         string? failure = null;
         for (int i = 0; i < Runs + 1 && failure is null; i++)
         {
-            var s = TimeOneStart(game, display.Name, out failure);
+            var s = TimeOneStart(game, display.Name, before, gameArgs, out failure);
             if (i > 0 && failure is null) seconds.Add(s);   // the first start warms the disk cache
         }
-        if (failure is not null)
-        {
-            yield return new FigureResult("startup.first-frame", 0, "", "", 0, failure);
-            yield break;
-        }
-        yield return new FigureResult("startup.first-frame", Measure.Median(seconds), "s", "<=", 1.0);
+        if (failure is not null) return new FigureResult(name, 0, "", "", 0, failure);
+        return new FigureResult(name, Starvane.Bench.Measure.Median(seconds), "s", "<=", 1.0);
     }
 
-    static double TimeOneStart(string game, string displayName, out string? failure)
+    static double TimeOneStart(string game, string displayName, string? before, string[] gameArgs, out string? failure)
     {
         failure = null;
         using var dataDir = new ScratchFolder("starvane-startup-");
@@ -46,16 +49,19 @@ public sealed class StartupFirstFrame : IBenchmark
             RedirectStandardOutput = true,
             UseShellExecute = false,
         };
-        foreach (var arg in new[] { game, "--data-dir", dataDir.FullPath, "--screenshot", Path.Combine(dataDir.FullPath, "first.png"), "--frames", "1" })
-            start.ArgumentList.Add(arg);
+        foreach (var arg in new[] { game, "--data-dir", dataDir.FullPath }) start.ArgumentList.Add(arg);
+        foreach (var arg in gameArgs) start.ArgumentList.Add(arg == ScreenshotMark ? Path.Combine(dataDir.FullPath, "first.png") : arg);
         start.Environment["DISPLAY"] = displayName;
 
         var drawn = new TaskCompletionSource<double>();
+        bool seenBefore = before is null;
         var clock = Stopwatch.StartNew();
         using var p = Process.Start(start)!;
         p.ErrorDataReceived += (_, e) =>
         {
-            if (e.Data is not null && e.Data.Contains(FirstFrameLine)) drawn.TrySetResult(clock.Elapsed.TotalSeconds);
+            if (e.Data is null) return;
+            if (!seenBefore && e.Data.Contains(before!)) seenBefore = true;
+            if (e.Data.Contains(FirstFrameLine)) drawn.TrySetResult(seenBefore ? clock.Elapsed.TotalSeconds : -1);
         };
         p.OutputDataReceived += static (_, _) => { };
         p.BeginErrorReadLine();
@@ -67,6 +73,7 @@ public sealed class StartupFirstFrame : IBenchmark
             failure = "the game drew no frame (exit code " + (p.HasExited ? p.ExitCode.ToString() : "none") + ")";
             return 0;
         }
+        if (drawn.Task.Result < 0) failure = $"the first frame was drawn before '{before}' was logged";
         return drawn.Task.Result;
     }
 

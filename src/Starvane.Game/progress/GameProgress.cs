@@ -45,7 +45,8 @@ public sealed class GameProgress
     public void UpdateProgressIndicator(DataStorage storage, bool animate)
     {
         var rank = Fill(storage, out float fill);
-        if (animate)
+        // A run started before the delayed update hides the hub: no fill to watch, the bar just takes its value.
+        if (animate && progressBar.GameObject.ActiveInHierarchy)
         {
             var range = rank.minMax;
             progressBar.SetProgressIndicatorSmooth(fill, () =>

@@ -97,4 +97,20 @@ public class GameProgressTests
         Assert.Single(Assert.IsType<RecordingHaptics>(m.Scene.Services.Haptics).Pulses);
         Assert.True(m.Scene.Log.Contains("Action Min = 1600 max = 11200"));
     }
+
+    [Fact]
+    public void Animated_update_while_the_hub_is_hidden_by_a_run_sets_the_bar_without_a_refused_routine()
+    {
+        using var m = new MenuFixture();
+        var (game, bar, _, _, _) = Make(m);
+        var storage = DataStorage.Instance;
+        storage.AddLevelProgressIndicator(500);
+        bar.GameObject.SetActive(false);
+
+        game.UpdateProgressIndicator(storage, animate: true);
+
+        Assert.Equal(0.5f, bar.progressSlider!.Value, 5);
+        Assert.Equal("1", bar.levelProgressText!.Value);
+        Assert.DoesNotContain(m.Scene.Log.Lines, l => l.Text.Contains("couldn't be started"));
+    }
 }
