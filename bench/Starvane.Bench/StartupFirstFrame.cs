@@ -3,7 +3,7 @@ using Starvane.Engine.Raylib;
 
 namespace Starvane.Bench;
 
-/// <summary>From starting the game's process to its first drawn frame, in the screenshot mode (no sound, fixed frame time).</summary>
+/// <summary>From starting the game's process to the first drawn frame of the world alone (--dev-run), in the screenshot mode (no sound, fixed frame time).</summary>
 public sealed class StartupFirstFrame : IBenchmark
 {
     const int Runs = 5;
@@ -13,7 +13,7 @@ public sealed class StartupFirstFrame : IBenchmark
 
     public IEnumerable<FigureResult> Run()
     {
-        yield return Measure("startup.first-frame", null, "--screenshot", ScreenshotMark, "--frames", "1");
+        yield return Measure("startup.first-frame", null, "--dev-run", "--screenshot", ScreenshotMark, "--frames", "1");
     }
 
     const string ScreenshotMark = "<screenshot>";
