@@ -51,6 +51,8 @@ internal sealed class InputFeeder : IDisposable
         for (int i = 0; i < Keys.Length; i++)
         {
             var (engine, raylib) = Keys[i];
+            // Alt+Enter is the window's (full screen), not the game's Enter.
+            if (engine == KeyCode.Enter && WindowHabits.AltHeld && RL.IsKeyPressed(raylib)) continue;
             if (RL.IsKeyPressed(raylib)) input.KeyDown(engine);
             if (RL.IsKeyReleased(raylib)) input.KeyUp(engine);
         }
@@ -81,6 +83,7 @@ internal sealed class InputFeeder : IDisposable
             {
                 var (engine, raylib) = Keys[i];
                 if ((int)raylib != key || RL.IsKeyPressed(raylib)) continue;
+                if (engine == KeyCode.Enter && WindowHabits.AltHeld) continue;
                 input.KeyDown(engine);
                 if (!RL.IsKeyDown(raylib)) input.KeyUp(engine);
             }

@@ -8,6 +8,7 @@ public sealed class WindowHost : IDisposable
     readonly WindowOptions _options;
     readonly Scene _scene;
     readonly InputFeeder _input;
+    readonly WindowHabits _habits;
     readonly RaylibAudio? _audio;
     readonly System.Diagnostics.Stopwatch _sinceOpen = System.Diagnostics.Stopwatch.StartNew();
     int _appliedFps = int.MinValue;
@@ -32,7 +33,10 @@ public sealed class WindowHost : IDisposable
         if (!RL.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
         _open = true;
         _input = new InputFeeder(options.LogInput, options.PointerInput);
-        if (options.Fullscreen) RL.ToggleFullscreen();
+        if (options.IconPath is not null) WindowIcon.Set(options.IconPath, scene.Log);
+        _habits = new WindowHabits();
+        if (options.Placement is { } placement) _habits.Restore(placement);
+        if (options.Fullscreen && !_habits.IsFullscreen) _habits.Toggle();
         RL.SetExitKey(KeyboardKey.Null);   // Escape belongs to the game
 
         scene.SetScreenSize(options.Width, options.Height);
@@ -48,6 +52,9 @@ public sealed class WindowHost : IDisposable
 
     public SceneRenderer Renderer { get; }
 
+    /// <summary>Where the window is and how big, with the windowed place it returns to from full screen.</summary>
+    public WindowPlacement Placement => _habits.Placement;
+
     public bool CloseRequested => _driverDone || RL.WindowShouldClose();
 
     /// <summary>One frame: input from the window, the scene's step (which draws and presents).</summary>
@@ -60,6 +67,7 @@ public sealed class WindowHost : IDisposable
             if (_windowSize != default) _scene.Log.Write(LogLevel.Info, $"Window resized to {box.WindowWidth}x{box.WindowHeight}");
             _windowSize = (box.WindowWidth, box.WindowHeight);
         }
+        _habits.Frame(_scene.Log);
         if (_options.Driver is { } drive) _driverDone = !drive();
         else
         {

@@ -10,6 +10,12 @@ public sealed class WindowOptions
     public int Height { get; init; } = 960;
 
     public bool Fullscreen { get; init; }
+
+    /// <summary>Where the player left the window last time (moved onto a screen that exists); the size above is the game's picture.</summary>
+    public WindowPlacement? Placement { get; init; }
+
+    /// <summary>A picture (PNG) the window's icon is made from.</summary>
+    public string? IconPath { get; init; }
     public bool Hidden { get; init; }
 
     /// <summary>Write a log line for every pointer press and release (window tests read them).</summary>

@@ -13,6 +13,9 @@ public sealed class CommandLine
     public int Width { get; private init; } = 540;
     public int Height { get; private init; } = 960;
     public bool Fullscreen { get; private init; }
+
+    /// <summary>--size was given: the window opens at that size, not where the player left it.</summary>
+    public bool SizeGiven { get; private init; }
     public bool ShowFps { get; private init; }
     public bool Headless { get; private init; }
 
@@ -47,7 +50,8 @@ public sealed class CommandLine
           --version            show the version and exit
           --data-dir DIR       folder for player data, logs and settings
           --size WxH           window size in pixels (default 540x960)
-          --fullscreen         start in full screen
+          --fullscreen         start in full screen (F11 or Alt+Enter switch; the window's
+                               place, size and full screen are remembered in settings.json)
           --fps                show the frame rate and the stored level
           --headless           run without a window (needs --frames)
           --frames N           run N frames, then exit
@@ -75,7 +79,7 @@ public sealed class CommandLine
         float? autopilot = null;
         int? menuKit = null;
         float skip = 0f;
-        bool framesGiven = false;
+        bool framesGiven = false, sizeGiven = false;
 
         for (int i = 0; i < args.Count; i++)
         {
@@ -110,6 +114,7 @@ public sealed class CommandLine
                     break;
                 case "--size":
                     if (!TryParseSize(Value(), out width, out height)) { error = "--size needs WIDTHxHEIGHT, each 100 to 8192, e.g. 540x960"; return null; }
+                    sizeGiven = true;
                     break;
                 case "--frames":
                     if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out frames) || frames < 1)
@@ -153,7 +158,7 @@ public sealed class CommandLine
 
         return new CommandLine
         {
-            Help = help, Version = version, DataDir = dataDir, Width = width, Height = height, Fullscreen = fullscreen,
+            Help = help, Version = version, DataDir = dataDir, Width = width, Height = height, Fullscreen = fullscreen, SizeGiven = sizeGiven,
             ShowFps = fps, Headless = headless, Frames = frames, Screenshot = screenshot, Demo = demo, MenuKit = menuKit, DevRun = devRun,
             LogInput = logInput, Bloom = bloom, Autopilot = autopilot, Skip = skip, Record = record, Replay = replay,
         };

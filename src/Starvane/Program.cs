@@ -99,12 +99,16 @@ public static class Program
     internal static int RunWindow(Scene scene, CommandLine options, Func<bool>? driver = null)
     {
         bool screenshot = options.Screenshot is not null;
+        // A player's window comes back where it was left; screenshots and replays keep to their own size.
+        bool remembers = !screenshot && driver is null;
         using var host = new WindowHost(scene, new WindowOptions
         {
             // The scene's size: the command line's, or a replay's recorded one.
             Width = scene.ScreenWidth,
             Height = scene.ScreenHeight,
             Fullscreen = options.Fullscreen,
+            Placement = remembers && !options.SizeGiven ? scene.Settings.Window : null,
+            IconPath = Path.Combine(scene.Paths.ResourcesFolder, "[0]Starvane", "[4]Ships", "space_ship_1.png"),
             LogInput = options.LogInput,
             Bloom = options.Bloom,
             // A screenshot is the same picture on every machine: fixed frame time, no waiting.
@@ -116,6 +120,7 @@ public static class Program
             Driver = driver,
         });
         host.Run(options.Frames);
+        if (remembers) GameSettings.SaveWindow(scene.Paths.UserFolder, host.Placement, scene.Log);
         if (screenshot && !host.Renderer.SaveScreenshot(options.Screenshot!)) return 1;
         if (screenshot) scene.Log.Write(LogLevel.Info, "Screenshot saved to " + options.Screenshot);
         return 0;
