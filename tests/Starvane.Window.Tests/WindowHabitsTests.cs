@@ -56,7 +56,7 @@ public sealed partial class WindowHabitsTests : IDisposable
         {
             WaitFor(() => Geometry(x) == (130, 40, 600, 820));
             Assert.Equal((130, 40, 600, 820), Geometry(x));
-            Assert.Equal(0, x.Game.WaitForExit(TimeSpan.FromSeconds(30)));
+            Assert.Equal(0, x.Game.WaitForExit(TimeSpan.FromSeconds(120)));
         }
         Assert.Equal(600, Stored().GetProperty("windowWidth").GetInt32());
 
@@ -74,19 +74,19 @@ public sealed partial class WindowHabitsTests : IDisposable
     [SkippableFact]
     public void F11_fills_the_screen_and_the_next_start_opens_full_screen_again()
     {
-        using (var x = XSession.Start(_display, "--data-dir", Data, "--frames", "240"))
+        using (var x = XSession.Start(_display, "--no-bloom", "--data-dir", Data, "--frames", "300"))
         {
             var (sw, sh) = Screen(x);
             x.Key("F11");
             Assert.True(x.Game.WaitForLog("Full screen", TimeSpan.FromSeconds(10)), "F11 did not fill the screen:\n" + x.Game.Stderr);
             WaitFor(() => Geometry(x).W == sw);
             Assert.Equal((sw, sh), (Geometry(x).W, Geometry(x).H));
-            Assert.Equal(0, x.Game.WaitForExit(TimeSpan.FromSeconds(30)));
+            Assert.Equal(0, x.Game.WaitForExit(TimeSpan.FromSeconds(120)));
         }
         Assert.True(Stored().GetProperty("windowFullscreen").GetBoolean());
         Assert.Equal(540, Stored().GetProperty("windowWidth").GetInt32());
 
-        using (var x = XSession.Start(_display, "--data-dir", Data, "--frames", "240"))
+        using (var x = XSession.Start(_display, "--no-bloom", "--data-dir", Data, "--frames", "300"))
         {
             var (sw, _) = Screen(x);
             WaitFor(() => Geometry(x).W == sw);

@@ -8,31 +8,19 @@ namespace Starvane.Game.Tests;
 /// <summary>The menus by keyboard and gamepad: the focus moved with arrows or the d-pad, Enter and Esc.</summary>
 public sealed class MenuKeysTests : IDisposable
 {
+    readonly SettledHub _hub = new();
     readonly TestWorld _w;
-    readonly GameScene _game;
 
-    public MenuKeysTests()
-    {
-        _w = new TestWorld();
-        Menus.TodaysReward.Taken();
-        _game = GameScene.Build(_w.Scene, _w.World);
-        _w.StepSeconds(3);   // the hub settles into its home state
-    }
+    public MenuKeysTests() { _w = _hub.W; }
 
-    public void Dispose() => _w.Dispose();
+    public void Dispose() => _hub.Dispose();
 
-    MenuMain Hub => _game.Hub;
+    MenuMain Hub => _hub.Hub;
     StackManager Stack => StackManager.Instance;
     Selectable? Focused => EventSystem.Current!.Focused;
     GameState State => _w.Game.GetGameState();
 
-    void Key(KeyCode key)
-    {
-        _w.Input.KeyDown(key);
-        _w.Step();
-        _w.Input.KeyUp(key);
-        _w.Step();
-    }
+    void Key(KeyCode key) => _hub.Key(key);
 
     static GameObject Face(MenuMainPoligonButtonBig button) => button.fill!.GameObject;
 
@@ -107,7 +95,7 @@ public sealed class MenuKeysTests : IDisposable
         Key(KeyCode.Enter);
         _w.StepSeconds(1f);
         Key(KeyCode.Escape);
-        var pause = _w.Scene.RootTransforms.Select(t => t.GameObject.GetComponentInChildren<MenuPause>()).First(p => p is not null)!;
+        var pause = _hub.Pause;
         Key(KeyCode.Down);
         Assert.Same(pause.resume, Focused);
         Key(KeyCode.Down);

@@ -12,47 +12,24 @@ namespace Starvane.Game.Tests;
 /// <summary>The pause of a run through the hub, played with keys, presses and window notifications.</summary>
 public sealed class PauseTests : IDisposable
 {
+    readonly SettledHub _hub = new();
     readonly TestWorld _w;
-    readonly GameScene _game;
 
-    public PauseTests()
-    {
-        _w = new TestWorld();
-        Menus.TodaysReward.Taken();
-        _game = GameScene.Build(_w.Scene, _w.World);
-        _w.StepSeconds(3);   // the hub settles into its home state
-    }
+    public PauseTests() { _w = _hub.W; }
 
-    public void Dispose() => _w.Dispose();
+    public void Dispose() => _hub.Dispose();
 
     GameController Game => _w.Game;
-    MenuPause Pause => _w.Scene.RootTransforms.Select(t => t.GameObject.GetComponentInChildren<MenuPause>()).First(p => p is not null)!;
+    MenuPause Pause => _hub.Pause;
+    GameScene Scene => _hub.Game;
 
-    void Click(Component control)
-    {
-        var rect = RectTransform.For(control.GameObject);
-        rect.FindCanvas()!.UpdateLayout();
-        var at = rect.GetScreenRect().Center;
-        _w.Input.PointerDown(at);
-        _w.Step();
-        _w.Input.PointerUp(at);
-        _w.Step();
-    }
-
-    // Game time stands while paused: real frames are counted instead.
-    void Frames(float seconds) => _w.Step((int)MathF.Round(seconds * 60));
-
-    void Key(KeyCode key)
-    {
-        _w.Input.KeyDown(key);
-        _w.Step();
-        _w.Input.KeyUp(key);
-        _w.Step();
-    }
+    void Click(Component control) => _hub.Click(control);
+    void Key(KeyCode key) => _hub.Key(key);
+    void Frames(float seconds) => _hub.Frames(seconds);
 
     void PlayForAWhile()
     {
-        Click(_game.Hub.play!);
+        Click(Scene.Hub.play!);
         for (int i = 0; i < 600 && Game.currentLevel is null; i++) _w.Step();
         Assert.Equal(GameState.STARTED, Game.GetGameState());
         _w.StepSeconds(4f);

@@ -1,0 +1,46 @@
+using Starvane.Engine;
+using Starvane.Menus;
+using Starvane.SceneContent;
+
+namespace Starvane.Game.Tests;
+
+/// <summary>The whole game with the shipped levels through its hub, settled in its home state (today's reward taken), played with keys and presses.</summary>
+public sealed class SettledHub : IDisposable
+{
+    public SettledHub()
+    {
+        W = new TestWorld();
+        Menus.TodaysReward.Taken();
+        Game = GameScene.Build(W.Scene, W.World);
+        W.StepSeconds(3);
+    }
+
+    public TestWorld W { get; }
+    public GameScene Game { get; }
+    public MenuMain Hub => Game.Hub;
+    public MenuPause Pause => W.Scene.RootTransforms.Select(t => t.GameObject.GetComponentInChildren<MenuPause>()).First(p => p is not null)!;
+
+    public void Key(KeyCode key)
+    {
+        W.Input.KeyDown(key);
+        W.Step();
+        W.Input.KeyUp(key);
+        W.Step();
+    }
+
+    public void Click(Component control)
+    {
+        var rect = RectTransform.For(control.GameObject);
+        rect.FindCanvas()!.UpdateLayout();
+        var at = rect.GetScreenRect().Center;
+        W.Input.PointerDown(at);
+        W.Step();
+        W.Input.PointerUp(at);
+        W.Step();
+    }
+
+    /// <summary>Real frames for so many seconds: game time stands while a run is paused.</summary>
+    public void Frames(float seconds) => W.Step((int)MathF.Round(seconds * 60));
+
+    public void Dispose() => W.Dispose();
+}
