@@ -3,6 +3,9 @@ namespace Starvane.Menus;
 /// <summary>The nine ships a new player starts with, and the checks a table read from disk must pass.</summary>
 public static class ShipTable
 {
+    /// <summary>Ship 0's continue allowance: what a player who never picked a ship flies with.</summary>
+    public const int FIRST_SHIP_CRASH_COUNT = 1;
+
     public static ShipDetailsData Default()
     {
         var items = new ShipDetail[ShipDetailsLoader.PLANE_COUNT];
@@ -10,7 +13,7 @@ public static class ShipTable
         {
             items[i] = i switch
             {
-                0 => Ship(i, Category.SELECT, State.ACTIVE, crashCount: 1, advertisementCount: 0, price: 0),
+                0 => Ship(i, Category.SELECT, State.ACTIVE, crashCount: FIRST_SHIP_CRASH_COUNT, advertisementCount: 0, price: 0),
                 <= 4 => Ship(i, Category.BY_VIDEO, State.NOT_ACTIVE, crashCount: 1, advertisementCount: 5, price: 0),
                 <= 6 => Ship(i, Category.BUY, State.NOT_ACTIVE, crashCount: 2, advertisementCount: 0, price: 1250),
                 _ => Ship(i, Category.BUY, State.NOT_ACTIVE, crashCount: 3, advertisementCount: 0, price: 1500),

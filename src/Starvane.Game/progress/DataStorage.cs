@@ -119,10 +119,11 @@ public sealed class DataStorage : Singleton<DataStorage>
         Save();
     }
 
+    /// <summary>Until a ship is picked the player flies ship 0 of the default table, with its allowance.</summary>
     public ShipDetail GetSlectedShipDetails() => new()
     {
         index = Store.GetInt(PLANE_POSITION, 0),
-        crashCount = Store.GetInt(REGENERATION_COUNT, 0),
+        crashCount = Store.GetInt(REGENERATION_COUNT, ShipTable.FIRST_SHIP_CRASH_COUNT),
     };
 
     public ulong GiftLastSeen() => ReadTicks(GIFT_LAST_SEEN);

@@ -50,7 +50,7 @@ public sealed class HangarRulesTests : IDisposable
         Assert.Equal(left, _world.Storage.GetPillData());
         bool bought = outcome == PressOutcome.Bought;
         Assert.Equal(bought ? State.ACTIVE : State.NOT_ACTIVE, loader.GetDetails()[5].State);
-        Assert.Equal(bought ? (5, 2) : (0, 0), (_world.Storage.GetSlectedShipDetails().index, _world.Storage.GetSlectedShipDetails().crashCount));
+        Assert.Equal(bought ? (5, 2) : (0, 1), (_world.Storage.GetSlectedShipDetails().index, _world.Storage.GetSlectedShipDetails().crashCount));
     }
 
     [Fact]

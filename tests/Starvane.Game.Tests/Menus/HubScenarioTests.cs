@@ -96,6 +96,7 @@ public class HubScenarioTests
     public void With_no_continue_left_the_second_crash_ends_the_run_without_the_crash_menu()
     {
         using var w = new HubWorld();
+        AllowContinues(0);
         w.TapPlay();
         w.StepSeconds(1f);
         w.Crash();
@@ -117,6 +118,27 @@ public class HubScenarioTests
         w.StepSeconds(1f);
         w.Crash();
         Assert.True(w.CrashMenuShown);
+    }
+
+    [Fact]
+    public void A_player_who_never_picked_a_ship_gets_the_continues_the_default_ships_card_shows()
+    {
+        using var w = new HubWorld();
+        int continues = ShipTable.Default().items[0].crashCount + 1;   // "Continues per run: N" on ship 0's card
+        w.TapPlay();
+        w.StepSeconds(1f);
+        for (int i = 0; i < continues; i++)
+        {
+            w.Crash();
+            Assert.True(w.CrashMenuShown, $"no crash menu at crash {i + 1} of {continues} allowed continues");
+            w.Tap(w.CrashMenu.showAddvertisment!);
+            w.StepSeconds(2.5f);   // past the protected blink of the continue
+        }
+
+        w.Crash();
+        Assert.False(w.CrashMenuShown);
+        Assert.Equal(GameState.GAME_OVER, w.Game.GetGameState());
+        Assert.Equal(1, w.Scene.Log.Count("Can not continue"));
     }
 
     [Fact]

@@ -27,7 +27,8 @@ public sealed class DataStorageTests : IDisposable
             new[] { s.GetBestScore(), s.GetScore(), s.GetPillData(), s.GetLevelProgressIndicator(), s.GetStarsCount(), s.GetSpentTime(), s.GetPlayCount() });
         Assert.Equal(new int[15], s.GetChartData());
         var ship = s.GetSlectedShipDetails();
-        Assert.Equal((0, 0), (ship.index, ship.crashCount));
+        // Until a ship is picked: ship 0 of the default table, with the continues its hangar card shows.
+        Assert.Equal((0, ShipTable.Default().items[0].crashCount), (ship.index, ship.crashCount));
         Assert.Equal(new ulong[4], new[] { s.GiftLastSeen(), s.GetAdsLastSeen(), s.GetRateUsLastSeen(), s.GetDailyRewardLastSeen() });
         Assert.False(s.IsDailyBonusAvailable());
     }
