@@ -7,6 +7,7 @@ namespace Starvane.SceneContent;
 public sealed class DevRunDriver : Behaviour
 {
     static readonly Color TextColor = new(0.85f, 0.95f, 1f, 1f);
+    const float ReferenceHeight = 960f;
 
     int _shownTime = -1;
     int _shownPills = -1;
@@ -43,10 +44,14 @@ public sealed class DevRunDriver : Behaviour
             _shownPills = pills;
             _pillText = "PILLS " + pills;
         }
+        // Sized for the 960-pixel-high window and scaled with it, so a large window reads the same.
         float width = Screen.Width;
-        Gui.Label(new ScreenRect(16f, 14f, width * 0.5f, 40f), _timeText, 28, TextColor);
-        Gui.Label(new ScreenRect(width * 0.5f, 14f, width * 0.5f - 16f, 40f), _pillText, 28, TextColor, GuiAlign.Right);
+        float scale = Screen.Height / ReferenceHeight;
+        int size = (int)MathF.Round(28f * scale);
+        float margin = 16f * scale, top = 14f * scale, line = 40f * scale;
+        Gui.Label(new ScreenRect(margin, top, width * 0.5f, line), _timeText, size, TextColor);
+        Gui.Label(new ScreenRect(width * 0.5f, top, width * 0.5f - margin, line), _pillText, size, TextColor, GuiAlign.Right);
         if (game.GetGameState() == GameState.GAME_OVER)
-            Gui.Label(new ScreenRect(0f, Screen.Height * 0.62f, width, 40f), "PRESS TO FLY", 32, TextColor, GuiAlign.Center);
+            Gui.Label(new ScreenRect(0f, Screen.Height * 0.62f, width, line), "PRESS TO FLY", (int)MathF.Round(32f * scale), TextColor, GuiAlign.Center);
     }
 }

@@ -145,4 +145,27 @@ public class HubMendTests
         Assert.Equal(0, w.Game.GetCrashCount());
         Assert.Equal(1, DataStorage.Instance.GetPlayCount());
     }
+
+    [Fact]
+    public void A_run_started_in_the_second_after_a_game_over_leaves_the_hidden_rank_bar_without_a_fill()
+    {
+        using var w = new HubWorld();
+        w.TapPlay();
+        w.StepSeconds(3f);
+        w.Crash();
+        w.Tap(w.CrashMenu.skipButton!);
+        w.Step(3);
+        w.TapPlay();
+        w.StepSeconds(1.5f);
+        Assert.Equal(GameState.STARTED, w.Game.GetGameState());
+        Assert.DoesNotContain(w.Scene.Log.Lines, l => l.Text.Contains("couldn't be started", StringComparison.Ordinal));
+        Assert.Equal(w.Hub.progressBar!.progressSlider!.Value, ProgressFill(w), 3);
+    }
+
+    // The bar's fill for the stored progress, as the hub shows it without animation.
+    static float ProgressFill(HubWorld w)
+    {
+        w.Hub.gameProgress!.UpdateProgressIndicator(DataStorage.Instance, false);
+        return w.Hub.progressBar!.progressSlider!.Value;
+    }
 }

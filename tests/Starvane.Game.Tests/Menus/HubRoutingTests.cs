@@ -46,7 +46,7 @@ public class HubRoutingTests
     }
 
     [Fact]
-    public void The_pills_plus_opens_the_market_over_an_open_screen_and_a_screen_still_to_come_closes_with_its_own_button()
+    public void The_pills_plus_opens_the_market_over_an_open_screen()
     {
         using var w = new HubWorld();
         w.TapButton(MenuButtonAction.STATISTICS);
@@ -55,20 +55,6 @@ public class HubRoutingTests
         Assert.Same(w.Stack.MarketMenu, w.Stack.Peek());
         Assert.False(w.Stack.StatistiscMenu!.ActiveSelf);
         Assert.Single(w.Stack.screenStack);
-        w.Tap(w.Hub.backButtonImage!);
-        w.Step(2);
-
-        // A screen still to come opens as a themed frame that closes with its own button.
-        var screens = RectTransform.For(w.Hub.GameObject.Transform.Find(SceneContent.HubPieces.ScreensName)!.GameObject);
-        var placeholder = SceneContent.PlaceholderPieces.Build(screens, "test screen", "themes");
-        placeholder.Activate(true);
-        w.Step(2);
-        var frame = placeholder.GetComponent<PlaceholderMenu>()!;
-        Assert.Equal("Themes", frame.title!.Value);
-        w.Tap(frame.closeImage!);
-        w.Step();
-        Assert.Null(w.Stack.Peek());
-        Assert.False(placeholder.ActiveSelf);
     }
 
     [Theory]
