@@ -52,6 +52,9 @@ public sealed partial class MenuMain
 
     public void Play()
     {
+        // The play button stays pressable for the frame or two the hub takes to clear away: a
+        // second press must not start the run over.
+        if (GameController.Instance.GetGameState() != GameState.GAME_OVER) return;
         CancelDelayedCalls();
         newRecord?.SetActive(false);
         ActivateBlur(false, true);

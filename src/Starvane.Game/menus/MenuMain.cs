@@ -20,6 +20,8 @@ public sealed partial class MenuMain : MenuBase<MenuMain>, ITheme
         GAME = 1,
     }
 
+    const string DailyRewardIcon = "[0]Starvane/[3]Menu/pill_icon";
+
     /// <summary>Trigger names of the hub's frame animation, and the close control's bool.</summary>
     public static class MenuAnimattionStates
     {
@@ -178,6 +180,8 @@ public sealed partial class MenuMain : MenuBase<MenuMain>, ITheme
 
     public void OnMenuItemClick(MenuButtonAction action, Image? icon)
     {
+        // A second press of Play while the hub clears away belongs to the run already started.
+        if (action == MenuButtonAction.PLAY && GameController.Instance.GetGameState() != GameState.GAME_OVER) return;
         var theme = UIThemeManager.Instance.GetTheme();
         if (MenuHeaderIcon is not null)
         {
@@ -236,6 +240,12 @@ public sealed partial class MenuMain : MenuBase<MenuMain>, ITheme
     /// <summary>The daily reward calendar, opened like the other sub-screens.</summary>
     public void ShowDailyReward(Theme theme)
     {
+        // The header tells which screen is open; the calendar's picture is the pill it pays.
+        if (MenuHeaderIcon is not null && Resources.Load<Sprite>(DailyRewardIcon) is { } gift)
+        {
+            MenuHeaderIcon.Color = theme.menuSpaceLinesColor4Layer;
+            MenuHeaderIcon.Sprite = gift;
+        }
         DeactivateTop();
         ThemeScreen(Open(StackManager.Instance.DailyRewardMenu), theme);
         HalfOpen();

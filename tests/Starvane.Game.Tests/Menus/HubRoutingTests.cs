@@ -57,6 +57,31 @@ public class HubRoutingTests
         Assert.Single(w.Stack.screenStack);
     }
 
+    [Fact]
+    public void Play_pressed_again_while_the_hub_clears_away_does_not_start_the_run_over()
+    {
+        using var w = new HubWorld();
+        w.TapPlay();
+        w.StepSeconds(1f);
+        int time = w.Game.GetTime();
+        var level = w.Game.currentLevel;
+        w.Hub.Play();
+        w.Hub.OnMenuItemClick(MenuButtonAction.PLAY, null);
+        Assert.Same(level, w.Game.currentLevel);
+        Assert.Equal(time, w.Game.GetTime());
+        Assert.Same(w.Stack.TimerMenu, w.Stack.Peek());
+    }
+
+    [Fact]
+    public void The_calendar_opened_after_another_button_shows_its_own_header_icon()
+    {
+        using var w = new HubWorld();
+        w.TapButton(MenuButtonAction.SHIP_STICKERS);
+        w.Hub.ShowDailyReward(Starvane.Menus.Themes.UIThemeManager.Instance.GetTheme());
+        Assert.NotSame(w.Hub.shipStickers!.icon!.Sprite, w.Hub.MenuHeaderIcon!.Sprite);
+        Assert.Same(w.Stack.DailyRewardMenu, w.Stack.Peek());
+    }
+
     [Theory]
     [InlineData(1, new[] { 2, 4, 6, 8 })]
     [InlineData(2, new[] { 3, 6, 9 })]
