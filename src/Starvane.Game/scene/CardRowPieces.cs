@@ -25,7 +25,7 @@ public static class CardRowPieces
     }
 
     /// <summary>
-    /// A row the width of the screen that catches drags anywhere on it, and its content, the size of
+    /// A row the width of the portrait panel that catches drags anywhere on it, and its content, the size of
     /// one card, holding the list component that lays the cards out.
     /// </summary>
     public static TList Row<TList, TCard>(RectTransform screen, float y, float height, Vector2 cardSize, int offset, float scaleOffset)
@@ -36,6 +36,9 @@ public static class CardRowPieces
         var catcher = row.GameObject.AddComponent<Image>();
         catcher.Color = Color.Clear;
         catcher.RaycastTarget = true;
+        // In a window wider than portrait the screen outgrows the panel: cards off the panel are cut
+        // at its edges instead of floating over the margins (and take no presses there).
+        row.GameObject.AddComponent<Mask>().ShowMaskGraphic = false;
         var scroll = row.GameObject.AddComponent<ScrollRect>();
         scroll.Vertical = false;
         scroll.MovementType = ScrollMovement.Unrestricted;
