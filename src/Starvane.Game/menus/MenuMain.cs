@@ -35,6 +35,7 @@ public sealed partial class MenuMain : MenuBase<MenuMain>, ITheme
     // Scene wiring.
     public ThemedMenuItem? topMenu;
     public ThemedMenuItem? bottomMenu;
+    public Rewards.DailyRewardControl? dailyReward;
     public ProgressBar? progressBar;
     public MenuMainPoligonButtonBig? play;
     public MenuMainPolygonButton? statistics;
@@ -171,6 +172,7 @@ public sealed partial class MenuMain : MenuBase<MenuMain>, ITheme
         pill?.SetTheme(theme);
         topMenu?.SetTheme(theme);
         bottomMenu?.SetTheme(theme);
+        dailyReward?.SetTheme(theme);
         progressBar?.SetTheme(theme);
         if (backButtonImage is not null) backButtonImage.Color = theme.menuSpaceCloseColor;
         if (MenuHeaderIcon is not null) MenuHeaderIcon.Color = theme.menuSpaceLinesColor4Layer;

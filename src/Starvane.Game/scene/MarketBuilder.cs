@@ -42,9 +42,7 @@ public static class MarketBuilder
         var container = MenuPieces.Box(rt, "theme container", new Vector2(0.5f), new Vector2(0f, 60f), new Vector2(170f, 170f));
         MenuPieces.Picture(container, "swatch", MenuArt.Swatch, Vector2.Zero, new Vector2(170f, 170f));
         card.themeContainer = container.GameObject;
-        var mark = CardRowPieces.Caption(rt, "in use", -110f, 32, 300f);
-        CardRowPieces.Localized(mark, "in_use");
-        card.currentMark = mark.GameObject;
+        card.currentMark = MenuPieces.Picture(rt, "in use frame", MenuArt.CardSelect, Vector2.Zero, CardSize + new Vector2(20f, 20f)).GameObject;
         var button = MenuPieces.Box(rt, "set button", new Vector2(0.5f), new Vector2(0f, -180f), new Vector2(300f, 100f));
         var image = MenuPieces.Picture(button, MenuArt.Button);
         MenuPieces.Button(image, card.OnClick);

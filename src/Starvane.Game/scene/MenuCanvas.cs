@@ -42,7 +42,7 @@ public static class MenuCanvas
             // The claim has put the pills on the balance already: the counter only counts up to them.
             calendar.Open(entry => hub.gameProgress?.UpdatePills(DataStorage.Instance, entry.pills, true));
             stack.DailyRewardMenu = calendar.GameObject;
-            if (hub.Transform.Find(MenuAnimations.Body) is { } body) DailyRewardBuilder.Control(RectTransform.For(body.GameObject), hub, calendar);
+            if (hub.Transform.Find(MenuAnimations.Body) is { } body) hub.dailyReward = DailyRewardBuilder.Control(RectTransform.For(body.GameObject), hub, calendar);
             // Last, so its panel covers every screen of a run.
             PausePieces.Build(screens, hub);
             stack.GameObject.AddComponent<MenuKeys>().hub = hub;

@@ -78,7 +78,7 @@ public sealed class CalendarScreenTests : IDisposable
             Assert.False(Card(i).ClaimButton!.Interactable);
             Assert.Equal(0.3f, Card(i).backgroundImage!.Color.a, 3);
         });
-        Assert.Equal("Claim", Caption(0));
+        Assert.Equal(new[] { "Claim", "Locked", "Locked", "Locked", "Locked" }, Enumerable.Range(0, 5).Select(Caption));
         Assert.DoesNotContain(_m.Scene.Log.Lines, l => l.Level == LogLevel.Error);
     }
 
@@ -98,7 +98,7 @@ public sealed class CalendarScreenTests : IDisposable
         Assert.Equal(0.5f, Card(0).backgroundImage!.Color.a, 3);
         Assert.Equal("Claimed", Caption(0));
         Assert.Equal(RewardState.FEATURE, Card(1).rewardState);
-        Assert.Equal("24:00:00", Caption(1));
+        Assert.Equal(("24:00:00", "Locked"), (Caption(1), Caption(2)));
         Assert.Equal("Next reward in 24:00:00", _calendar.hintLabel!.Value);
     }
 

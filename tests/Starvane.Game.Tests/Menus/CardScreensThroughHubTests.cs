@@ -72,6 +72,9 @@ public sealed class CardScreensThroughHubTests : IDisposable
         var theme = UIThemeManager.Instance.Themes[4];
         Assert.Same(theme, UIThemeManager.Instance.GetTheme());
         Assert.Equal(theme.menuMainBackground1Layer, _game.Hub.topMenu!.layer1!.Color);
+        // The bottom frame's "Daily reward" button takes the theme like the hub's other buttons.
+        Assert.Equal(theme.menuSpaceLinesColor4Layer, _game.Hub.dailyReward!.background!.Color);
+        Assert.Equal(theme.textColor, _game.Hub.dailyReward.label!.Color);
         Assert.Equal(theme.menuSpaceLinesColor4Layer, market.scrollView.CardAt(0)!.backgroundImage!.Color);
         Assert.Equal(theme.textColor, market.titleLabel!.Color);
         _w.StepSeconds(2.5f);

@@ -55,7 +55,9 @@ public sealed class MarketScreenTests : IDisposable
         for (int i = 0; i < 7; i++)
         {
             Assert.Equal(i, Card(i).marketConfig.themeId);
-            Assert.Equal("Set", Card(i).buttonBuy!.GetComponentInChildren<Text>()!.Value);
+            // The theme in use is framed and its button reads "In use" and takes no press.
+            Assert.Equal(i == 0 ? "In use" : "Set", Card(i).buttonBuy!.GetComponentInChildren<Text>()!.Value);
+            Assert.Equal(i != 0, Card(i).buttonBuy!.GetComponent<Button>()!.Interactable);
             Assert.Equal(Theme(i).menuSpaceLinesColor4Layer, Card(i).themeImage!.Color);
             Assert.Equal(i == 0, Card(i).currentMark!.ActiveSelf);
         }
@@ -77,6 +79,9 @@ public sealed class MarketScreenTests : IDisposable
         Assert.Equal(theme.textColor, _market.titleLabel!.Color);
         Assert.True(Card(5).currentMark!.ActiveSelf);
         Assert.False(Card(0).currentMark!.ActiveSelf);
+        Assert.Equal(("In use", "Set"), (Card(5).buttonBuy!.GetComponentInChildren<Text>()!.Value, Card(0).buttonBuy!.GetComponentInChildren<Text>()!.Value));
+        _m.Tap(_m.CentreOf(RectTransform.For(Card(5).buttonBuy!)));
+        Assert.Equal(new[] { 5 }, _picked);
 
         _m.Dispose();
         (_m, _market) = Launch();

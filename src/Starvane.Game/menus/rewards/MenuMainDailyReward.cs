@@ -121,7 +121,8 @@ public sealed class MenuMainDailyReward : MenuBase<MenuMainDailyReward>, ITheme
             {
                 RewardState.ACTIVE => "Claim",
                 RewardState.PASSED => Words("claimed"),
-                _ => i == today ? CountdownText.Format(Remaining()) : "Claim",
+                // A later day is not claimable yet and must not read as if it were.
+                _ => i == today ? CountdownText.Format(Remaining()) : Words("locked"),
             }, card.rewardConfig);
         }
         var theme = UIThemeManager.Instance.GetTheme();

@@ -1,4 +1,5 @@
 using Starvane.Engine;
+using Starvane.Progress;
 
 namespace Starvane.Menus.Themes;
 
@@ -13,7 +14,7 @@ public sealed class MarketCardItemViewModel : Behaviour, ITheme
     public MarketConfig marketConfig = new();
     /// <summary>The tile behind the swatch, in the theme's own background colour, so each card previews its theme.</summary>
     public Image? previewImage;
-    /// <summary>Shown on the card of the theme in use.</summary>
+    /// <summary>Shown on the card of the theme in use: a bright frame around it.</summary>
     public GameObject? currentMark;
 
     public void SetUp(MarketConfig marketConfig, Theme[] themes, Action<MarketConfig>? onBuy)
@@ -40,10 +41,21 @@ public sealed class MarketCardItemViewModel : Behaviour, ITheme
             if (buttonBuy.GetComponent<Image>() is { } image) image.Color = theme.marketBuyButtonColor;
         }
         if (backgroundImage is not null) backgroundImage.Color = theme.menuSpaceLinesColor4Layer;
+        if (currentMark?.GetComponent<Image>() is { } frame) frame.Color = theme.menuSpaceLinesColor4Layer;
     }
 
-    /// <summary>Marks the card whose theme is the current one.</summary>
-    public void ShowCurrent(int currentThemeId) => currentMark?.SetActive(marketConfig.themeId == currentThemeId);
+    /// <summary>
+    /// Marks the card whose theme is the current one: framed, and its button reads "In use" and
+    /// takes no press (setting the theme in use again would only close the market for nothing).
+    /// </summary>
+    public void ShowCurrent(int currentThemeId)
+    {
+        bool current = marketConfig.themeId == currentThemeId;
+        currentMark?.SetActive(current);
+        if (buttonBuy is null) return;
+        if (buttonBuy.GetComponentInChildren<Text>() is { } label) label.Value = current ? LocalizationManager.Instance.GetLocalizedValue("in_use") : "Set";
+        if (buttonBuy.GetComponent<Button>() is { } button) button.Interactable = !current;
+    }
 
     public void OnClick() => onBuy?.Invoke(marketConfig);
 }
