@@ -4,7 +4,7 @@ using System.Text.Json.Serialization;
 namespace Starvane.Engine;
 
 // The two house-ad networks: how often they fill, how long a load takes, how often a show fails,
-// how long an ad runs, and the account ids (inert on a desktop: logged, never sent anywhere).
+// how long an ad runs, and the account ids (inert on a desktop: the house networks take them and send them nowhere).
 // The file name sorts after GameSettings.cs, so a fresh settings file lists these last.
 public sealed partial class GameSettings
 {

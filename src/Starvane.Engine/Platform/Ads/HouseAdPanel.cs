@@ -23,6 +23,7 @@ internal sealed class HouseAdPanel
     readonly Image[] _dots = new Image[RingDots];
     readonly GameObject _root;
     readonly Canvas _canvas;
+    readonly CanvasScaler _scaler;
     readonly Image _frame;
     readonly Image _ringTrack;
     readonly Image _body;
@@ -42,7 +43,7 @@ internal sealed class HouseAdPanel
         _root = scene.CreateObject("house ad canvas", parent);
         _canvas = _root.AddComponent<Canvas>();
         _canvas.SortingOrder = SortingOrder;
-        _root.AddComponent<CanvasScaler>().MatchWidthOrHeight = 0.5f;
+        _scaler = _root.AddComponent<CanvasScaler>();
         var canvasRect = _canvas.RectTransform;
 
         // The game must not show through: plain ink first, the menus' backdrop over it.
@@ -117,6 +118,8 @@ internal sealed class HouseAdPanel
 
     public void Show(float progress, string status, bool closeVisible)
     {
+        // The whole panel stays on screen in any window: a wide one fits its height, a narrow one its width.
+        _scaler.MatchWidthOrHeight = _scene.ScreenWidth * _scaler.ReferenceResolution.Y > _scene.ScreenHeight * _scaler.ReferenceResolution.X ? 1f : 0f;
         int lit = (int)MathF.Floor(Math.Clamp(progress, 0f, 1f) * RingDots);
         if (lit != _litDots)
         {

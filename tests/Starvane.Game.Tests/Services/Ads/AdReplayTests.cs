@@ -1,4 +1,3 @@
-using System.Numerics;
 using Starvane.Core;
 using Starvane.Engine;
 using Starvane.Menus;
@@ -11,18 +10,6 @@ public sealed class AdReplayTests
 {
     const string Version = "test";
     static readonly DateTimeOffset Start = new(2026, 12, 24, 8, 0, 0, TimeSpan.FromHours(1));
-
-    static void Click(Scene scene, Component control)
-    {
-        var rect = RectTransform.For(control.GameObject);
-        rect.FindCanvas()!.UpdateLayout();
-        var r = rect.GetScreenRect();
-        var at = new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
-        scene.Input.PointerDown(at);
-        scene.Step(1f / 60f);
-        scene.Input.PointerUp(at);
-        scene.Step(1f / 60f);
-    }
 
     static void StepUntil(Scene scene, Func<bool> done, int frames)
     {
@@ -44,11 +31,11 @@ public sealed class AdReplayTests
         game.World.SkipTutorial();
         scene.StepFrames(180);
 
-        Click(scene, game.Hub.play!);
+        Taps.Tap(scene, game.Hub.play!);
         StepUntil(scene, () => StackManager.Instance.CollideWithEnemyMenu!.ActiveSelf, 60 * 60);
         Assert.True(StackManager.Instance.CollideWithEnemyMenu!.ActiveSelf, $"no crash menu; state {game.World.Controller.GetGameState()}; top {StackManager.Instance.Peek()?.Name}");
         scene.StepFrames(30);
-        Click(scene, MenuMainCollideWithEnemy.Instance.showAddvertisment!);
+        Taps.Tap(scene, MenuMainCollideWithEnemy.Instance.showAddvertisment!);
         Assert.True(HouseAdPlayer.For(scene).IsShowing);
         StepUntil(scene, () => game.World.Controller.GetGameState() == GameState.GAME_OVER, 60 * 90);
         scene.StepFrames(60);

@@ -50,13 +50,7 @@ public sealed class AdScene : IDisposable
     /// <summary>A player's press and release on the ad's close control.</summary>
     public void PressClose() => Click(Player.CloseScreenPosition);
 
-    public void Click(Vector2 at)
-    {
-        Scene.Input.PointerDown(at);
-        Step();
-        Scene.Input.PointerUp(at);
-        Step();
-    }
+    public void Click(Vector2 at) => Taps.Tap(Scene, at);
 
     /// <summary>Steps until no ad is on screen (at most a minute of frames).</summary>
     public void WaitOutAd()

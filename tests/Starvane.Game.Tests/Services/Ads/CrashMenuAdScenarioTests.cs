@@ -16,8 +16,7 @@ public sealed class CrashMenuAdScenarioTests : IDisposable
 
     public CrashMenuAdScenarioTests()
     {
-        File.WriteAllText(_folder.File(GameSettings.FileName), "{\"rewardedAdSeconds\":4}");
-        _w = new TestWorld(userFolder: _folder.FullPath, houseAds: true);
+        _w = Taps.WorldWithAds(_folder, "{\"rewardedAdSeconds\":4}");
         Menus.TodaysReward.Taken();
         _game = GameScene.Build(_w.Scene, _w.World);
         _w.StepSeconds(3);   // the hub settles into its home state; both networks load
@@ -36,21 +35,9 @@ public sealed class CrashMenuAdScenarioTests : IDisposable
 
     void Frames(float seconds) => _w.Step((int)MathF.Round(seconds * 60));
 
-    void Click(Vector2 at)
-    {
-        _w.Input.PointerDown(at);
-        _w.Step();
-        _w.Input.PointerUp(at);
-        _w.Step();
-    }
+    void Click(Vector2 at) => Taps.Tap(_w.Scene, at);
 
-    void Click(Component control)
-    {
-        var rect = RectTransform.For(control.GameObject);
-        rect.FindCanvas()!.UpdateLayout();
-        var r = rect.GetScreenRect();
-        Click(new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2));
-    }
+    void Click(Component control) => Taps.Tap(_w.Scene, control);
 
     void PlayAndCrash()
     {

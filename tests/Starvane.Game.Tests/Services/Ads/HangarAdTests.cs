@@ -13,8 +13,7 @@ public sealed class HangarAdTests : IDisposable
 
     public HangarAdTests()
     {
-        File.WriteAllText(_folder.File(GameSettings.FileName), "{\"rewardedAdSeconds\":3}");
-        _w = new TestWorld(userFolder: _folder.FullPath, houseAds: true);
+        _w = Taps.WorldWithAds(_folder, "{\"rewardedAdSeconds\":3}");
         var canvas = MenuPieces.Canvas(_w.Scene, "menu canvas", 10);
         _hangar = HangarBuilder.Build(canvas.RectTransform);
         _hangar.GameObject.SetActive(true);
@@ -52,10 +51,7 @@ public sealed class HangarAdTests : IDisposable
         if (closeEarly)
         {
             _w.Step(60);
-            var at = Player.CloseScreenPosition;
-            _w.Input.PointerDown(at);
-            _w.Step();
-            _w.Input.PointerUp(at);
+            Taps.Tap(_w.Scene, Player.CloseScreenPosition);
         }
         while (Player.IsShowing) _w.Step();
         _w.Step(300);
