@@ -28,6 +28,8 @@ public abstract class ScrollViewBase<TSource> : Behaviour where TSource : Compon
     /// <summary>The scrolled content whose anchored position is read and written; this object's rectangle when not wired.</summary>
     public RectTransform? contectRect;
     int moveToPosition;
+    // The card a released swipe settles on (-1: the nearest one).
+    int _swipeTarget = -1;
     bool isScrolling;
     Vector2 contentVector;
 
@@ -55,7 +57,7 @@ public abstract class ScrollViewBase<TSource> : Behaviour where TSource : Compon
         scrollRect.Content ??= Content;
         // The drag hooks: snapping must not pull against the player's finger.
         scrollRect.OnDragStarted.AddListener(_dragStarted = () => Scrolling(true));
-        scrollRect.OnDragEnded.AddListener(_dragEnded = () => Scrolling(false));
+        scrollRect.OnDragEnded.AddListener(_dragEnded = DragEnded);
     }
 
     protected override void OnDestroy()
@@ -95,9 +97,45 @@ public abstract class ScrollViewBase<TSource> : Behaviour where TSource : Compon
             card.Transform.LocalScale = new Vector3(sx, sy, 0f);
         }
 
+        if (!isScrolling && _swipeTarget >= 0 && _swipeTarget < itemPosList.Length && CoastedOnto(x)) return;
         float v = scrollRect is null ? 0f : MathF.Abs(scrollRect.Velocity.X);
         if (v < SnapVelocity && !isScrolling) SetInertia(false);
-        if (v <= SnapVelocity && !isScrolling) ScrollTo(moveToPosition);
+        if (v <= SnapVelocity && !isScrolling) ScrollTo(_swipeTarget >= 0 && _swipeTarget < itemPosList.Length ? _swipeTarget : moveToPosition);
+    }
+
+    // A coasting row stops on the swipe's card rather than running on past it.
+    bool CoastedOnto(float x)
+    {
+        if (scrollRect is null) return false;
+        float target = itemPosList[_swipeTarget].X, v = scrollRect.Velocity.X;
+        bool reached = v < 0f ? x <= target : v > 0f && x >= target;
+        if (!reached) return false;
+        scrollRect.StopMovement();
+        SetInertia(false);
+        contentVector.X = target;
+        Content.AnchoredPosition = new Vector2(target, contentVector.Y);
+        return true;
+    }
+
+    /// <summary>
+    /// Where a released drag settles: a flick goes on to the next card in its direction from where it
+    /// was let go (one card for a swipe of up to a card's width, however fast), a slow release to the
+    /// nearest card.
+    /// </summary>
+    int SwipeTarget(float x)
+    {
+        float v = scrollRect?.Velocity.X ?? 0f;
+        if (MathF.Abs(v) <= SnapVelocity || itemPosList.Length == 0) return -1;
+        // Card positions fall as the index rises: a leftward flick (v < 0) heads for higher indices.
+        if (v < 0f)
+        {
+            for (int j = 0; j < itemPosList.Length; j++)
+                if (itemPosList[j].X < x - 1f) return j;
+            return itemPosList.Length - 1;
+        }
+        for (int j = itemPosList.Length - 1; j >= 0; j--)
+            if (itemPosList[j].X > x + 1f) return j;
+        return 0;
     }
 
     /// <summary>The scale a card takes at a distance d from the centre; at the centre itself (d = 0) the largest.</summary>
@@ -110,6 +148,7 @@ public abstract class ScrollViewBase<TSource> : Behaviour where TSource : Compon
     /// <summary>Glides the row to the card until it is the nearest one; ordinary snapping then settles it.</summary>
     public void ScrollToPosition(int position)
     {
+        _swipeTarget = -1;
         var routine = StartCoroutine(ScrollToSelected(position));
         // Already the target: the routine has ended and must leave the row free to snap.
         if (routine.IsDone) return;
@@ -122,6 +161,7 @@ public abstract class ScrollViewBase<TSource> : Behaviour where TSource : Compon
     public void JumpToPosition(int position)
     {
         if (position < 0 || position >= itemPosList.Length) return;
+        _swipeTarget = -1;
         moveToPosition = position;
         contentVector.X = itemPosList[position].X;
         Content.AnchoredPosition = new Vector2(contentVector.X, contentVector.Y);
@@ -130,8 +170,16 @@ public abstract class ScrollViewBase<TSource> : Behaviour where TSource : Compon
     /// <summary>Marks a drag (or automatic scroll) as running or finished; a start also lets the row coast.</summary>
     public void Scrolling(bool scroll)
     {
+        if (scroll) _swipeTarget = -1;
         isScrolling = scroll;
         if (scroll) SetInertia(true);
+    }
+
+    // The player let go: the swipe picks its card.
+    void DragEnded()
+    {
+        Scrolling(false);
+        _swipeTarget = SwipeTarget(Content.AnchoredPosition.X);
     }
 
     public IEnumerator ScrollToSelected(int index)
@@ -167,6 +215,7 @@ public abstract class ScrollViewBase<TSource> : Behaviour where TSource : Compon
         var children = new List<GameObject>(t.ChildCount);
         for (int i = 0; i < t.ChildCount; i++) children.Add(t.GetChild(i).GameObject);
         foreach (var child in children) Destroy(child);
+        _swipeTarget = -1;
         itemList = Array.Empty<TSource>();
         itemPosList = Array.Empty<Vector2>();
         itemsScaleList = Array.Empty<Vector2>();

@@ -68,7 +68,9 @@ internal static class TutorialPieces
         var canvasObject = scene.CreateObject("tutorial canvas", root);
         var canvas = canvasObject.AddComponent<Canvas>();
         canvas.SortingOrder = 5;
-        canvasObject.AddComponent<CanvasScaler>().MatchWidthOrHeight = 0.5f;
+        var scaler = canvasObject.AddComponent<CanvasScaler>();
+        scaler.MatchWidthOrHeight = 0.5f;
+        canvasObject.AddComponent<PortraitPlateFit>().scaler = scaler;
 
         plate = scene.CreateObject("description", canvasObject);
         var rt = RectTransform.For(plate);

@@ -195,4 +195,35 @@ public class ScrollViewTests
         float settled = X(row);
         Assert.InRange(settled - row.Positions[row.MoveToPosition].X, -1f, 1f);
     }
+
+    // Cards 200 wide with a gap of 40: one card is 240 units along the row.
+    [Theory]
+    [InlineData(0, -200f, 4, 1)]    // a quick swipe of most of a card: one card, not two
+    [InlineData(0, -100f, 4, 1)]    // a quick short flick still moves on one card
+    [InlineData(0, -360f, 6, 2)]    // a quick swipe of a card and a half: the next card past it
+    [InlineData(3, 200f, 4, 2)]     // the same the other way
+    [InlineData(0, -80f, 40, 0)]    // a slow short drag snaps back
+    [InlineData(0, -200f, 60, 1)]   // a slow drag past half a card settles on the nearest
+    public void A_released_swipe_settles_on_one_card_in_its_direction(int first, float distance, int frames, int settled)
+    {
+        using var m = new MenuFixture();
+        var row = MakeRow(m);
+        row.SetUp(8, first);
+        m.StepSeconds(1);
+        Assert.Equal(first, row.MoveToPosition);
+
+        var from = m.Screen(Vector2.Zero);
+        m.Scene.Input.PointerDown(from);
+        m.Step();
+        for (int i = 1; i <= frames; i++)
+        {
+            m.Scene.Input.PointerMove(from + new Vector2(distance * i / frames, 0));
+            m.Step();
+        }
+        m.Scene.Input.PointerUp(from + new Vector2(distance, 0));
+        m.StepSeconds(3);
+
+        Assert.Equal(settled, row.MoveToPosition);
+        Assert.InRange(X(row) - row.Positions[settled].X, -1f, 1f);
+    }
 }
