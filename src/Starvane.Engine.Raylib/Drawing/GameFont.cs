@@ -51,9 +51,32 @@ public sealed class GameFont : IDisposable
             log.Write(LogLevel.Error, $"Font {Path.GetFileName(file)} could not be read, using the built-in font");
             return new GameFont(RL.GetFontDefault(), owned: false, "default");
         }
-        RL.GenTextureMipmaps(ref font.Texture);
+        font.Texture = WithMipmaps(font.Texture);
         RL.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return new GameFont(font, owned: true, Path.GetFileName(file));
+    }
+
+    /// <summary>
+    /// The atlas again with mipmap levels made on the CPU: a GPU's own mipmap pass costs a software GL
+    /// a tenth of a second at start-up, reading the atlas back and halving it costs a few milliseconds.
+    /// </summary>
+    static RlTexture WithMipmaps(RlTexture atlas)
+    {
+        var image = RL.LoadImageFromTexture(atlas);
+        RlTexture mipmapped = default;
+        if (image.Width > 0)
+        {
+            RL.ImageMipmaps(ref image);
+            mipmapped = RL.LoadTextureFromImage(image);
+            RL.UnloadImage(image);
+        }
+        if (mipmapped.Id == 0)
+        {
+            RL.GenTextureMipmaps(ref atlas);
+            return atlas;
+        }
+        RL.UnloadTexture(atlas);
+        return mipmapped;
     }
 
     /// <summary>Letter spacing in pixels at a font size; the built-in font needs a little air.</summary>

@@ -61,13 +61,13 @@ public sealed class TextureCache : IDisposable
                 Data = pixels,
                 Width = texture.Width,
                 Height = texture.Height,
-                Mipmaps = 1,
+                Mipmaps = texture.MipmapCount,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             gpu = RL.LoadTextureFromImage(image);
         }
         // Pictures are drawn at about half their size on the default window: mipmaps keep them smooth.
-        RL.GenTextureMipmaps(ref gpu);
+        // The engine made them with the pixels (a GPU's own mipmap pass is slow on a software GL).
         RL.SetTextureFilter(gpu, gpu.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         return gpu;
     }

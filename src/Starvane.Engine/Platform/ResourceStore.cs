@@ -6,14 +6,15 @@ namespace Starvane.Engine;
 /// </summary>
 public sealed class ResourceStore
 {
-    static readonly Dictionary<Type, (string[] Extensions, Func<string, string, object?> Load)> Loaders = new();
+    static readonly Dictionary<Type, (string[] Extensions, Func<ResourceStore, string, string, object?> Load)> Loaders = new();
     static readonly object LoadersLock = new();
 
     static ResourceStore()
     {
         // Built in before any scene can ask, so parallel scenes never see an empty table.
-        Loaders[typeof(Sprite)] = (new[] { ".png" }, (full, path) => Sprite.FromFile(full, path));
-        Loaders[typeof(AudioClip)] = (new[] { ".wav", ".ogg" }, (full, path) => AudioClip.FromFile(full, path));
+        // A picture decodes on a worker: data that fails there is reported when the picture is first drawn.
+        Loaders[typeof(Sprite)] = (new[] { ".png" }, (store, full, path) => Sprite.FromFile(full, path, reason => store.ReportUnreadable(path, reason)));
+        Loaders[typeof(AudioClip)] = (new[] { ".wav", ".ogg" }, (_, full, path) => AudioClip.FromFile(full, path));
     }
 
     readonly Scene _scene;
@@ -25,7 +26,7 @@ public sealed class ResourceStore
     /// <summary>Tells the store how a kind of resource is read: the file extensions to try and a reader (full path, resource path).</summary>
     public static void RegisterLoader<T>(string[] extensions, Func<string, string, T?> load) where T : class
     {
-        lock (LoadersLock) Loaders[typeof(T)] = (extensions, (full, path) => load(full, path));
+        lock (LoadersLock) Loaders[typeof(T)] = (extensions, (_, full, path) => load(full, path));
     }
 
     /// <summary>The resource, or null (logged once per path) when it is missing, unreadable or outside the folder.</summary>
@@ -33,7 +34,7 @@ public sealed class ResourceStore
     {
         path ??= "";
         if (_cache.TryGetValue((typeof(T), path), out var cached)) return (T?)cached;
-        (string[] Extensions, Func<string, string, object?> Load) loader;
+        (string[] Extensions, Func<ResourceStore, string, string, object?> Load) loader;
         lock (LoadersLock)
         {
             if (!Loaders.TryGetValue(typeof(T), out loader))
@@ -45,8 +46,8 @@ public sealed class ResourceStore
         if (file is null) ReportOnce(path, $"Resource not found: {path}");
         else
         {
-            try { result = loader.Load(file, path); }
-            catch (Exception ex) { ReportOnce(path, $"Resource '{path}' could not be read: {ex.Message}"); }
+            try { result = loader.Load(this, file, path); }
+            catch (Exception ex) { ReportUnreadable(path, ex.Message); }
         }
         _cache[(typeof(T), path)] = result;
         return (T?)result;
@@ -64,6 +65,8 @@ public sealed class ResourceStore
         }
         return null;
     }
+
+    void ReportUnreadable(string path, string reason) => ReportOnce(path, $"Resource '{path}' could not be read: {reason}");
 
     void ReportOnce(string path, string line)
     {

@@ -30,5 +30,8 @@ public sealed class Sprite
 
     public static Sprite FromFile(string file, string name) => new(Texture2D.FromFile(file, name));
 
+    /// <summary>As <see cref="FromFile(string, string)"/>, with a place for the reason when the picture's data turns out not to decode.</summary>
+    public static Sprite FromFile(string file, string name, Action<string>? onFailure) => new(Texture2D.FromFile(file, name, onFailure));
+
     public override string ToString() => $"Sprite '{Name}' {PixelWidth}x{PixelHeight}";
 }

@@ -1,17 +1,35 @@
+using StbImageSharp;
+
 namespace Starvane.Engine;
 
-/// <summary>A decoded picture: RGBA8 pixels, row 0 at the top. The backend uploads it on first draw.</summary>
+/// <summary>
+/// A decoded picture: RGBA8 pixels, row 0 at the top, followed in the same array by its smaller
+/// mipmap levels (<see cref="MipmapCount"/>). The backend uploads it on first draw.
+/// A picture read from a file decodes on a worker thread; its pixels wait for that when first asked for.
+/// </summary>
 public sealed class Texture2D
 {
     static int _nextId;
 
+    volatile byte[]? _pixels;
+    Task<byte[]>? _decoding;
+    Action<string>? _onFailure;
+
+    /// <summary>A picture made in code: exactly width × height × 4 bytes; its mipmap levels are added here.</summary>
     public Texture2D(string name, int width, int height, byte[] pixels)
+        : this(name, width, height)
     {
         if (pixels.Length != width * height * 4) throw new ArgumentException("pixel data does not match the size");
+        _pixels = MipChain.Build(pixels, width, height);
+    }
+
+    Texture2D(string name, int width, int height)
+    {
         Name = name;
         Width = width;
         Height = height;
-        Pixels = pixels;
+        MipmapCount = MipChain.Count(width, height);
+        // Taken on the caller's thread, so ids follow the order of loading whatever the workers do.
         Id = Interlocked.Increment(ref _nextId);
     }
 
@@ -20,15 +38,57 @@ public sealed class Texture2D
     public string Name { get; }
     public int Width { get; }
     public int Height { get; }
-    public byte[] Pixels { get; }
+
+    /// <summary>Levels in <see cref="Pixels"/>: the full size, then each half the one before (rounded down, at least 1), down to 1×1.</summary>
+    public int MipmapCount { get; }
+
+    /// <summary>The full-size picture (its first width × height × 4 bytes), then its mipmap levels. Waits for a decode still under way.</summary>
+    public byte[] Pixels => _pixels ?? Finish();
 
     /// <summary>Alpha of a pixel, x from the left, y from the top.</summary>
     public byte GetAlpha(int x, int y) => Pixels[(y * Width + x) * 4 + 3];
 
-    public static Texture2D FromFile(string file, string name)
+    /// <summary>Reads the picture's size now and decodes it on a worker; a fault in its data shows when its pixels are asked for.</summary>
+    public static Texture2D FromFile(string file, string name) => FromFile(file, name, null);
+
+    /// <summary>
+    /// As <see cref="FromFile(string, string)"/>; with <paramref name="onFailure"/>, data that does not decode
+    /// gives a clear picture of the header's size and the reason goes there (on the thread that asked), instead of throwing.
+    /// </summary>
+    public static Texture2D FromFile(string file, string name, Action<string>? onFailure)
     {
-        using var stream = File.OpenRead(file);
-        var image = StbImageSharp.ImageResult.FromStream(stream, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
-        return new Texture2D(name, image.Width, image.Height, image.Data);
+        var bytes = File.ReadAllBytes(file);
+        ImageInfo? info;
+        using (var header = new MemoryStream(bytes, writable: false)) info = ImageInfo.FromStream(header);
+        if (info is not { Width: > 0, Height: > 0 } size) throw new InvalidDataException("not a picture");
+        var texture = new Texture2D(name, size.Width, size.Height) { _onFailure = onFailure };
+        // Decoding is the slow part of a start: it runs beside the building of the scene and the opening of the window.
+        texture._decoding = Task.Run(() => Decode(bytes, size.Width, size.Height));
+        return texture;
+    }
+
+    static byte[] Decode(byte[] file, int width, int height)
+    {
+        var image = ImageResult.FromMemory(file, ColorComponents.RedGreenBlueAlpha);
+        if (image.Width != width || image.Height != height) throw new InvalidDataException("the picture's size differs from its header");
+        return MipChain.Build(image.Data, width, height);
+    }
+
+    byte[] Finish()
+    {
+        var decoding = _decoding!;
+        byte[] pixels;
+        try
+        {
+            pixels = decoding.GetAwaiter().GetResult();
+        }
+        catch (Exception ex) when (_onFailure is not null)
+        {
+            pixels = new byte[MipChain.Length(Width, Height)];
+            _onFailure(ex.Message);
+        }
+        _onFailure = null;
+        _pixels = pixels;
+        return pixels;
     }
 }
