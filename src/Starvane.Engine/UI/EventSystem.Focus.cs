@@ -5,7 +5,8 @@ namespace Starvane.Engine;
 // Keyboard and gamepad reach the menus through a focus: the arrows or the d-pad move it to the
 // nearest control that way, Enter or pad A clicks it. Only a control a press could reach can
 // take it (interactable, on an active canvas, not covered by anything at its centre), so a panel
-// over a screen keeps the focus on itself. A press of the pointer puts the focus away.
+// over a screen keeps the focus on itself; a focus group (a card row) may steer and keep it on its
+// own controls out of reach. A press of the pointer puts the focus away.
 public sealed partial class EventSystem
 {
     const float FocusScale = 1.12f;
@@ -21,9 +22,10 @@ public sealed partial class EventSystem
     readonly List<Selectable> _reachable = new(32);
     Selectable? _focused;
     Vector3 _unfocusedScale;
+    Vector3 _focusedScale;
 
-    /// <summary>The control the keyboard or gamepad focus is on, if it can still be pressed.</summary>
-    public Selectable? Focused => _focused is { } f && CanReach(f) ? f : null;
+    /// <summary>The control the keyboard or gamepad focus is on, if it can still be pressed or its group keeps it.</summary>
+    public Selectable? Focused => _focused is { } f && (CanReach(f) || GroupOf(f)?.KeepFocus(f) == f) ? f : null;
 
     /// <summary>Moves the focus to a control (null puts it away); it shows as hovered and a little larger.</summary>
     public void SetFocus(Selectable? control)
@@ -37,8 +39,16 @@ public sealed partial class EventSystem
         _focused = control;
         if (control is null) return;
         control.SetFocused(true);
-        _unfocusedScale = control.Transform.LocalScale;
-        control.Transform.LocalScale = _unfocusedScale * FocusScale;
+        ScaleUp(control);
+        GroupOf(control)?.OnFocus(control);
+    }
+
+    void ScaleUp(Selectable control)
+    {
+        var pose = control.Transform.LocalScale;
+        _unfocusedScale = pose;
+        _focusedScale = new Vector3(pose.X * FocusScale, pose.Y * FocusScale, pose.Z);
+        control.Transform.LocalScale = _focusedScale;
     }
 
     /// <summary>Clicks a control as a press and release on it would (Enter on the focus, a menu's default key).</summary>
@@ -58,18 +68,38 @@ public sealed partial class EventSystem
             SetFocus(null);
             return;
         }
-        if (_focused is not null && !CanReach(_focused)) SetFocus(null);
+        if (_focused is not null && !CanReach(_focused)) SetFocus(_focused.IsAlive ? GroupOf(_focused)?.KeepFocus(_focused) : null);
+        // An animation posed the control since (a press pulse): the focus scales up its new pose.
+        if (_focused is not null && _focused.Transform.LocalScale != _focusedScale) ScaleUp(_focused);
         for (int i = 0; i < Moves.Length; i++)
         {
             if (!input.GetKeyDown(Moves[i].Key)) continue;
             MoveFocus(Moves[i].Way);
             return;
         }
-        if (_focused is not null && (input.GetKeyDown(KeyCode.Enter) || input.GetKeyDown(KeyCode.PadA))) Submit(_focused.GameObject);
+        // A kept control still gliding into view, or one that takes no press, waits: Enter goes only where a finger could.
+        if (_focused is not null && CanReach(_focused) && (input.GetKeyDown(KeyCode.Enter) || input.GetKeyDown(KeyCode.PadA))) Submit(_focused.GameObject);
+    }
+
+    static IFocusGroup? GroupOf(Selectable control)
+    {
+        if (!control.IsAlive) return null;
+        var owner = GetEventHandler<IFocusGroup>(control.GameObject);
+        if (owner is null) return null;
+        var components = owner.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is IFocusGroup group && Usable(components[i])) return group;
+        return null;
     }
 
     void MoveFocus(Vector2 way)
     {
+        var group = _focused is null ? null : GroupOf(_focused);
+        if (group?.NextFocus(_focused!, way) is { } next)
+        {
+            SetFocus(next);
+            return;
+        }
         FindReachable();
         if (_reachable.Count == 0) return;
         Selectable? best = null;
@@ -89,7 +119,8 @@ public sealed partial class EventSystem
             var from = Centre(_focused);
             foreach (var c in _reachable)
             {
-                if (c == _focused) continue;
+                // Leaving a group goes past its other controls (a row's neighbouring cards).
+                if (c == _focused || group is not null && GroupOf(c) == group) continue;
                 var d = Centre(c) - from;
                 float ahead = Vector2.Dot(d, way);
                 if (ahead <= 1f) continue;
@@ -98,7 +129,9 @@ public sealed partial class EventSystem
                 if (score < bestScore) (best, bestScore) = (c, score);
             }
         }
-        if (best is not null) SetFocus(best);
+        if (best is null) return;
+        if (GroupOf(best) is { } entered && entered != group) best = entered.EntryFocus(best);
+        SetFocus(best);
     }
 
     void FindReachable()
@@ -107,12 +140,19 @@ public sealed partial class EventSystem
         var canvases = UiRegistry.Of(Scene).Sorted();
         for (int i = 0; i < canvases.Count; i++)
             foreach (var s in canvases[i].GetComponentsInChildren<Selectable>())
-                if (CanReach(s) && !_reachable.Contains(s)) _reachable.Add(s);
+                if (CanLand(s) && !_reachable.Contains(s)) _reachable.Add(s);
     }
 
-    bool CanReach(Selectable s)
+    bool CanReach(Selectable s) => s.IsAlive && s.IsInteractable() && InSight(s);
+
+    // A group's control that takes no press (a locked day's button) can still hold the focus, so
+    // the arrows can enter a row whose cards are all locked.
+    bool CanLand(Selectable s) =>
+        CanReach(s) || s.IsAlive && s.IsActiveAndEnabled && InSight(s) && GroupOf(s)?.KeepFocus(s) == s;
+
+    // Nothing covers the control's centre.
+    bool InSight(Selectable s)
     {
-        if (!s.IsAlive || !s.IsInteractable()) return false;
         var hit = Raycast(Centre(s));
         for (var t = hit?.Transform; t is not null; t = t.Parent)
             if (t.GameObject == s.GameObject) return true;

@@ -8,8 +8,9 @@ namespace Starvane.Menus;
 /// A horizontal row of cards that snaps: the card nearest the view's centre is the snap target, every
 /// card is scaled 0.7 to 0.9 by its distance from the centre, and a slow or released row glides to its
 /// target. Sits on the row's own object (the scrolled content); the cards are its children.
+/// Keyboard and gamepad walk it card by card (see <see cref="NextFocus"/>).
 /// </summary>
-public abstract class ScrollViewBase<TSource> : Behaviour where TSource : Component
+public abstract class ScrollViewBase<TSource> : Behaviour, IFocusGroup where TSource : Component
 {
     const float SnapVelocity = 400f;
     const float MinScale = 0.7f;
@@ -32,6 +33,7 @@ public abstract class ScrollViewBase<TSource> : Behaviour where TSource : Compon
     int _swipeTarget = -1;
     bool isScrolling;
     Vector2 contentVector;
+    Coroutine? _glide;
 
     public ScrollRect? scrollRect;
 
@@ -149,7 +151,9 @@ public abstract class ScrollViewBase<TSource> : Behaviour where TSource : Compon
     public void ScrollToPosition(int position)
     {
         _swipeTarget = -1;
-        var routine = StartCoroutine(ScrollToSelected(position));
+        // One glide at a time: two heading for different cards would pull the row between them.
+        StopCoroutine(_glide);
+        var routine = _glide = StartCoroutine(ScrollToSelected(position));
         // Already the target: the routine has ended and must leave the row free to snap.
         if (routine.IsDone) return;
         isScrolling = true;
@@ -251,6 +255,58 @@ public abstract class ScrollViewBase<TSource> : Behaviour where TSource : Compon
             itemPosList[i] = new Vector2(-x, -local.Y);
         }
         ScrollToPosition(first);
+    }
+
+    /// <summary>
+    /// Left and Right go to the neighbouring card, however far off the panel it is, and its button
+    /// takes the focus (<see cref="OnFocus"/> scrolls it in); the row's ends stop the walk. Up and
+    /// Down leave the row for the controls above and below.
+    /// </summary>
+    public Selectable? NextFocus(Selectable focused, Vector2 way)
+    {
+        if (MathF.Abs(way.X) <= MathF.Abs(way.Y)) return null;
+        int from = CardIndexOf(focused);
+        if (from < 0) return null;
+        int step = way.X > 0f ? 1 : -1;
+        for (int i = from + step; i >= 0 && i < CardCount; i += step)
+            if (FocusTargetAt(i) is { } next) return next;
+        return focused;
+    }
+
+    /// <summary>A card's button keeps the focus while it glides in or takes no press; a card that swapped its button (a ship just bought) hands it to the new one.</summary>
+    public Selectable? KeepFocus(Selectable focused)
+    {
+        int card = CardIndexOf(focused);
+        if (card < 0) return null;
+        return focused.IsActiveAndEnabled ? focused : FocusTargetAt(card);
+    }
+
+    /// <summary>Coming from above or below, the focus lands on the card in the middle (or the one the row glides to).</summary>
+    public Selectable EntryFocus(Selectable nearest) => FocusTargetAt(moveToPosition) ?? nearest;
+
+    /// <summary>The focus came to a card: the row glides it to the centre as a settling swipe would.</summary>
+    public void OnFocus(Selectable focused)
+    {
+        int card = CardIndexOf(focused);
+        if (card >= 0) ScrollToPosition(card);
+    }
+
+    int CardIndexOf(Selectable control)
+    {
+        if (itemList is not { } items) return -1;
+        for (var t = control.Transform; t is not null && t != Transform; t = t.Parent)
+            for (int i = 0; i < items.Length; i++)
+                if (items[i] is { IsAlive: true } card && card.Transform == t) return i;
+        return -1;
+    }
+
+    // The card's button on show (a hangar card shows one of five), pressable or not.
+    Selectable? FocusTargetAt(int index)
+    {
+        if (CardAt(index) is not { IsAlive: true } card) return null;
+        foreach (var control in card.GameObject.GetComponentsInChildren<Selectable>())
+            if (control.IsActiveAndEnabled) return control;
+        return null;
     }
 
     void SetInertia(bool on)

@@ -7,10 +7,12 @@ namespace Starvane.Game.Tests;
 /// <summary>The whole game with the shipped levels through its hub, settled in its home state (today's reward taken), played with keys and presses.</summary>
 public sealed class SettledHub : IDisposable
 {
-    public SettledHub()
+    /// <param name="player">Sets the player's data up before the game is built (pills, ships).</param>
+    public SettledHub(Action? player = null)
     {
         W = new TestWorld();
         Menus.TodaysReward.Taken();
+        player?.Invoke();
         Game = GameScene.Build(W.Scene, W.World);
         W.StepSeconds(3);
     }
