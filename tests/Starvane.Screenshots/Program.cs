@@ -8,19 +8,21 @@ using Starvane.Progress;
 using Starvane.SceneContent;
 
 // Usage: Starvane.Screenshots SCREEN FILE [--size WxH] [--theme N] [--fresh] [--rank R] [--stars S]
-//        [--pills N] [--card N] [--locked]
+//        [--pills N] [--card N] [--locked] [--keys K,K,...]
 // Screens: statistics (the numbers), ranking (the badge alone), hangar, market, calendar, calendar-claimed
 // (today's day just claimed). --card scrolls a card row to that card; --locked makes ship 3 a daily-reward
-// ship and ship 4 a VIP one, so every card look shows. Without --fresh the store holds a player with a few
+// ship and ship 4 a VIP one, so every card look shows. --keys presses those keys (Right, Up, Enter...) once the
+// screen is shown, a frame apart, and lets the screen settle, as a keyboard player would. Without --fresh the store holds a player with a few
 // runs behind them; the user folder is a new temporary one each time.
 if (args.Length < 2)
 {
-    Console.Error.WriteLine("usage: Starvane.Screenshots statistics|ranking|hangar|market|calendar|calendar-claimed FILE [--size WxH] [--theme N] [--fresh] [--rank R] [--stars S] [--pills N] [--card N] [--locked]");
+    Console.Error.WriteLine("usage: Starvane.Screenshots statistics|ranking|hangar|market|calendar|calendar-claimed FILE [--size WxH] [--theme N] [--fresh] [--rank R] [--stars S] [--pills N] [--card N] [--locked] [--keys K,K,...]");
     return 2;
 }
 string screenName = args[0], file = Path.GetFullPath(args[1]);
 int width = 540, height = 960, theme = 0, rank = 2, stars = 3, pills = 0, card = -1;
 bool fresh = false, locked = false;
+var keys = new List<KeyCode>();
 for (int i = 2; i < args.Length; i++)
 {
     switch (args[i])
@@ -37,6 +39,7 @@ for (int i = 2; i < args.Length; i++)
         case "--pills" when i + 1 < args.Length: pills = int.Parse(args[++i]); break;
         case "--card" when i + 1 < args.Length: card = int.Parse(args[++i]); break;
         case "--locked": locked = true; break;
+        case "--keys" when i + 1 < args.Length: keys.AddRange(args[++i].Split(',').Select(Enum.Parse<KeyCode>)); break;
         default: Console.Error.WriteLine("unknown argument " + args[i]); return 2;
     }
 }
@@ -79,6 +82,14 @@ try
         Scroll(StackManager.Instance.MarketMenu?.GetComponent<MenuMainMarket>()?.scrollView, card);
         Scroll(calendar?.scrollView, card);
     }
+    foreach (var key in keys)
+    {
+        scene.Input.KeyDown(key);
+        scene.StepFrames(1);
+        scene.Input.KeyUp(key);
+        scene.StepFrames(1);
+    }
+    if (keys.Count > 0) scene.StepSeconds(2.5f);
 
     using var host = new WindowHost(scene, new WindowOptions { Width = width, Height = height, FixedStep = true, Uncapped = true, Audio = false });
     host.Run(90);

@@ -47,7 +47,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         }
     }
 
-    /// <summary>A graphic switched on while the pointer is over the control and it is not held (a mouse user's hover).</summary>
+    /// <summary>A graphic switched on while the pointer is over the control or the focus is on it, and it is not held (a hover, a focus ring).</summary>
     public Graphic? HoverGraphic
     {
         get => _hoverGraphic;
@@ -113,7 +113,8 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     {
         if (_pressedGraphic is not null && _pressedGraphic.IsAlive) _pressedGraphic.Enabled = IsPressed;
         bool lit = IsHovered || IsFocused;
-        if (_hoverGraphic is not null && _hoverGraphic.IsAlive) _hoverGraphic.Enabled = lit && !IsPressed && _interactable;
+        // The focus shows even on a control that takes no press (a locked card a row walks past); a mouse hover doesn't.
+        if (_hoverGraphic is not null && _hoverGraphic.IsAlive) _hoverGraphic.Enabled = !IsPressed && (IsFocused || IsHovered && _interactable);
         if (_targetGraphic is null) return;
         _targetGraphic.Tint = !_interactable ? DisabledColor
             : IsPressed ? PressedColor

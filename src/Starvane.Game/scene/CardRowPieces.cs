@@ -54,6 +54,25 @@ public static class CardRowPieces
         return list;
     }
 
+    /// <summary>
+    /// A card button's glowing ring, shown while the keyboard or gamepad focus is on it (or the mouse
+    /// over it): a player walking a row with the arrows sees which card Enter will press.
+    /// </summary>
+    public static void FocusRing(Button button, Vector2 buttonSize)
+    {
+        var ring = MenuPieces.Picture(RectTransform.For(button.GameObject), "focus ring", MenuArt.ButtonFocus, Vector2.Zero, buttonSize + new Vector2(RingMargin, RingMargin));
+        ring.Type = ImageType.Sliced;
+        ring.SliceBorder = new Vector4(RingSlice);
+        ring.Color = Color.White;
+        ring.Enabled = false;
+        button.HoverGraphic = ring;
+    }
+
+    // The ring's picture is a 380x112 button's size and this much more.
+    const float RingMargin = 28f;
+    // Its corner cuts and glow, kept whole however the ring is stretched.
+    const float RingSlice = 48f;
+
     /// <summary>A one-line caption centred at y on a card.</summary>
     public static Text Caption(RectTransform card, string name, float y, int size, float width = 440f) =>
         MenuPieces.Label(MenuPieces.Box(card, name + " box", new Vector2(0.5f), new Vector2(0f, y), new Vector2(width, size + 10f)), name, "", size);

@@ -67,8 +67,9 @@ public static class DailyRewardBuilder
         ship.GameObject.SetActive(false);
         var button = MenuPieces.Box(rt, "claim button", new Vector2(0.5f), new Vector2(0f, -158f), new Vector2(280f, 96f));
         var image = MenuPieces.Picture(button, MenuArt.Button);
-        MenuPieces.Button(image, card.OnClick);
+        var control = MenuPieces.Button(image, card.OnClick);
         MenuPieces.Label(button, "label", "Claim", 42);
+        CardRowPieces.FocusRing(control, button.SizeDelta);
         card.buttonClaim = button.GameObject;
         var animator = root.AddComponent<Animator>();
         animator.Controller = ClaimAnimation();

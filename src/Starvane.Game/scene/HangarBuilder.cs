@@ -60,7 +60,7 @@ public static class HangarBuilder
             box = MenuPieces.Box(rt, Buttons[i], new Vector2(0.5f), new Vector2(0f, -172f), new Vector2(380f, 112f));
             var image = MenuPieces.Picture(box, MenuArt.Button);
             accents.Add(image);
-            MenuPieces.Button(image, card.ButtonOnClick);
+            CardRowPieces.FocusRing(MenuPieces.Button(image, card.ButtonOnClick), box.SizeDelta);
             return box.GameObject;
         }
         card.SelectButton = Button(0, out var select);

@@ -45,8 +45,9 @@ public static class MarketBuilder
         card.currentMark = MenuPieces.Picture(rt, "in use frame", MenuArt.CardSelect, Vector2.Zero, CardSize + new Vector2(20f, 20f)).GameObject;
         var button = MenuPieces.Box(rt, "set button", new Vector2(0.5f), new Vector2(0f, -180f), new Vector2(300f, 100f));
         var image = MenuPieces.Picture(button, MenuArt.Button);
-        MenuPieces.Button(image, card.OnClick);
+        var control = MenuPieces.Button(image, card.OnClick);
         MenuPieces.Label(button, "label", "Set", 46);
+        CardRowPieces.FocusRing(control, button.SizeDelta);
         card.buttonBuy = button.GameObject;
     }
 }

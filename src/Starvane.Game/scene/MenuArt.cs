@@ -14,6 +14,7 @@ public static class MenuArt
     public const string ButtonBigFill = Menu + "button_big_fill";
     public const string ButtonBigPressed = Menu + "button_big_pressed";
     public const string ButtonBigStroke = Menu + "button_big_stroke";
+    public const string ButtonFocus = Menu + "button_focus";
     public const string ButtonSmallFill = Menu + "button_small_fill";
     public const string ButtonSmallPressed = Menu + "button_small_pressed";
     public const string ButtonSmallStroke = Menu + "button_small_stroke";

@@ -16,6 +16,7 @@ static class MenuCards
         output.Picture($"{F}/card_market", Card(380, 500, 28), true, "market theme card background");
         output.Picture($"{F}/card_select", SelectFrame(500, 660), true, "selection frame around the chosen hangar card");
         output.Picture($"{F}/button", Button(380, 112), true, "wide text button (claim, select, buy, continue, give up, share)");
+        output.Picture($"{F}/button_focus", FocusRing(408, 140), true, "ring around a wide button while the keyboard or gamepad focus is on it (drawn sliced)");
         output.Picture($"{F}/panel", Panel(960, 1280), true, "full screen panel behind statistics, settings and other screens");
         output.Picture($"{F}/panel_fill", PanelFill(960, 1280), true, "shape of the panel filled solid, drawn under it so the hub behind a screen does not show through");
         output.Picture($"{F}/swatch", Swatch(), true, "theme colour swatch on a market card");
@@ -63,6 +64,18 @@ static class MenuCards
         using var shape = Neon.Polygon(new(34, 12), new(w - 12, 12), new(w - 12, h - 34), new(w - 34, h - 12), new(12, h - 12), new(12, 34));
         using (var fill = Neon.LinearGradient(new(0, 12), new(0, h - 12), [White.WithAlpha(150), White.WithAlpha(90)])) pic.Canvas.DrawPath(shape, fill);
         Neon.GlowStroke(pic.Canvas, shape, White, 3, 10);
+        return pic;
+    }
+
+    // The wide button's outline 10 px further out, glowing, open in the middle: a 380x112 button
+    // sits in the middle of it, and a sliced image stretches it round a smaller one.
+    static Picture FocusRing(int w, int h)
+    {
+        const float inset = 16, cut = 26;
+        var pic = new Picture(w, h);
+        using var shape = Neon.Polygon(new(inset + cut, inset), new(w - inset, inset), new(w - inset, h - inset - cut), new(w - inset - cut, h - inset),
+            new(inset, h - inset), new(inset, inset + cut));
+        Neon.GlowStroke(pic.Canvas, shape, White, 4, 14, 0.9f);
         return pic;
     }
 
