@@ -102,7 +102,10 @@ internal static class HubPieces
         var close = Box(bar, "close control", new Vector2(0f, 1f), new Vector2(130f, -120f), new Vector2(140f, 140f));
         var button = Stretch(close, MenuAnimations.CloseButton);
         hub.backButtonImage = Picture(button, MenuArt.Close, catchesPointer: true);
-        Button(hub.backButtonImage, hub.CloseMenuAndDefineAdsShowing);
+        // Its animator holds its scale, so the keyboard focus shows as a ring round it instead.
+        var ring = Picture(button, "focus ring", MenuArt.ButtonSmallStroke, Vector2.Zero, new Vector2(176f, 176f));
+        ring.Enabled = false;
+        Button(hub.backButtonImage, hub.CloseMenuAndDefineAdsShowing).HoverGraphic = ring;
         hub._closeButtonAnimator = close.GameObject.AddComponent<Animator>();
         hub._closeButtonAnimator.Controller = MenuAnimations.CloseControl();
     }
