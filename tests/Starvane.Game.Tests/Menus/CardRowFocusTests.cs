@@ -146,9 +146,9 @@ public sealed class CardRowFocusTests : IDisposable
         Assert.True(card.BuyButton!.ActiveSelf);
         Assert.False(Raycasts(card.BuyButton), "card 5 starts off the panel");
 
-        // Across the video cards and the buy cards: no video asked for, nothing bought.
-        Keys(KeyCode.Right, 9);
-        Keys(KeyCode.Left, 3);
+        // Across the video cards and the buy cards with the d-pad: no video asked for, nothing bought.
+        Keys(KeyCode.PadRight, 9);
+        Keys(KeyCode.PadLeft, 3);
         Assert.Equal(5, CardOf(row, Focused));
         // Still gliding in, out of a finger's reach: Enter waits rather than pressing blind, and is not kept for later.
         Key(KeyCode.Enter);
