@@ -14,7 +14,7 @@ namespace Starvane.Bench;
 /// </summary>
 internal sealed class RawDrawing : IDrawRecorder, IDisposable
 {
-    enum Kind : byte { Quad, Additive, Normal, GlowOn, GlowOff, Text }
+    enum Kind : byte { Quad, Additive, Normal, BlendOn, BlendOff, GlowOn, GlowOff, Text }
 
     struct Op
     {
@@ -41,6 +41,8 @@ internal sealed class RawDrawing : IDrawRecorder, IDisposable
 
     public void Additive(bool on) => _ops.Add(new Op { Kind = on ? Kind.Additive : Kind.Normal });
 
+    public void Blending(bool on) => _ops.Add(new Op { Kind = on ? Kind.BlendOn : Kind.BlendOff });
+
     public void Glow(SpriteGlow? glow, int textureWidth, int textureHeight)
     {
         if (glow is null) { _ops.Add(new Op { Kind = Kind.GlowOff }); return; }
@@ -64,6 +66,7 @@ internal sealed class RawDrawing : IDrawRecorder, IDisposable
     Font _font;
     int _w, _h;
     float _threshold, _intensity, _spread;
+    Vector2 _tap;
     RlColor _clear;
 
     public void Prepare(int width, int height, RlColor clear, Bloom bloom, string fontFile)
@@ -75,8 +78,10 @@ internal sealed class RawDrawing : IDrawRecorder, IDisposable
         _intensity = bloom.Intensity;
         _spread = bloom.Spread;
         _surface = RL.LoadRenderTexture(width, height);
-        _halfA = RL.LoadRenderTexture(width / 2, height / 2);
-        _halfB = RL.LoadRenderTexture(width / 2, height / 2);
+        int factor = Math.Max(2, (int)MathF.Round(height / (float)BloomPass.Rows));
+        _tap = factor > 2 ? new Vector2(factor / 4f / width, factor / 4f / height) : Vector2.Zero;
+        _halfA = RL.LoadRenderTexture(width / factor, height / factor);
+        _halfB = RL.LoadRenderTexture(width / factor, height / factor);
         foreach (var t in new[] { _surface.Texture, _halfA.Texture, _halfB.Texture }) RL.SetTextureFilter(t, TextureFilter.Bilinear);
         bool modern = ShaderSource.UsesGlsl330;
         _bright = RL.LoadShaderFromMemory(null, ShaderSource.Fragment(BloomShaders.BrightPass, modern));
@@ -113,12 +118,17 @@ internal sealed class RawDrawing : IDrawRecorder, IDisposable
         RL.ClearBackground(new RlColor(0, 0, 0, 255));
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
+        // The bloom is added as the frame is copied out.
+        RL.BeginShaderMode(_composite);
+        RL.SetShaderValue(_composite, RL.GetShaderLocation(_composite, "intensity"), _intensity, ShaderUniformDataType.Float);
+        RL.SetShaderValueTexture(_composite, RL.GetShaderLocation(_composite, "bloom"), _halfA.Texture);
         float scale = MathF.Min((float)RL.GetRenderWidth() / _w, (float)RL.GetRenderHeight() / _h);
         float dw = _w * scale, dh = _h * scale;
         RL.DrawTexturePro(_surface.Texture, new Rectangle(0, 0, _w, -_h),
             new Rectangle(MathF.Floor((RL.GetRenderWidth() - dw) / 2), MathF.Floor((RL.GetRenderHeight() - dh) / 2), dw, dh),
             Vector2.Zero, 0, new RlColor(255, 255, 255, 255));
         Rlgl.DrawRenderBatchActive();
+        RL.EndShaderMode();
         Rlgl.EnableColorBlend();
         RL.EndDrawing();
     }
@@ -142,6 +152,8 @@ internal sealed class RawDrawing : IDrawRecorder, IDisposable
                 break;
             case Kind.Additive: RL.BeginBlendMode(BlendMode.Additive); break;
             case Kind.Normal: RL.EndBlendMode(); break;
+            case Kind.BlendOn: Rlgl.DrawRenderBatchActive(); Rlgl.EnableColorBlend(); break;
+            case Kind.BlendOff: Rlgl.DrawRenderBatchActive(); Rlgl.DisableColorBlend(); break;
             case Kind.GlowOn:
                 Rlgl.DrawRenderBatchActive();
                 RL.BeginShaderMode(_glow);
@@ -160,23 +172,15 @@ internal sealed class RawDrawing : IDrawRecorder, IDisposable
 
     void Bloom()
     {
+        RL.SetShaderValue(_bright, RL.GetShaderLocation(_bright, "tap"), _tap, ShaderUniformDataType.Vec2);
         Pass(_surface.Texture, _halfA, _bright, "threshold", _threshold);
-        var step = new Vector2(2f / _w, 2f / _h) * Math.Clamp(_spread, 0.25f, 4f);
+        var step = new Vector2(1f / _halfA.Texture.Width, 1f / _halfA.Texture.Height) * Math.Clamp(_spread, 0.25f, 4f);
         int rounds = _spread > 1.5f ? 2 : 1;
         for (int i = 0; i < rounds; i++)
         {
             Pass(_halfA.Texture, _halfB, _blur, "direction", new Vector2(step.X, 0));
             Pass(_halfB.Texture, _halfA, _blur, "direction", new Vector2(0, step.Y));
         }
-        RL.BeginTextureMode(_surface);
-        RL.BeginShaderMode(_composite);
-        RL.SetShaderValue(_composite, RL.GetShaderLocation(_composite, "intensity"), _intensity, ShaderUniformDataType.Float);
-        RL.BeginBlendMode(BlendMode.Additive);
-        RL.DrawTexturePro(_halfA.Texture, new Rectangle(0, 0, _halfA.Texture.Width, -_halfA.Texture.Height),
-            new Rectangle(0, 0, _w, _h), Vector2.Zero, 0, new RlColor(255, 255, 255, 255));
-        RL.EndBlendMode();
-        RL.EndShaderMode();
-        RL.EndTextureMode();
     }
 
     static void Pass<T>(Raylib_cs.Texture2D source, RenderTexture2D target, Shader shader, string uniform, T value) where T : unmanaged

@@ -36,9 +36,6 @@ public sealed class SceneRenderer : ISceneRenderer, IDisposable
     /// <summary>Draws the menus after the world; none until the menu drawing is plugged in.</summary>
     public ICanvasPainter? CanvasPainter { get; set; }
 
-    /// <summary>The drawn frame, before letterboxing (screenshots read it).</summary>
-    public RlTexture Surface => _surface.Texture;
-
     public void Draw(Scene scene)
     {
         var camera = scene.Rendering.MainCamera;
@@ -48,10 +45,12 @@ public sealed class SceneRenderer : ISceneRenderer, IDisposable
         CanvasPainter?.Paint(scene, Context);
         RL.EndTextureMode();
 
-        // Bloom takes in the menus too: their neon edges glow like the world's.
+        // Bloom takes in the menus too: their neon edges glow like the world's. It is added to the
+        // frame as the frame is presented.
         var bloom = scene.Rendering.ActiveBloom;
         if (_bloom is not null && bloom is not null)
             _bloom.Apply(_surface, bloom.Threshold, bloom.Intensity, bloom.Spread);
+        else _bloom?.Clear();
     }
 
     public void DrawOverlay(Scene scene, IReadOnlyList<GuiLabel> labels)
@@ -78,23 +77,21 @@ public sealed class SceneRenderer : ISceneRenderer, IDisposable
         var dest = box.Destination;
         RL.BeginDrawing();
         RL.ClearBackground(new RlColor(0, 0, 0, 255));
-        // The surface's alpha is not meant for blending: copy it as it is.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        RL.DrawTexturePro(_surface.Texture,
-            new RlRectangle(0, 0, _surface.Texture.Width, -_surface.Texture.Height),
-            new RlRectangle(dest.X, dest.Y, dest.Width, dest.Height), Vector2.Zero, 0, new RlColor(255, 255, 255, 255));
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
+        BloomPass.Copy(_surface.Texture, new RlRectangle(dest.X, dest.Y, dest.Width, dest.Height), _bloom);
         RL.EndDrawing();
     }
 
     public Letterbox CurrentLetterbox() => new(_options.Width, _options.Height, Math.Max(1, RL.GetRenderWidth()), Math.Max(1, RL.GetRenderHeight()));
 
-    /// <summary>Saves the last drawn frame (logical size, opaque) as PNG; false with a logged line on failure.</summary>
+    /// <summary>Saves the last drawn frame (logical size, opaque, with its bloom) as PNG; false with a logged line on failure.</summary>
     public bool SaveScreenshot(string file)
     {
-        var image = RL.LoadImageFromTexture(_surface.Texture);
+        var frame = RL.LoadRenderTexture(_options.Width, _options.Height);
+        RL.BeginTextureMode(frame);
+        BloomPass.Copy(_surface.Texture, new RlRectangle(0, 0, _options.Width, _options.Height), _bloom);
+        RL.EndTextureMode();
+        var image = RL.LoadImageFromTexture(frame.Texture);
+        RL.UnloadRenderTexture(frame);
         try
         {
             RL.ImageFlipVertical(ref image);

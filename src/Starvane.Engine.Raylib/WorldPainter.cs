@@ -88,18 +88,21 @@ internal sealed class WorldPainter : IDisposable
         var tr = ToSurface(m, x1, y1);
         var uv = RectangleF.FromLTRB(u0, v0, u1, v1);
 
-        if (outline)
+        if (!outline)
         {
-            Quads.Recorder?.Glow(glow, sprite.PixelWidth, sprite.PixelHeight);
-            _glow.Begin(glow!, sprite.PixelWidth, sprite.PixelHeight);
+            DrawPicture(sprite.Texture, tl, bl, br, tr, color, r.FlipX, r.FlipY);
+            return;
         }
+        Quads.Recorder?.Glow(glow, sprite.PixelWidth, sprite.PixelHeight);
+        _glow.Begin(glow!, sprite.PixelWidth, sprite.PixelHeight);
         _context.DrawQuad(sprite.Texture, tl, bl, br, tr, color, uv);
-        if (outline)
-        {
-            _glow.End();
-            Quads.Recorder?.Glow(null, 0, 0);
-        }
+        _glow.End();
+        Quads.Recorder?.Glow(null, 0, 0);
     }
+
+    void DrawPicture(Texture2D texture, Vector2 tl, Vector2 bl, Vector2 br, Vector2 tr, Color color, bool flipX, bool flipY) =>
+        _context.DrawPicture(texture, tl, bl, br, tr, color,
+            RectangleF.FromLTRB(flipX ? 1 : 0, flipY ? 1 : 0, flipX ? 0 : 1, flipY ? 0 : 1));
 
     void DrawLine(LineRenderer line)
     {

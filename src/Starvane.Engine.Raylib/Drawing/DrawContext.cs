@@ -73,6 +73,60 @@ public sealed class DrawContext
         Quads.Draw(gpu.Id, topLeft, bottomLeft, bottomRight, topRight, ToRaylib(tint), uv);
     }
 
+    /// <summary>
+    /// As <see cref="DrawQuad(Texture2D?, Vector2, Vector2, Vector2, Vector2, Color, RectangleF)"/> for a picture:
+    /// only where it has pixels to show, and without blending when nothing of it is see-through
+    /// (<see cref="TextureCoverage"/>). uv may run backwards for a mirrored picture.
+    /// </summary>
+    public void DrawPicture(Texture2D texture, Vector2 topLeft, Vector2 bottomLeft, Vector2 bottomRight, Vector2 topRight, Color tint, RectangleF uv)
+    {
+        var coverage = Textures.Coverage(texture);
+        var color = ToRaylib(tint);
+        bool opaque = coverage.Opaque && color.A == 255;
+        if (opaque) SetBlending(false);
+        var gpu = Textures.Get(texture);
+        var runs = coverage.Runs;
+        // Drawn small, a picture is read from its coarse mip levels, which blur past the runs' margin.
+        float scale = Vector2.Distance(topLeft, topRight) / MathF.Max(1e-6f, MathF.Abs(uv.Width) * texture.Width);
+        bool inside = MathF.Min(uv.Left, uv.Right) >= 0 && MathF.Max(uv.Left, uv.Right) <= 1 && MathF.Min(uv.Top, uv.Bottom) >= 0 && MathF.Max(uv.Top, uv.Bottom) <= 1;
+        if (runs is null || scale < 0.25f || !inside)
+            Quads.Draw(gpu.Id, topLeft, bottomLeft, bottomRight, topRight, color, uv);
+        else
+            DrawRuns(gpu.Id, runs, topLeft, bottomLeft, topRight, color, uv);
+        if (opaque) SetBlending(true);
+    }
+
+    // The quad is a parallelogram: the point s across and t down is tl + s·(tr − tl) + t·(bl − tl), and
+    // its texture coordinate runs from uv's left-top corner at (0, 0) to its right-bottom one at (1, 1).
+    static void DrawRuns(uint texture, RectangleF[] runs, Vector2 tl, Vector2 bl, Vector2 tr, RlColor color, RectangleF uv)
+    {
+        var across = tr - tl;
+        var down = bl - tl;
+        float u0 = uv.Left, u1 = uv.Right, v0 = uv.Top, v1 = uv.Bottom;
+        foreach (var run in runs)
+        {
+            if (!Span(run.Left, run.Right, u0, u1, out float s0, out float s1)) continue;
+            if (!Span(run.Top, run.Bottom, v0, v1, out float t0, out float t1)) continue;
+            var part = RectangleF.FromLTRB(u0 + s0 * (u1 - u0), v0 + t0 * (v1 - v0), u0 + s1 * (u1 - u0), v0 + t1 * (v1 - v0));
+            Quads.Draw(texture, tl + across * s0 + down * t0, tl + across * s0 + down * t1,
+                tl + across * s1 + down * t1, tl + across * s1 + down * t0, color, part);
+        }
+    }
+
+    // Where the texture interval [a, b] falls along a quad edge whose texture coordinate runs from c0 to c1:
+    // the share of the edge from s0 to s1 (s0 < s1); false when it falls outside.
+    static bool Span(float a, float b, float c0, float c1, out float s0, out float s1)
+    {
+        float lo = MathF.Min(c0, c1), hi = MathF.Max(c0, c1);
+        a = MathF.Max(a, lo);
+        b = MathF.Min(b, hi);
+        s0 = s1 = 0;
+        if (b <= a || hi <= lo) return false;
+        float sa = (a - c0) / (c1 - c0), sb = (b - c0) / (c1 - c0);
+        (s0, s1) = sa < sb ? (sa, sb) : (sb, sa);
+        return true;
+    }
+
     /// <summary>Text with its top-left corner at a point, in the game font.</summary>
     public void DrawText(string text, Vector2 topLeft, float fontSize, Color color) =>
         Font.Draw(text, topLeft, fontSize, ToRaylib(color));
@@ -90,6 +144,15 @@ public sealed class DrawContext
         Quads.Recorder?.Additive(on);
         if (on) RL.BeginBlendMode(Raylib_cs.BlendMode.Additive);
         else RL.EndBlendMode();
+    }
+
+    /// <summary>Blending off for what is opaque anyway: software GL then skips reading the pixels beneath.</summary>
+    public void SetBlending(bool on)
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (on) Rlgl.EnableColorBlend();
+        else Rlgl.DisableColorBlend();
+        Quads.Recorder?.Blending(on);
     }
 
     /// <summary>Only what falls inside the rectangle is drawn until <see cref="EndClip"/> (scroll views).</summary>

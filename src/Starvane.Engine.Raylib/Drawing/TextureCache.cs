@@ -49,7 +49,20 @@ public sealed class TextureCache : IDisposable
         return entry.Gpu;
     }
 
+    readonly Dictionary<int, TextureCoverage> _coverage = new(64);
+
+    /// <summary>Where the picture has anything to draw, worked out on first use.</summary>
+    internal TextureCoverage Coverage(Texture2D texture)
+    {
+        if (!_coverage.TryGetValue(texture.Id, out var coverage))
+            _coverage[texture.Id] = coverage = TextureCoverage.Of(texture);
+        return coverage;
+    }
+
     public int Count => _uploaded.Count;
+
+    const int LargeSide = 1024;
+    const int GlTextureMinFilter = 0x2801, GlLinearMipmapNearest = 0x2701;   // not exposed by the binding
 
     static unsafe RlTexture Upload(Texture2D texture)
     {
@@ -69,6 +82,10 @@ public sealed class TextureCache : IDisposable
         // Pictures are drawn at about half their size on the default window: mipmaps keep them smooth.
         // The engine made them with the pixels (a GPU's own mipmap pass is slow on a software GL).
         RL.SetTextureFilter(gpu, gpu.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        // A large picture covers much of the screen, where software GL pays twice for blending two mip
+        // levels; filtered from the nearest one it looks the same at the sizes such pictures are drawn.
+        if (gpu.Mipmaps > 1 && Math.Max(texture.Width, texture.Height) >= LargeSide)
+            Rlgl.TextureParameters(gpu.Id, GlTextureMinFilter, GlLinearMipmapNearest);
         return gpu;
     }
 

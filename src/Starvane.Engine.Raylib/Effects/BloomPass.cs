@@ -4,27 +4,38 @@ using Raylib_cs;
 namespace Starvane.Engine.Raylib;
 
 /// <summary>
-/// Bloom at half resolution: bright-pass the frame into a small target, blur it horizontally and
-/// vertically, and add it back onto the frame. Without its shaders it does nothing.
+/// Bloom in a small target of about 480 rows, whatever the frame's size: bright-pass the frame into
+/// it, blur it horizontally and vertically, and add it to the frame as the frame is copied out. The
+/// glow then spreads over the same share of the screen in a large window as in a small one, and
+/// costs about the same. Without its shaders it does nothing.
 /// </summary>
 internal sealed class BloomPass : IDisposable
 {
     readonly RlShader _bright, _blur, _composite;
-    readonly int _thresholdLoc, _directionLoc, _intensityLoc;
+    readonly int _thresholdLoc, _tapLoc, _directionLoc, _intensityLoc, _bloomLoc;
     readonly RlRenderTexture _a, _b;
     readonly int _width, _height;
+    readonly Vector2 _tap;
+
+    /// <summary>Rows of the bloom target the frame is scaled down to (at least by half).</summary>
+    public const int Rows = 480;
 
     public BloomPass(int width, int height, LogRecord log)
     {
-        _width = Math.Max(1, width / 2);
-        _height = Math.Max(1, height / 2);
+        int factor = Math.Max(2, (int)MathF.Round(height / (float)Rows));
+        _width = Math.Max(1, width / factor);
+        _height = Math.Max(1, height / factor);
+        // Past half size, four taps a quarter of the block out from its centre reach all of it.
+        _tap = factor > 2 ? new Vector2(factor / 4f / width, factor / 4f / height) : Vector2.Zero;
         Available = ShaderSource.TryLoad("bloom bright pass", BloomShaders.BrightPass, log, out _bright)
             & ShaderSource.TryLoad("bloom blur", BloomShaders.Blur, log, out _blur)
             & ShaderSource.TryLoad("bloom composite", BloomShaders.Composite, log, out _composite);
         if (!Available) return;
         _thresholdLoc = RL.GetShaderLocation(_bright, "threshold");
+        _tapLoc = RL.GetShaderLocation(_bright, "tap");
         _directionLoc = RL.GetShaderLocation(_blur, "direction");
         _intensityLoc = RL.GetShaderLocation(_composite, "intensity");
+        _bloomLoc = RL.GetShaderLocation(_composite, "bloom");
         _a = RL.LoadRenderTexture(_width, _height);
         _b = RL.LoadRenderTexture(_width, _height);
         RL.SetTextureFilter(_a.Texture, TextureFilter.Bilinear);
@@ -35,11 +46,18 @@ internal sealed class BloomPass : IDisposable
 
     public bool Available { get; }
 
-    /// <summary>Adds the bloom of the surface onto itself.</summary>
+    float _intensity;
+
+    /// <summary>Bloom worked out from the surface and waiting for <see cref="Copy"/>; false when there is none to add.</summary>
+    public bool Pending => _intensity > 0;
+
+    /// <summary>Works out the bloom of the surface as it is now; <see cref="Copy"/> adds it.</summary>
     public void Apply(RlRenderTexture surface, float threshold, float intensity, float spread)
     {
+        _intensity = 0;
         if (!Available || intensity <= 0) return;
 
+        RL.SetShaderValue(_bright, _tapLoc, _tap, ShaderUniformDataType.Vec2);
         Pass(surface.Texture, _a, _bright, _thresholdLoc, threshold);
         var step = new Vector2(1f / _width, 1f / _height) * Math.Clamp(spread, 0.25f, 4f);
         int rounds = spread > 1.5f ? 2 : 1;
@@ -48,15 +66,31 @@ internal sealed class BloomPass : IDisposable
             Pass(_a.Texture, _b, _blur, _directionLoc, new Vector2(step.X, 0));
             Pass(_b.Texture, _a, _blur, _directionLoc, new Vector2(0, step.Y));
         }
+        _intensity = intensity;
+    }
 
-        RL.BeginTextureMode(surface);
-        RL.BeginShaderMode(_composite);
-        RL.SetShaderValue(_composite, _intensityLoc, intensity, ShaderUniformDataType.Float);
-        RL.BeginBlendMode(BlendMode.Additive);
-        Blit(_a.Texture, surface.Texture.Width, surface.Texture.Height);
-        RL.EndBlendMode();
-        RL.EndShaderMode();
-        RL.EndTextureMode();
+    /// <summary>Forgets the bloom worked out last (a frame drawn without it).</summary>
+    public void Clear() => _intensity = 0;
+
+    /// <summary>
+    /// Copies the surface into the current target over the rectangle, with the bloom pending in the
+    /// pass (if any) added. Blending is off: the surface's alpha is not meant for it.
+    /// </summary>
+    public static void Copy(RlTexture surface, RlRectangle destination, BloomPass? bloom)
+    {
+        bool add = bloom is not null && bloom.Pending;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        if (add)
+        {
+            RL.BeginShaderMode(bloom!._composite);
+            RL.SetShaderValue(bloom._composite, bloom._intensityLoc, bloom._intensity, ShaderUniformDataType.Float);
+            RL.SetShaderValueTexture(bloom._composite, bloom._bloomLoc, bloom._a.Texture);
+        }
+        RL.DrawTexturePro(surface, new RlRectangle(0, 0, surface.Width, -surface.Height), destination, Vector2.Zero, 0, new RlColor(255, 255, 255, 255));
+        Rlgl.DrawRenderBatchActive();
+        if (add) RL.EndShaderMode();
+        Rlgl.EnableColorBlend();
     }
 
     static void Pass<T>(RlTexture source, RlRenderTexture target, RlShader shader, int loc, T value) where T : unmanaged

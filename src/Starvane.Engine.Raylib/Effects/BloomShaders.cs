@@ -1,17 +1,24 @@
 namespace Starvane.Engine.Raylib;
 
-/// <summary>The three steps of bloom: keep what is bright, blur it one axis at a time, add it back.</summary>
+/// <summary>The three steps of bloom: keep what is bright, blur it one axis at a time, add it to the frame.</summary>
 internal static class BloomShaders
 {
+    // Four taps, each a bilinear average of a 2×2 block, cover the whole block of the frame behind one
+    // bloom pixel when the bloom is a quarter of the frame's size; at half size the taps meet in the middle.
     public const string BrightPass = """
         uniform sampler2D texture0;
         uniform float threshold;
-        void main() {
-            vec3 c = TEX(texture0, fragTexCoord).rgb;
+        uniform vec2 tap;
+        vec3 bright(vec2 uv) {
+            vec3 c = TEX(texture0, uv).rgb;
             float m = max(c.r, max(c.g, c.b));
             // A soft knee keeps the edge of the bright region from banding.
-            float k = smoothstep(threshold, threshold + 0.2, m);
-            finalColor = vec4(c * k, 1.0);
+            return c * smoothstep(threshold, threshold + 0.2, m);
+        }
+        void main() {
+            vec3 c = bright(fragTexCoord - tap) + bright(fragTexCoord + tap)
+                + bright(fragTexCoord + vec2(tap.x, -tap.y)) + bright(fragTexCoord + vec2(-tap.x, tap.y));
+            finalColor = vec4(c * 0.25, 1.0);
         }
         """;
 
@@ -31,11 +38,14 @@ internal static class BloomShaders
         }
         """;
 
+    // The bloom is added as the frame is copied to the window, which saves a pass over the whole frame.
     public const string Composite = """
         uniform sampler2D texture0;
+        uniform sampler2D bloom;
         uniform float intensity;
         void main() {
-            finalColor = vec4(TEX(texture0, fragTexCoord).rgb * intensity, 1.0);
+            vec3 c = TEX(texture0, fragTexCoord).rgb + TEX(bloom, fragTexCoord).rgb * intensity;
+            finalColor = vec4(min(c, vec3(1.0)), 1.0);
         }
         """;
 }

@@ -96,7 +96,8 @@ public sealed class CanvasPainter : ICanvasPainter
         var br = _context.FromEngine(Vector2.Transform(new Vector2(local.XMax, local.YMin), m));
         var tr = _context.FromEngine(Vector2.Transform(new Vector2(local.XMax, local.YMax), m));
         var source = new RectangleF(uv.X, 1f - uv.YMax, uv.Width, uv.Height);
-        _context.DrawQuad(texture, tl, bl, br, tr, color, source);
+        if (texture is null) _context.DrawQuad(null, tl, bl, br, tr, color, source);
+        else _context.DrawPicture(texture, tl, bl, br, tr, color, source);
     }
 
     void DrawText(Text text, in Matrix4x4 m, Rect r)

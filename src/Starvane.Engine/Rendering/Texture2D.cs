@@ -12,7 +12,7 @@ public sealed class Texture2D
     static int _nextId;
 
     volatile byte[]? _pixels;
-    PictureDecoder.Job? _decoding;
+    Task<byte[]>? _decoding;
     Action<string>? _onFailure;
 
     /// <summary>A picture made in code: exactly width × height × 4 bytes; its mipmap levels are added here.</summary>
@@ -63,8 +63,15 @@ public sealed class Texture2D
         if (info is not { Width: > 0, Height: > 0 } size) throw new InvalidDataException("not a picture");
         var texture = new Texture2D(name, size.Width, size.Height) { _onFailure = onFailure };
         // Decoding is the slow part of a start: it runs beside the building of the scene and the opening of the window.
-        texture._decoding = PictureDecoder.Start(bytes, size.Width, size.Height);
+        texture._decoding = Task.Run(() => Decode(bytes, size.Width, size.Height));
         return texture;
+    }
+
+    static byte[] Decode(byte[] file, int width, int height)
+    {
+        var image = ImageResult.FromMemory(file, ColorComponents.RedGreenBlueAlpha);
+        if (image.Width != width || image.Height != height) throw new InvalidDataException("the picture's size differs from its header");
+        return MipChain.Build(image.Data, width, height);
     }
 
     byte[] Finish()
@@ -73,7 +80,7 @@ public sealed class Texture2D
         byte[] pixels;
         try
         {
-            pixels = decoding.Result();
+            pixels = decoding.GetAwaiter().GetResult();
         }
         catch (Exception ex) when (_onFailure is not null)
         {
