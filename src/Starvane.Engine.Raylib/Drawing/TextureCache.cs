@@ -12,6 +12,7 @@ public sealed class TextureCache : IDisposable
     }
 
     readonly Dictionary<int, Entry> _uploaded = new(64);
+    readonly LevelBuffer _levels = new();
     RlTexture _white;
 
     /// <summary>A 1×1 white texture for untextured shapes (lines, rectangles, particles without a picture).</summary>
@@ -64,21 +65,17 @@ public sealed class TextureCache : IDisposable
     const int LargeSide = 1024;
     const int GlTextureMinFilter = 0x2801, GlLinearMipmapNearest = 0x2701;   // not exposed by the binding
 
-    static unsafe RlTexture Upload(Texture2D texture)
+    unsafe RlTexture Upload(Texture2D texture)
     {
-        RlTexture gpu;
-        fixed (byte* pixels = texture.Pixels)
+        var image = new RlImage
         {
-            var image = new RlImage
-            {
-                Data = pixels,
-                Width = texture.Width,
-                Height = texture.Height,
-                Mipmaps = texture.MipmapCount,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            gpu = RL.LoadTextureFromImage(image);
-        }
+            Data = _levels.Fill(texture),
+            Width = texture.Width,
+            Height = texture.Height,
+            Mipmaps = texture.MipmapCount,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        var gpu = RL.LoadTextureFromImage(image);
         // Pictures are drawn at about half their size on the default window: mipmaps keep them smooth.
         // The engine made them with the pixels (a GPU's own mipmap pass is slow on a software GL).
         RL.SetTextureFilter(gpu, gpu.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
@@ -93,6 +90,7 @@ public sealed class TextureCache : IDisposable
     {
         foreach (var entry in _uploaded.Values) RL.UnloadTexture(entry.Gpu);
         _uploaded.Clear();
+        _levels.Dispose();
         if (_white.Id != 0) RL.UnloadTexture(_white);
         _white = default;
     }

@@ -35,40 +35,40 @@ internal static class MipChain
         h = Math.Max(1, height >> level);
     }
 
-    /// <summary>A new array: the full-size pixels, then every smaller level.</summary>
+    /// <summary>A new array of every level below the full size, end to end, smallest last.</summary>
     public static byte[] Build(byte[] pixels, int width, int height)
     {
-        var chain = new byte[Length(width, height)];
-        int size = width * height * 4;
-        Buffer.BlockCopy(pixels, 0, chain, 0, size);
-        int from = 0, to = size, w = width, h = height;
+        var mipmaps = new byte[Length(width, height) - width * height * 4];
+        byte[] from = pixels;
+        int at = 0, to = 0, w = width, h = height;
         for (int level = 1, count = Count(width, height); level < count; level++)
         {
             LevelSize(width, height, level, out int nw, out int nh);
-            Halve(chain, from, w, h, to, nw, nh);
-            from = to;
+            Halve(from, at, w, h, mipmaps, to, nw, nh);
+            from = mipmaps;
+            at = to;
             to += nw * nh * 4;
             w = nw;
             h = nh;
         }
-        return chain;
+        return mipmaps;
     }
 
     /// <summary>Each pixel of the smaller level is the rounded mean of its 2×2 block (an odd last row or column is left out, a 1-wide side repeats).</summary>
-    static void Halve(byte[] data, int from, int w, int h, int to, int nw, int nh)
+    static void Halve(byte[] src, int at, int w, int h, byte[] dst, int to, int nw, int nh)
     {
         int stride = w * 4;
         for (int y = 0; y < nh; y++)
         {
-            int row0 = from + Math.Min(2 * y, h - 1) * stride;
-            int row1 = from + Math.Min(2 * y + 1, h - 1) * stride;
+            int row0 = at + Math.Min(2 * y, h - 1) * stride;
+            int row1 = at + Math.Min(2 * y + 1, h - 1) * stride;
             int o = to + y * nw * 4;
             for (int x = 0; x < nw; x++)
             {
                 int c0 = Math.Min(2 * x, w - 1) * 4;
                 int c1 = Math.Min(2 * x + 1, w - 1) * 4;
                 for (int k = 0; k < 4; k++)
-                    data[o++] = (byte)((data[row0 + c0 + k] + data[row0 + c1 + k] + data[row1 + c0 + k] + data[row1 + c1 + k] + 2) >> 2);
+                    dst[o++] = (byte)((src[row0 + c0 + k] + src[row0 + c1 + k] + src[row1 + c0 + k] + src[row1 + c1 + k] + 2) >> 2);
             }
         }
     }

@@ -3,24 +3,27 @@ using StbImageSharp;
 namespace Starvane.Engine;
 
 /// <summary>
-/// A decoded picture: RGBA8 pixels, row 0 at the top, followed in the same array by its smaller
-/// mipmap levels (<see cref="MipmapCount"/>). The backend uploads it on first draw.
-/// A picture read from a file decodes on a worker thread; its pixels wait for that when first asked for.
+/// A decoded picture: RGBA8 pixels, row 0 at the top, and its smaller mipmap levels. The backend
+/// uploads it on first draw. A picture read from a file decodes on a worker thread, mipmaps included;
+/// its pixels wait for that when first asked for.
 /// </summary>
 public sealed class Texture2D
 {
     static int _nextId;
 
-    volatile byte[]? _pixels;
-    Task<byte[]>? _decoding;
+    volatile Levels? _levels;
+    PictureDecoder.Job? _decoding;
     Action<string>? _onFailure;
 
-    /// <summary>A picture made in code: exactly width × height × 4 bytes; its mipmap levels are added here.</summary>
+    /// <summary>The full-size pixels and the smaller levels after them.</summary>
+    internal sealed record Levels(byte[] Pixels, byte[] Mipmaps);
+
+    /// <summary>A picture made in code: exactly width × height × 4 bytes; its mipmap levels are made here.</summary>
     public Texture2D(string name, int width, int height, byte[] pixels)
         : this(name, width, height)
     {
         if (pixels.Length != width * height * 4) throw new ArgumentException("pixel data does not match the size");
-        _pixels = MipChain.Build(pixels, width, height);
+        _levels = new Levels(pixels, MipChain.Build(pixels, width, height));
     }
 
     Texture2D(string name, int width, int height)
@@ -39,11 +42,14 @@ public sealed class Texture2D
     public int Width { get; }
     public int Height { get; }
 
-    /// <summary>Levels in <see cref="Pixels"/>: the full size, then each half the one before (rounded down, at least 1), down to 1×1.</summary>
+    /// <summary>Levels with the full size: each half the one before (rounded down, at least 1), down to 1×1.</summary>
     public int MipmapCount { get; }
 
-    /// <summary>The full-size picture (its first width × height × 4 bytes), then its mipmap levels. Waits for a decode still under way.</summary>
-    public byte[] Pixels => _pixels ?? Finish();
+    /// <summary>The full-size picture, width × height × 4 bytes. Waits for a decode still under way.</summary>
+    public byte[] Pixels => (_levels ?? Finish()).Pixels;
+
+    /// <summary>The levels after the full size, end to end, smallest last (empty for a 1×1 picture). Waits like <see cref="Pixels"/>.</summary>
+    public byte[] Mipmaps => (_levels ?? Finish()).Mipmaps;
 
     /// <summary>Alpha of a pixel, x from the left, y from the top.</summary>
     public byte GetAlpha(int x, int y) => Pixels[(y * Width + x) * 4 + 3];
@@ -63,32 +69,25 @@ public sealed class Texture2D
         if (info is not { Width: > 0, Height: > 0 } size) throw new InvalidDataException("not a picture");
         var texture = new Texture2D(name, size.Width, size.Height) { _onFailure = onFailure };
         // Decoding is the slow part of a start: it runs beside the building of the scene and the opening of the window.
-        texture._decoding = Task.Run(() => Decode(bytes, size.Width, size.Height));
+        texture._decoding = PictureDecoder.Start(bytes, size.Width, size.Height);
         return texture;
     }
 
-    static byte[] Decode(byte[] file, int width, int height)
+    Levels Finish()
     {
-        var image = ImageResult.FromMemory(file, ColorComponents.RedGreenBlueAlpha);
-        if (image.Width != width || image.Height != height) throw new InvalidDataException("the picture's size differs from its header");
-        return MipChain.Build(image.Data, width, height);
-    }
-
-    byte[] Finish()
-    {
-        var decoding = _decoding!;
-        byte[] pixels;
+        Levels levels;
         try
         {
-            pixels = decoding.GetAwaiter().GetResult();
+            levels = _decoding!.Result();
         }
         catch (Exception ex) when (_onFailure is not null)
         {
-            pixels = new byte[MipChain.Length(Width, Height)];
+            int size = Width * Height * 4;
+            levels = new Levels(new byte[size], new byte[MipChain.Length(Width, Height) - size]);
             _onFailure(ex.Message);
         }
         _onFailure = null;
-        _pixels = pixels;
-        return pixels;
+        _levels = levels;
+        return levels;
     }
 }

@@ -36,13 +36,15 @@ public sealed class Texture2DTests : IDisposable
     [InlineData(1200, 2000, 11)]
     public void Levels_run_down_to_one_pixel_each_half_the_one_before(int width, int height, int levels)
     {
-        var texture = new Texture2D("t", width, height, new byte[width * height * 4]);
+        var pixels = new byte[width * height * 4];
+        var texture = new Texture2D("t", width, height, pixels);
 
         Assert.Equal(levels, texture.MipmapCount);
+        Assert.Same(pixels, texture.Pixels);
         long bytes = 0;
-        for (int level = 0; level < levels; level++)
+        for (int level = 1; level < levels; level++)
             bytes += 4L * Math.Max(1, width >> level) * Math.Max(1, height >> level);
-        Assert.Equal(bytes, texture.Pixels.Length);
+        Assert.Equal(bytes, texture.Mipmaps.Length);
     }
 
     [Fact]
@@ -61,9 +63,7 @@ public sealed class Texture2DTests : IDisposable
 
         var texture = new Texture2D("t", 4, 2, pixels);
 
-        Assert.Equal(pixels, texture.Pixels[..32]);
-        Assert.Equal(new byte[] { 64, 0, 64, 128, 10, 20, 30, 40 }, texture.Pixels[32..40]);
-        Assert.Equal(new byte[] { 37, 10, 47, 84 }, texture.Pixels[40..44]);
+        Assert.Equal(new byte[] { 64, 0, 64, 128, 10, 20, 30, 40, /* then 1x1 */ 37, 10, 47, 84 }, texture.Mipmaps);
     }
 
     [Theory]
@@ -77,19 +77,24 @@ public sealed class Texture2DTests : IDisposable
         var sprite = scene.Resources.Load<Sprite>(path)!;
 
         Assert.Equal((expected.Width, expected.Height), (sprite.PixelWidth, sprite.PixelHeight));
-        Assert.Equal(expected.Data, sprite.Texture.Pixels[..expected.Data.Length]);
+        Assert.Equal(expected.Data, sprite.Texture.Pixels);
+        Assert.Equal(new Texture2D("same", expected.Width, expected.Height, expected.Data).Mipmaps, sprite.Texture.Mipmaps);
         Assert.Empty(scene.Log.Lines);
     }
 
     [Fact]
     public void Pictures_loaded_side_by_side_on_many_threads_decode_alike()
     {
-        var reference = Texture2D.FromFile(Shipped(Panel), Panel).Pixels;
+        var reference = Texture2D.FromFile(Shipped(Panel), Panel);
 
-        var decoded = new byte[8][];
-        Parallel.For(0, decoded.Length, i => decoded[i] = Texture2D.FromFile(Shipped(Panel), Panel).Pixels);
+        var decoded = new Texture2D[8];
+        Parallel.For(0, decoded.Length, i => decoded[i] = Texture2D.FromFile(Shipped(Panel), Panel));
 
-        Assert.All(decoded, pixels => Assert.Equal(reference, pixels));
+        Assert.All(decoded, texture =>
+        {
+            Assert.Equal(reference.Pixels, texture.Pixels);
+            Assert.Equal(reference.Mipmaps, texture.Mipmaps);
+        });
     }
 
     [Fact]
@@ -102,6 +107,7 @@ public sealed class Texture2DTests : IDisposable
         Assert.Equal((960, 1280), (sprite.PixelWidth, sprite.PixelHeight));
 
         Assert.All(sprite.Texture.Pixels, b => Assert.Equal(0, b));
+        Assert.All(sprite.Texture.Mipmaps, b => Assert.Equal(0, b));
         Assert.Equal(0, sprite.Texture.GetAlpha(480, 640));
         var line = Assert.Single(_scene.Log.Lines);
         Assert.Equal(LogLevel.Error, line.Level);
