@@ -29,6 +29,7 @@ public static class Program
         }
 
         if (options.Replay is not null) return ReplayRun.Play(options, VersionText());
+        JitWarmUp.Start(options);
 
         var scene = new Scene(new SceneOptions
         {
