@@ -66,7 +66,6 @@ internal sealed class RawDrawing : IDrawRecorder, IDisposable
     Font _font;
     int _w, _h;
     float _threshold, _intensity, _spread;
-    Vector2 _tap;
     RlColor _clear;
 
     public void Prepare(int width, int height, RlColor clear, Bloom bloom, string fontFile)
@@ -77,14 +76,13 @@ internal sealed class RawDrawing : IDrawRecorder, IDisposable
         _threshold = bloom.Threshold;
         _intensity = bloom.Intensity;
         _spread = bloom.Spread;
-        _surface = RL.LoadRenderTexture(width, height);
-        int factor = Math.Max(2, (int)MathF.Round(height / (float)BloomPass.Rows));
-        _tap = factor > 2 ? new Vector2(factor / 4f / width, factor / 4f / height) : Vector2.Zero;
+        _surface = ColorTarget.Load(width, height);
+        int factor = BloomPass.Factor(height);
         _halfA = RL.LoadRenderTexture(width / factor, height / factor);
         _halfB = RL.LoadRenderTexture(width / factor, height / factor);
         foreach (var t in new[] { _surface.Texture, _halfA.Texture, _halfB.Texture }) RL.SetTextureFilter(t, TextureFilter.Bilinear);
         bool modern = ShaderSource.UsesGlsl330;
-        _bright = RL.LoadShaderFromMemory(null, ShaderSource.Fragment(BloomShaders.BrightPass, modern));
+        _bright = RL.LoadShaderFromMemory(null, ShaderSource.Fragment(BloomShaders.BrightPass(factor), modern));
         _blur = RL.LoadShaderFromMemory(null, ShaderSource.Fragment(BloomShaders.Blur, modern));
         _composite = RL.LoadShaderFromMemory(null, ShaderSource.Fragment(BloomShaders.Composite, modern));
         _glow = RL.LoadShaderFromMemory(null, ShaderSource.Fragment(GlowShader.Source, modern));
@@ -114,8 +112,8 @@ internal sealed class RawDrawing : IDrawRecorder, IDisposable
         for (int i = end; i < _ops.Count; i++) Replay(_ops[i], shift);
         RL.EndTextureMode();
 
+        // The window is the surface's size: the copy covers all of it.
         RL.BeginDrawing();
-        RL.ClearBackground(new RlColor(0, 0, 0, 255));
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         // The bloom is added as the frame is copied out.
@@ -172,9 +170,9 @@ internal sealed class RawDrawing : IDrawRecorder, IDisposable
 
     void Bloom()
     {
-        RL.SetShaderValue(_bright, RL.GetShaderLocation(_bright, "tap"), _tap, ShaderUniformDataType.Vec2);
+        RL.SetShaderValue(_bright, RL.GetShaderLocation(_bright, "texel"), new Vector2(1f / _w, 1f / _h), ShaderUniformDataType.Vec2);
         Pass(_surface.Texture, _halfA, _bright, "threshold", _threshold);
-        var step = new Vector2(1f / _halfA.Texture.Width, 1f / _halfA.Texture.Height) * Math.Clamp(_spread, 0.25f, 4f);
+        var step = BloomPass.BlurUnit(_w, _h) * Math.Clamp(_spread, 0.25f, 4f);
         int rounds = _spread > 1.5f ? 2 : 1;
         for (int i = 0; i < rounds; i++)
         {

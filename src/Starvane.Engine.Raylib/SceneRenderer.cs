@@ -23,7 +23,7 @@ public sealed class SceneRenderer : ISceneRenderer, IDisposable
     {
         _options = options;
         _log = log;
-        _surface = RL.LoadRenderTexture(options.Width, options.Height);
+        _surface = ColorTarget.Load(options.Width, options.Height);
         RL.SetTextureFilter(_surface.Texture, TextureFilter.Bilinear);
         _font = GameFont.Load(fontsFolder, log);
         Context = new DrawContext(_textures, _font, options.Width, options.Height);
@@ -76,7 +76,16 @@ public sealed class SceneRenderer : ISceneRenderer, IDisposable
         var box = CurrentLetterbox();
         var dest = box.Destination;
         RL.BeginDrawing();
-        RL.ClearBackground(new RlColor(0, 0, 0, 255));
+        // Black bars where the window is wider or taller than the picture, drawn first and reaching
+        // under its edges; a clear of the whole window would cost software GL as much as drawing it.
+        int w = RL.GetRenderWidth(), h = RL.GetRenderHeight();
+        var black = new RlColor(0, 0, 0, 255);
+        int left = (int)MathF.Ceiling(dest.X), top = (int)MathF.Ceiling(dest.Y);
+        int right = (int)MathF.Floor(dest.Right), bottom = (int)MathF.Floor(dest.Bottom);
+        if (left > 0) RL.DrawRectangle(0, 0, left, h, black);
+        if (right < w) RL.DrawRectangle(right, 0, w - right, h, black);
+        if (top > 0) RL.DrawRectangle(0, 0, w, top, black);
+        if (bottom < h) RL.DrawRectangle(0, bottom, w, h - bottom, black);
         BloomPass.Copy(_surface.Texture, new RlRectangle(dest.X, dest.Y, dest.Width, dest.Height), _bloom);
         RL.EndDrawing();
     }

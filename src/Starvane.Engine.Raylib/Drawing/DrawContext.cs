@@ -98,7 +98,7 @@ public sealed class DrawContext
 
     // The quad is a parallelogram: the point s across and t down is tl + s·(tr − tl) + t·(bl − tl), and
     // its texture coordinate runs from uv's left-top corner at (0, 0) to its right-bottom one at (1, 1).
-    static void DrawRuns(uint texture, RectangleF[] runs, Vector2 tl, Vector2 bl, Vector2 tr, RlColor color, RectangleF uv)
+    void DrawRuns(uint texture, RectangleF[] runs, Vector2 tl, Vector2 bl, Vector2 tr, RlColor color, RectangleF uv)
     {
         var across = tr - tl;
         var down = bl - tl;
@@ -107,11 +107,18 @@ public sealed class DrawContext
         {
             if (!Span(run.Left, run.Right, u0, u1, out float s0, out float s1)) continue;
             if (!Span(run.Top, run.Bottom, v0, v1, out float t0, out float t1)) continue;
+            Vector2 a = tl + across * s0 + down * t0, b = tl + across * s0 + down * t1;
+            Vector2 c = tl + across * s1 + down * t1, d = tl + across * s1 + down * t0;
+            if (OffSurface(a, b, c, d)) continue;
             var part = RectangleF.FromLTRB(u0 + s0 * (u1 - u0), v0 + t0 * (v1 - v0), u0 + s1 * (u1 - u0), v0 + t1 * (v1 - v0));
-            Quads.Draw(texture, tl + across * s0 + down * t0, tl + across * s0 + down * t1,
-                tl + across * s1 + down * t1, tl + across * s1 + down * t0, color, part);
+            Quads.Draw(texture, a, b, c, d, color, part);
         }
     }
+
+    // A tall picture scrolling past (the backgrounds) has most of its runs above or below the screen.
+    bool OffSurface(Vector2 a, Vector2 b, Vector2 c, Vector2 d) =>
+        MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X)) < 0 || MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)) > Width
+        || MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y)) < 0 || MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)) > Height;
 
     // Where the texture interval [a, b] falls along a quad edge whose texture coordinate runs from c0 to c1:
     // the share of the edge from s0 to s1 (s0 < s1); false when it falls outside.

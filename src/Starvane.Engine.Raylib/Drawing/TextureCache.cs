@@ -62,7 +62,7 @@ public sealed class TextureCache : IDisposable
 
     public int Count => _uploaded.Count;
 
-    const int LargeSide = 1024;
+    const int LargeSide = 256;
     const int GlTextureMinFilter = 0x2801, GlLinearMipmapNearest = 0x2701;   // not exposed by the binding
 
     unsafe RlTexture Upload(Texture2D texture)

@@ -10,7 +10,7 @@ namespace Starvane.Engine.Raylib;
 /// </summary>
 internal sealed class TextureCoverage
 {
-    public const int Tile = 32;
+    public const int Tile = 16;
 
     // Filtering reads neighbouring texels (more of them at the smaller mip levels): a tile counts as
     // used when anything lies this close to it, so cutting the clear ones away changes no pixel.
@@ -72,21 +72,35 @@ internal sealed class TextureCoverage
         return new TextureCoverage(false, JoinRuns(used, cols, rows, w, h));
     }
 
-    // Neighbouring used tiles of a row of tiles join into one quad.
+    // Neighbouring used tiles of a row of tiles join into one run, and a run continues down through
+    // the rows below that have a run of the same tiles (streaks of light become one quad each).
     static RectangleF[] JoinRuns(bool[] used, int cols, int rows, int w, int h)
     {
         var runs = new List<RectangleF>();
+        var open = new Dictionary<(int Start, int End), int>();   // run of the row above -> its index in runs
+        var next = new Dictionary<(int Start, int End), int>();
         for (int r = 0; r < rows; r++)
         {
+            next.Clear();
             for (int c = 0; c < cols; c++)
             {
                 if (!used[r * cols + c]) continue;
                 int start = c;
                 while (c + 1 < cols && used[r * cols + c + 1]) c++;
-                float x0 = start * Tile, x1 = Math.Min(w, (c + 1) * Tile);
-                float y0 = r * Tile, y1 = Math.Min(h, (r + 1) * Tile);
-                runs.Add(RectangleF.FromLTRB(x0 / w, y0 / h, x1 / w, y1 / h));
+                float y1 = Math.Min(h, (r + 1) * Tile) / (float)h;
+                if (open.TryGetValue((start, c), out int index))
+                {
+                    var above = runs[index];
+                    runs[index] = RectangleF.FromLTRB(above.Left, above.Top, above.Right, y1);
+                }
+                else
+                {
+                    index = runs.Count;
+                    runs.Add(RectangleF.FromLTRB(start * Tile / (float)w, r * Tile / (float)h, Math.Min(w, (c + 1) * Tile) / (float)w, y1));
+                }
+                next[(start, c)] = index;
             }
+            (open, next) = (next, open);
         }
         return runs.ToArray();
     }

@@ -4,35 +4,45 @@ using Raylib_cs;
 namespace Starvane.Engine.Raylib;
 
 /// <summary>
-/// Bloom in a small target of about 480 rows, whatever the frame's size: bright-pass the frame into
+/// Bloom in a small target of about 240 rows, whatever the frame's size: bright-pass the frame into
 /// it, blur it horizontally and vertically, and add it to the frame as the frame is copied out. The
-/// glow then spreads over the same share of the screen in a large window as in a small one, and
-/// costs about the same. Without its shaders it does nothing.
+/// glow spreads over the same share of the screen in a large window as in a small one, and costs
+/// about the same; being a soft glow, it loses nothing to the small target. Without its shaders it
+/// does nothing.
 /// </summary>
 internal sealed class BloomPass : IDisposable
 {
     readonly RlShader _bright, _blur, _composite;
-    readonly int _thresholdLoc, _tapLoc, _directionLoc, _intensityLoc, _bloomLoc;
+    readonly int _thresholdLoc, _texelLoc, _directionLoc, _intensityLoc, _bloomLoc;
     readonly RlRenderTexture _a, _b;
     readonly int _width, _height;
-    readonly Vector2 _tap;
+    readonly Vector2 _texel, _unit;
 
-    /// <summary>Rows of the bloom target the frame is scaled down to (at least by half).</summary>
-    public const int Rows = 480;
+    /// <summary>Rows of the bloom target the frame is scaled down to (by at least half).</summary>
+    public const int Rows = 240;
+
+    /// <summary>How many frame pixels a side of one bloom pixel takes in.</summary>
+    public static int Factor(int height) => Math.Max(2, (int)MathF.Round(height / (float)Rows));
+
+    /// <summary>
+    /// Texture step of the blur for a spread of 1: the same share of the frame at any size
+    /// (two pixels of a 540 × 960 frame).
+    /// </summary>
+    public static Vector2 BlurUnit(int width, int height) => new(height / 480f / width, 1f / 480f);
 
     public BloomPass(int width, int height, LogRecord log)
     {
-        int factor = Math.Max(2, (int)MathF.Round(height / (float)Rows));
+        int factor = Factor(height);
         _width = Math.Max(1, width / factor);
         _height = Math.Max(1, height / factor);
-        // Past half size, four taps a quarter of the block out from its centre reach all of it.
-        _tap = factor > 2 ? new Vector2(factor / 4f / width, factor / 4f / height) : Vector2.Zero;
-        Available = ShaderSource.TryLoad("bloom bright pass", BloomShaders.BrightPass, log, out _bright)
+        _texel = new Vector2(1f / width, 1f / height);
+        _unit = BlurUnit(width, height);
+        Available = ShaderSource.TryLoad("bloom bright pass", BloomShaders.BrightPass(factor), log, out _bright)
             & ShaderSource.TryLoad("bloom blur", BloomShaders.Blur, log, out _blur)
             & ShaderSource.TryLoad("bloom composite", BloomShaders.Composite, log, out _composite);
         if (!Available) return;
         _thresholdLoc = RL.GetShaderLocation(_bright, "threshold");
-        _tapLoc = RL.GetShaderLocation(_bright, "tap");
+        _texelLoc = RL.GetShaderLocation(_bright, "texel");
         _directionLoc = RL.GetShaderLocation(_blur, "direction");
         _intensityLoc = RL.GetShaderLocation(_composite, "intensity");
         _bloomLoc = RL.GetShaderLocation(_composite, "bloom");
@@ -57,9 +67,9 @@ internal sealed class BloomPass : IDisposable
         _intensity = 0;
         if (!Available || intensity <= 0) return;
 
-        RL.SetShaderValue(_bright, _tapLoc, _tap, ShaderUniformDataType.Vec2);
+        RL.SetShaderValue(_bright, _texelLoc, _texel, ShaderUniformDataType.Vec2);
         Pass(surface.Texture, _a, _bright, _thresholdLoc, threshold);
-        var step = new Vector2(1f / _width, 1f / _height) * Math.Clamp(spread, 0.25f, 4f);
+        var step = _unit * Math.Clamp(spread, 0.25f, 4f);
         int rounds = spread > 1.5f ? 2 : 1;
         for (int i = 0; i < rounds; i++)
         {

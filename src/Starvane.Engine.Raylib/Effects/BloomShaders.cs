@@ -3,24 +3,34 @@ namespace Starvane.Engine.Raylib;
 /// <summary>The three steps of bloom: keep what is bright, blur it one axis at a time, add it to the frame.</summary>
 internal static class BloomShaders
 {
-    // Four taps, each a bilinear average of a 2×2 block, cover the whole block of the frame behind one
-    // bloom pixel when the bloom is a quarter of the frame's size; at half size the taps meet in the middle.
-    public const string BrightPass = """
-        uniform sampler2D texture0;
-        uniform float threshold;
-        uniform vec2 tap;
-        vec3 bright(vec2 uv) {
-            vec3 c = TEX(texture0, uv).rgb;
-            float m = max(c.r, max(c.g, c.b));
-            // A soft knee keeps the edge of the bright region from banding.
-            return c * smoothstep(threshold, threshold + 0.2, m);
-        }
-        void main() {
-            vec3 c = bright(fragTexCoord - tap) + bright(fragTexCoord + tap)
-                + bright(fragTexCoord + vec2(tap.x, -tap.y)) + bright(fragTexCoord + vec2(-tap.x, tap.y));
-            finalColor = vec4(c * 0.25, 1.0);
-        }
-        """;
+    /// <summary>
+    /// Keeps what is bright of a block of factor × factor pixels of the frame behind one bloom pixel:
+    /// taps a texel apart from the block's corners, each a bilinear average of 2×2, reach all of it.
+    /// </summary>
+    public static string BrightPass(int factor)
+    {
+        int n = Math.Max(1, (factor + 1) / 2);
+        var taps = new System.Text.StringBuilder();
+        for (int y = 0; y < n; y++)
+        for (int x = 0; x < n; x++)
+            taps.Append($"    c += bright(fragTexCoord + vec2({2 * x - (n - 1)}.0, {2 * y - (n - 1)}.0) * texel);\n");
+        string weight = (1.0 / (n * n)).ToString("0.0######", System.Globalization.CultureInfo.InvariantCulture);
+        return $$"""
+            uniform sampler2D texture0;
+            uniform float threshold;
+            uniform vec2 texel;
+            vec3 bright(vec2 uv) {
+                vec3 c = TEX(texture0, uv).rgb;
+                float m = max(c.r, max(c.g, c.b));
+                // A soft knee keeps the edge of the bright region from banding.
+                return c * smoothstep(threshold, threshold + 0.2, m);
+            }
+            void main() {
+                vec3 c = vec3(0.0);
+            {{taps}}    finalColor = vec4(c * {{weight}}, 1.0);
+            }
+            """;
+    }
 
     // Nine taps folded into five bilinear samples.
     public const string Blur = """
