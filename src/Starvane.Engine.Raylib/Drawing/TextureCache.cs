@@ -62,7 +62,7 @@ public sealed class TextureCache : IDisposable
 
     public int Count => _uploaded.Count;
 
-    const int LargeSide = 256;
+    const int LargeSide = 256;   // the small sprites that pulse and spin keep the smoother filter
     const int GlTextureMinFilter = 0x2801, GlLinearMipmapNearest = 0x2701;   // not exposed by the binding
 
     unsafe RlTexture Upload(Texture2D texture)
@@ -79,8 +79,9 @@ public sealed class TextureCache : IDisposable
         // Pictures are drawn at about half their size on the default window: mipmaps keep them smooth.
         // The engine made them with the pixels (a GPU's own mipmap pass is slow on a software GL).
         RL.SetTextureFilter(gpu, gpu.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
-        // A large picture covers much of the screen, where software GL pays twice for blending two mip
-        // levels; filtered from the nearest one it looks the same at the sizes such pictures are drawn.
+        // A picture of some size covers much of the screen, where software GL pays twice for blending
+        // two mip levels. Menu pictures are made for 1080 × 1920 and drawn at that size or half of it,
+        // just where the nearest level is the right one; the backgrounds scroll, which hides the rest.
         if (gpu.Mipmaps > 1 && Math.Max(texture.Width, texture.Height) >= LargeSide)
             Rlgl.TextureParameters(gpu.Id, GlTextureMinFilter, GlLinearMipmapNearest);
         return gpu;
