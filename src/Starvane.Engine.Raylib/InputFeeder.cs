@@ -37,9 +37,13 @@ internal sealed class InputFeeder : IDisposable
 
     public void Dispose() => _lostTaps.Dispose();
 
+    /// <summary>The full-screen keys were tapped too quickly this frame to show as pressed (see <see cref="WindowHabits"/>).</summary>
+    public bool ToggleTapped { get; private set; }
+
     public void Feed(Scene scene, Letterbox box)
     {
         var input = scene.Input;
+        ToggleTapped = false;
         var p = box.ToEngineOnSurface(RL.GetMousePosition());
         var log = scene.Log;
 
@@ -75,10 +79,13 @@ internal sealed class InputFeeder : IDisposable
 
     // A key pressed and let go within one poll never shows as pressed or released; Raylib's queue
     // of presses still holds it, so it is sent as a press and a release together.
-    static void FeedQuickTaps(InputState input)
+    void FeedQuickTaps(InputState input)
     {
         for (int key = RL.GetKeyPressed(); key != 0; key = RL.GetKeyPressed())
         {
+            if (key == (int)KeyboardKey.F11 && !RL.IsKeyPressed(KeyboardKey.F11)
+                || key == (int)KeyboardKey.Enter && WindowHabits.AltHeld && !RL.IsKeyPressed(KeyboardKey.Enter))
+                ToggleTapped = true;
             for (int i = 0; i < Keys.Length; i++)
             {
                 var (engine, raylib) = Keys[i];

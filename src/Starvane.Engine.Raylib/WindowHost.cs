@@ -67,11 +67,16 @@ public sealed class WindowHost : IDisposable
             if (_windowSize != default) _scene.Log.Write(LogLevel.Info, $"Window resized to {box.WindowWidth}x{box.WindowHeight}");
             _windowSize = (box.WindowWidth, box.WindowHeight);
         }
-        _habits.Frame(_scene.Log);
-        if (_options.Driver is { } drive) _driverDone = !drive();
+        if (_options.Driver is { } drive)
+        {
+            _habits.Frame(_scene.Log);
+            _driverDone = !drive();
+        }
         else
         {
             _input.Feed(_scene, box);
+            // After the input, which drains the queue of key presses a quick F11 may sit in.
+            _habits.Frame(_scene.Log, _input.ToggleTapped);
             _scene.Step(_options.FixedStep ? 1f / 60f : RL.GetFrameTime());
         }
         _audio?.Update();

@@ -38,10 +38,10 @@ internal sealed class WindowHabits
 
     public void Toggle() => RL.ToggleBorderlessWindowed();
 
-    /// <summary>Once a frame: the toggle keys, and where the player has put the window.</summary>
-    public void Frame(LogRecord log)
+    /// <summary>Once a frame: the toggle keys (or a tap of them the input saw only in its queue), and where the player has put the window.</summary>
+    public void Frame(LogRecord log, bool tapped = false)
     {
-        if (TogglePressed)
+        if (TogglePressed || tapped)
         {
             Toggle();
             log.Write(LogLevel.Info, IsFullscreen ? "Full screen" : "Windowed");
