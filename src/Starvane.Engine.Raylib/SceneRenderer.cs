@@ -78,7 +78,7 @@ public sealed class SceneRenderer : ISceneRenderer, IDisposable
         RL.BeginDrawing();
         // Black bars where the window is wider or taller than the picture, drawn first and reaching
         // under its edges; a clear of the whole window would cost software GL as much as drawing it.
-        int w = RL.GetRenderWidth(), h = RL.GetRenderHeight();
+        int w = box.WindowWidth, h = box.WindowHeight;
         var black = new RlColor(0, 0, 0, 255);
         int left = (int)MathF.Ceiling(dest.X), top = (int)MathF.Ceiling(dest.Y);
         int right = (int)MathF.Floor(dest.Right), bottom = (int)MathF.Floor(dest.Bottom);

@@ -90,7 +90,7 @@ internal sealed class WorldPainter : IDisposable
 
         if (!outline)
         {
-            DrawPicture(sprite.Texture, tl, bl, br, tr, color, r.FlipX, r.FlipY);
+            _context.DrawPicture(sprite.Texture, tl, bl, br, tr, color, uv);
             return;
         }
         Quads.Recorder?.Glow(glow, sprite.PixelWidth, sprite.PixelHeight);
@@ -99,10 +99,6 @@ internal sealed class WorldPainter : IDisposable
         _glow.End();
         Quads.Recorder?.Glow(null, 0, 0);
     }
-
-    void DrawPicture(Texture2D texture, Vector2 tl, Vector2 bl, Vector2 br, Vector2 tr, Color color, bool flipX, bool flipY) =>
-        _context.DrawPicture(texture, tl, bl, br, tr, color,
-            RectangleF.FromLTRB(flipX ? 1 : 0, flipY ? 1 : 0, flipX ? 0 : 1, flipY ? 0 : 1));
 
     void DrawLine(LineRenderer line)
     {

@@ -97,7 +97,7 @@ internal sealed class BloomPass : IDisposable
             RL.SetShaderValue(bloom._composite, bloom._intensityLoc, bloom._intensity, ShaderUniformDataType.Float);
             RL.SetShaderValueTexture(bloom._composite, bloom._bloomLoc, bloom._a.Texture);
         }
-        RL.DrawTexturePro(surface, new RlRectangle(0, 0, surface.Width, -surface.Height), destination, Vector2.Zero, 0, new RlColor(255, 255, 255, 255));
+        Blit(surface, destination);
         Rlgl.DrawRenderBatchActive();
         if (add) RL.EndShaderMode();
         Rlgl.EnableColorBlend();
@@ -110,7 +110,7 @@ internal sealed class BloomPass : IDisposable
         var type = typeof(T) == typeof(float) ? ShaderUniformDataType.Float : ShaderUniformDataType.Vec2;
         RL.SetShaderValue(shader, loc, value, type);
         Rlgl.DisableColorBlend();
-        Blit(source, target.Texture.Width, target.Texture.Height);
+        Blit(source, new RlRectangle(0, 0, target.Texture.Width, target.Texture.Height));
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         RL.EndShaderMode();
@@ -118,9 +118,9 @@ internal sealed class BloomPass : IDisposable
     }
 
     // Render textures are stored upside down: a negative source height keeps each copy upright.
-    static void Blit(RlTexture source, int width, int height) =>
+    static void Blit(RlTexture source, RlRectangle destination) =>
         RL.DrawTexturePro(source, new RlRectangle(0, 0, source.Width, -source.Height),
-            new RlRectangle(0, 0, width, height), Vector2.Zero, 0, new RlColor(255, 255, 255, 255));
+            destination, Vector2.Zero, 0, new RlColor(255, 255, 255, 255));
 
     public void Dispose()
     {
