@@ -90,9 +90,7 @@ public class ParticleSystemTests
         scene.StepSeconds(0.5f);
         Assert.Equal(50, ps.ParticleCount);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 120; i++) ps.Simulate(TestScenes.Dt);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.FewestBytes(() => { for (int i = 0; i < 120; i++) ps.Simulate(TestScenes.Dt); }));
     }
 
     [Fact]

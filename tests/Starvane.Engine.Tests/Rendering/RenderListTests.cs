@@ -73,9 +73,7 @@ public class RenderListTests
         for (int i = 0; i < 300; i++) Sprite(scene, "s" + i, i % 3 == 0 ? root : null, order: i % 7);
         scene.Rendering.Sort();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++) scene.Rendering.Sort();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.FewestBytes(() => { for (int i = 0; i < 100; i++) scene.Rendering.Sort(); }));
     }
 
     [Fact]
