@@ -7,4 +7,7 @@ namespace Starvane.Engine.Raylib;
 public interface ICanvasPainter
 {
     void Paint(Scene scene, DrawContext context);
+
+    /// <summary>Before the world is drawn: notes with <see cref="DrawContext.AddCovers"/> where the menus will hide it.</summary>
+    void FindCovers(Scene scene, DrawContext context) { }
 }

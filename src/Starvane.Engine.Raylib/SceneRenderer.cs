@@ -41,8 +41,14 @@ public sealed class SceneRenderer : ISceneRenderer, IDisposable
         var camera = scene.Rendering.MainCamera;
         RL.BeginTextureMode(_surface);
         RL.ClearBackground(DrawContext.ToRaylib((camera?.BackgroundColor ?? DefaultBackground).WithAlpha(1)));
+        // What the menus' solid frames will paint over is not drawn beneath them.
+        Context.Covers.Clear();
+        CanvasPainter?.FindCovers(scene, Context);
+        Context.DrawOrder = -1;
         if (camera is not null) _world.Draw(scene, camera);
         CanvasPainter?.Paint(scene, Context);
+        Context.Covers.Clear();
+        Context.DrawOrder = -1;
         RL.EndTextureMode();
 
         // Bloom takes in the menus too: their neon edges glow like the world's. It is added to the

@@ -49,4 +49,43 @@ public sealed class TextureCoverageTests
         Assert.Equal(opaque, coverage.Opaque);
         Assert.Null(coverage.Runs);
     }
+
+    [Fact]
+    public void Solid_parts_have_full_alpha_out_to_what_filtering_reads_and_the_largest_comes_first()
+    {
+        // A frame: solid but for a soft notch cut into its lower edge and one stray see-through pixel.
+        const int w = 512, h = 320;
+        var pixels = new byte[w * h * 4];
+        for (int y = 0; y < h; y++)
+        for (int x = 0; x < w; x++)
+            pixels[(y * w + x) * 4 + 3] = y >= 240 && x is > 150 and < 360 ? (byte)(y > 250 ? 0 : 128) : (byte)255;
+        pixels[(100 * w + 400) * 4 + 3] = 254;
+        var coverage = TextureCoverage.Of(new Texture2D("frame", w, h, pixels));
+
+        var solid = coverage.Solid!;
+        Assert.InRange(solid.Length, 2, 4);
+        for (int i = 0; i < solid.Length; i++)
+        {
+            var part = solid[i];
+            if (i > 0) Assert.True(part.Width * part.Height <= solid[i - 1].Width * solid[i - 1].Height, "not largest first");
+            int x0 = (int)Math.Round(part.Left * w), x1 = (int)Math.Round(part.Right * w);
+            int y0 = (int)Math.Round(part.Top * h), y1 = (int)Math.Round(part.Bottom * h);
+            for (int y = Math.Max(0, y0 - 8); y < Math.Min(h, y1 + 8); y++)
+            for (int x = Math.Max(0, x0 - 8); x < Math.Min(w, x1 + 8); x++)
+                Assert.True(pixels[(y * w + x) * 4 + 3] == 255, $"({x}, {y}) in or beside the solid part {part} is not opaque");
+        }
+        // Most of the frame is found solid: the band above the notch, whole.
+        Assert.True(solid[0].Width * solid[0].Height > 0.5, $"largest solid part {solid[0]}");
+    }
+
+    [Theory]
+    [InlineData(512, 512, 255, 1.0)]   // opaque: solid throughout
+    [InlineData(128, 128, 255, 0.0)]   // small: not worth a cover
+    [InlineData(512, 512, 200, 0.0)]   // see-through everywhere
+    public void How_much_of_other_pictures_is_solid(int w, int h, byte fill, double share)
+    {
+        var solid = TextureCoverage.Of(Picture(w, h, fill)).Solid;
+
+        Assert.Equal(share, solid?.Sum(r => (double)r.Width * r.Height) ?? 0, 3);
+    }
 }

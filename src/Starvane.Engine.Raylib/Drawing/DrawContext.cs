@@ -75,8 +75,9 @@ public sealed class DrawContext
 
     /// <summary>
     /// As <see cref="DrawQuad(Texture2D?, Vector2, Vector2, Vector2, Vector2, Color, RectangleF)"/> for a picture:
-    /// only where it has pixels to show, and without blending when nothing of it is see-through
-    /// (<see cref="TextureCoverage"/>). uv may run backwards for a mirrored picture.
+    /// only where it has pixels to show and no later draw of the frame covers it (<see cref="DrawOrder"/>),
+    /// and without blending when nothing of it is see-through (<see cref="TextureCoverage"/>).
+    /// uv may run backwards for a mirrored picture.
     /// </summary>
     public void DrawPicture(Texture2D texture, Vector2 topLeft, Vector2 bottomLeft, Vector2 bottomRight, Vector2 topRight, Color tint, RectangleF uv)
     {
@@ -85,20 +86,24 @@ public sealed class DrawContext
         bool opaque = coverage.Opaque && color.A == 255;
         if (opaque) SetBlending(false);
         var gpu = Textures.Get(texture);
+        Span<RectangleF> hidden = stackalloc RectangleF[Covers.Max];
+        hidden = hidden[..Covers.Over(DrawOrder, topLeft, bottomLeft, bottomRight, topRight, hidden)];
         var runs = coverage.Runs;
         // Drawn small, a picture is read from its coarse mip levels, which blur past the runs' margin.
         float scale = Vector2.Distance(topLeft, topRight) / MathF.Max(1e-6f, MathF.Abs(uv.Width) * texture.Width);
         bool inside = MathF.Min(uv.Left, uv.Right) >= 0 && MathF.Max(uv.Left, uv.Right) <= 1 && MathF.Min(uv.Top, uv.Bottom) >= 0 && MathF.Max(uv.Top, uv.Bottom) <= 1;
-        if (runs is null || scale < 0.25f || !inside)
+        if ((runs is null || scale < 0.25f || !inside) && hidden.IsEmpty)
             Quads.Draw(gpu.Id, topLeft, bottomLeft, bottomRight, topRight, color, uv);
+        else if (runs is null || scale < 0.25f || !inside)
+            DrawPart(gpu.Id, topLeft, bottomLeft - topLeft, topRight - topLeft, new RectangleF(0, 0, 1, 1), hidden, color, uv);
         else
-            DrawRuns(gpu.Id, runs, topLeft, bottomLeft, topRight, color, uv);
+            DrawRuns(gpu.Id, runs, topLeft, bottomLeft, topRight, hidden, color, uv);
         if (opaque) SetBlending(true);
     }
 
     // The quad is a parallelogram: the point s across and t down is tl + s·(tr − tl) + t·(bl − tl), and
     // its texture coordinate runs from uv's left-top corner at (0, 0) to its right-bottom one at (1, 1).
-    void DrawRuns(uint texture, RectangleF[] runs, Vector2 tl, Vector2 bl, Vector2 tr, RlColor color, RectangleF uv)
+    void DrawRuns(uint texture, RectangleF[] runs, Vector2 tl, Vector2 bl, Vector2 tr, ReadOnlySpan<RectangleF> hidden, RlColor color, RectangleF uv)
     {
         var across = tr - tl;
         var down = bl - tl;
@@ -110,10 +115,76 @@ public sealed class DrawContext
             Vector2 a = tl + across * s0 + down * t0, b = tl + across * s0 + down * t1;
             Vector2 c = tl + across * s1 + down * t1, d = tl + across * s1 + down * t0;
             if (OffSurface(a, b, c, d)) continue;
-            var part = RectangleF.FromLTRB(u0 + s0 * (u1 - u0), v0 + t0 * (v1 - v0), u0 + s1 * (u1 - u0), v0 + t1 * (v1 - v0));
-            Quads.Draw(texture, a, b, c, d, color, part);
+            DrawPart(texture, tl, down, across, RectangleF.FromLTRB(s0, t0, s1, t1), hidden, color, uv);
         }
     }
+
+    // The part s0..s1 across by t0..t1 down of the quad, less what is hidden.
+    static void DrawPart(uint texture, Vector2 tl, Vector2 down, Vector2 across, RectangleF part, ReadOnlySpan<RectangleF> hidden, RlColor color, RectangleF uv)
+    {
+        if (hidden.IsEmpty)
+        {
+            DrawPiece(texture, tl, down, across, part, color, uv);
+            return;
+        }
+        Span<RectangleF> pieces = stackalloc RectangleF[16];
+        Span<RectangleF> scratch = stackalloc RectangleF[16];
+        int n = Covers.Uncovered(part, hidden, pieces, scratch);
+        if (n < 0)
+        {
+            DrawPiece(texture, tl, down, across, part, color, uv);
+            return;
+        }
+        for (int i = 0; i < n; i++) DrawPiece(texture, tl, down, across, pieces[i], color, uv);
+    }
+
+    static void DrawPiece(uint texture, Vector2 tl, Vector2 down, Vector2 across, RectangleF piece, RlColor color, RectangleF uv)
+    {
+        float s0 = piece.Left, s1 = piece.Right, t0 = piece.Top, t1 = piece.Bottom;
+        Vector2 a = tl + across * s0 + down * t0, b = tl + across * s0 + down * t1;
+        Vector2 c = tl + across * s1 + down * t1, d = tl + across * s1 + down * t0;
+        float u0 = uv.Left, u1 = uv.Right, v0 = uv.Top, v1 = uv.Bottom;
+        var texels = RectangleF.FromLTRB(u0 + s0 * (u1 - u0), v0 + t0 * (v1 - v0), u0 + s1 * (u1 - u0), v0 + t1 * (v1 - v0));
+        Quads.Draw(texture, a, b, c, d, color, texels);
+    }
+
+    internal Covers Covers { get; } = new();
+
+    /// <summary>
+    /// The place in the frame's order of what is drawn next: the world before the canvas (-1), then each
+    /// canvas item by its index. Only covers from later places hide it.
+    /// </summary>
+    public int DrawOrder { get; set; } = -1;
+
+    /// <summary>
+    /// Notes where a picture that a later draw (of that order) paints at full alpha, as an unturned
+    /// rectangle from topLeft to bottomRight, hides what lies beneath; only large parts count.
+    /// </summary>
+    public void AddCovers(Texture2D texture, Vector2 topLeft, Vector2 bottomRight, RectangleF uv, int order)
+    {
+        var solid = Textures.Coverage(texture).Solid;
+        if (solid is null) return;
+        float width = bottomRight.X - topLeft.X, height = bottomRight.Y - topLeft.Y;
+        if (width <= 0 || height <= 0 || uv.Width <= 0 || uv.Height <= 0) return;
+        // Smaller, the picture is read from a level too coarse for the solid parts' margin.
+        if (width < MinCoverScale * uv.Width * texture.Width || height < MinCoverScale * uv.Height * texture.Height) return;
+        float least = Width * Height / 64f;
+        foreach (var part in solid)
+        {
+            var shown = RectangleF.Intersect(part, uv);
+            if (shown.Width <= 0 || shown.Height <= 0) continue;
+            // Whole pixels only, and only those inside the surface.
+            float left = MathF.Ceiling(topLeft.X + (shown.Left - uv.Left) / uv.Width * width);
+            float right = MathF.Floor(topLeft.X + (shown.Right - uv.Left) / uv.Width * width);
+            float top = MathF.Ceiling(topLeft.Y + (shown.Top - uv.Top) / uv.Height * height);
+            float bottom = MathF.Floor(topLeft.Y + (shown.Bottom - uv.Top) / uv.Height * height);
+            var rect = RectangleF.FromLTRB(MathF.Max(0, left), MathF.Max(0, top), MathF.Min(Width, right), MathF.Min(Height, bottom));
+            if (rect.Width > 0 && rect.Height > 0 && rect.Width * rect.Height >= least) Covers.Add(rect, order);
+        }
+    }
+
+    // A nearest-mip level of at most one below the picture's own (drawn at half its size or more).
+    const float MinCoverScale = 0.36f;
 
     // A tall picture scrolling past (the backgrounds) has most of its runs above or below the screen.
     bool OffSurface(Vector2 a, Vector2 b, Vector2 c, Vector2 d) =>

@@ -25,6 +25,7 @@ public sealed class CanvasPainter : ICanvasPainter
         {
             ref readonly var item = ref items[i];
             if (!item.Drawn) continue;
+            context.DrawOrder = i;
             if (item.ClipIndex != _clip) SetClip(item.ClipIndex, clips);
             switch (item.Kind)
             {
@@ -35,6 +36,27 @@ public sealed class CanvasPainter : ICanvasPainter
         }
         _context.SetAdditive(false);
         if (_clip >= 0) SetClip(-1, clips);
+    }
+
+    public void FindCovers(Scene scene, DrawContext context)
+    {
+        var items = scene.CanvasDrawList.Items;
+        for (int i = 0; i < items.Length; i++)
+        {
+            ref readonly var item = ref items[i];
+            // A clipped item may show less than its picture; a turned one is no rectangle on the screen.
+            if (item.Kind != CanvasItemKind.Image || !item.Drawn || item.ClipIndex >= 0) continue;
+            var image = item.Image!;
+            var texture = image.Sprite?.Texture;
+            if (texture is null || DrawContext.ToRaylib(image.DrawColor).A != 255) continue;
+            if (image.Type == ImageType.Sliced && image.SliceBorder != Vector4.Zero) continue;
+            var m = item.LocalToScreen;
+            if (m.M12 != 0 || m.M21 != 0) continue;
+            if (!image.GetFilledQuad(item.Rect, out var local, out var uv)) continue;
+            var tl = context.FromEngine(Vector2.Transform(new Vector2(local.XMin, local.YMax), m));
+            var br = context.FromEngine(Vector2.Transform(new Vector2(local.XMax, local.YMin), m));
+            context.AddCovers(texture, tl, br, new RectangleF(uv.X, 1f - uv.YMax, uv.Width, uv.Height), i);
+        }
     }
 
     void SetClip(int index, ReadOnlySpan<Rect> clips)
