@@ -14,7 +14,7 @@ namespace Starvane.Bench;
 /// </summary>
 internal sealed class RawDrawing : IDrawRecorder, IDisposable
 {
-    enum Kind : byte { Quad, Additive, Normal, BlendOn, BlendOff, GlowOn, GlowOff, Text }
+    enum Kind : byte { Quad, Additive, Normal, BlendOn, BlendOff, Premultiplied, GlowOn, GlowOff, Text }
 
     struct Op
     {
@@ -42,6 +42,8 @@ internal sealed class RawDrawing : IDrawRecorder, IDisposable
     public void Additive(bool on) => _ops.Add(new Op { Kind = on ? Kind.Additive : Kind.Normal });
 
     public void Blending(bool on) => _ops.Add(new Op { Kind = on ? Kind.BlendOn : Kind.BlendOff });
+
+    public void Premultiplied(bool on) => _ops.Add(new Op { Kind = on ? Kind.Premultiplied : Kind.Normal });
 
     public void Glow(SpriteGlow? glow, int textureWidth, int textureHeight)
     {
@@ -150,6 +152,7 @@ internal sealed class RawDrawing : IDrawRecorder, IDisposable
                 break;
             case Kind.Additive: RL.BeginBlendMode(BlendMode.Additive); break;
             case Kind.Normal: RL.EndBlendMode(); break;
+            case Kind.Premultiplied: RL.BeginBlendMode(BlendMode.AlphaPremultiply); break;
             case Kind.BlendOn: Rlgl.DrawRenderBatchActive(); Rlgl.EnableColorBlend(); break;
             case Kind.BlendOff: Rlgl.DrawRenderBatchActive(); Rlgl.DisableColorBlend(); break;
             case Kind.GlowOn:

@@ -8,6 +8,9 @@ public interface ICanvasPainter
 {
     void Paint(Scene scene, DrawContext context);
 
-    /// <summary>Before the world is drawn: notes with <see cref="DrawContext.AddCovers"/> where the menus will hide it.</summary>
-    void FindCovers(Scene scene, DrawContext context) { }
+    /// <summary>
+    /// Before the frame's surface is bound: notes with <see cref="DrawContext.AddCovers"/> where the menus
+    /// will hide what is drawn before them, and readies what they draw from.
+    /// </summary>
+    void Prepare(Scene scene, DrawContext context) { }
 }

@@ -39,12 +39,12 @@ public sealed class SceneRenderer : ISceneRenderer, IDisposable
     public void Draw(Scene scene)
     {
         var camera = scene.Rendering.MainCamera;
-        RL.BeginTextureMode(_surface);
-        RL.ClearBackground(DrawContext.ToRaylib((camera?.BackgroundColor ?? DefaultBackground).WithAlpha(1)));
         // What the menus' solid frames will paint over is not drawn beneath them.
         Context.Covers.Clear();
-        CanvasPainter?.FindCovers(scene, Context);
+        CanvasPainter?.Prepare(scene, Context);
         Context.DrawOrder = -1;
+        RL.BeginTextureMode(_surface);
+        RL.ClearBackground(DrawContext.ToRaylib((camera?.BackgroundColor ?? DefaultBackground).WithAlpha(1)));
         if (camera is not null) _world.Draw(scene, camera);
         CanvasPainter?.Paint(scene, Context);
         Context.Covers.Clear();
@@ -125,6 +125,7 @@ public sealed class SceneRenderer : ISceneRenderer, IDisposable
 
     public void Dispose()
     {
+        (CanvasPainter as IDisposable)?.Dispose();
         _world.Dispose();
         _bloom?.Dispose();
         _font.Dispose();

@@ -18,6 +18,9 @@ public sealed class DisplayFixture : IDisposable
 
     public string? SkipReason { get; }
 
+    /// <summary>Windows of the test process itself open on the display.</summary>
+    public void UseInThisProcess() => _display?.UseInThisProcess();
+
     public static string? FindOnPath(string program) => VirtualDisplay.FindOnPath(program);
 
     public void Dispose() => _display?.Dispose();

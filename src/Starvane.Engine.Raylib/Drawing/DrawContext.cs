@@ -148,6 +148,21 @@ public sealed class DrawContext
         Quads.Draw(texture, a, b, c, d, color, texels);
     }
 
+    /// <summary>
+    /// A picture of stacked layers drawn into a render texture (colour premultiplied, rows bottom up)
+    /// onto whole pixels of the surface, texel for pixel.
+    /// </summary>
+    internal void DrawLayered(RlTexture picture, RectangleF screen)
+    {
+        SetAdditive(false);
+        RL.BeginBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
+        Quads.Recorder?.Premultiplied(true);
+        Quads.Draw(picture.Id, new Vector2(screen.Left, screen.Top), new Vector2(screen.Left, screen.Bottom),
+            new Vector2(screen.Right, screen.Bottom), new Vector2(screen.Right, screen.Top), new RlColor(255, 255, 255, 255), RectangleF.FromLTRB(0, 1, 1, 0));
+        RL.EndBlendMode();
+        Quads.Recorder?.Premultiplied(false);
+    }
+
     internal Covers Covers { get; } = new();
 
     /// <summary>

@@ -7,9 +7,10 @@ namespace Starvane.Engine.Raylib;
 /// Draws the scene's canvas draw list, as laid out at the frame's canvas-layout step: images, labels and
 /// particle systems in list order, each clipped to its mask's rectangle.
 /// </summary>
-public sealed class CanvasPainter : ICanvasPainter
+public sealed class CanvasPainter : ICanvasPainter, IDisposable
 {
     readonly TextLayouts _texts = new();
+    readonly LayerStacks _stacks = new();
     DrawContext _context = null!;
     Texture2D? _softDot;
     int _clip = -1;
@@ -27,6 +28,13 @@ public sealed class CanvasPainter : ICanvasPainter
             if (!item.Drawn) continue;
             context.DrawOrder = i;
             if (item.ClipIndex != _clip) SetClip(item.ClipIndex, clips);
+            int stackEnd = _stacks.StackEnd(i, out var picture, out var screen);
+            if (stackEnd > 0)
+            {
+                context.DrawLayered(picture, screen);
+                i = stackEnd - 1;
+                continue;
+            }
             switch (item.Kind)
             {
                 case CanvasItemKind.Image: DrawImage(item.Image!, item.LocalToScreen, item.Rect); break;
@@ -38,9 +46,10 @@ public sealed class CanvasPainter : ICanvasPainter
         if (_clip >= 0) SetClip(-1, clips);
     }
 
-    public void FindCovers(Scene scene, DrawContext context)
+    public void Prepare(Scene scene, DrawContext context)
     {
         var items = scene.CanvasDrawList.Items;
+        _stacks.Prepare(items, context);
         for (int i = 0; i < items.Length; i++)
         {
             ref readonly var item = ref items[i];
@@ -58,6 +67,10 @@ public sealed class CanvasPainter : ICanvasPainter
             context.AddCovers(texture, tl, br, new RectangleF(uv.X, 1f - uv.YMax, uv.Width, uv.Height), i);
         }
     }
+
+    internal LayerStacks Stacks => _stacks;
+
+    public void Dispose() => _stacks.Dispose();
 
     void SetClip(int index, ReadOnlySpan<Rect> clips)
     {
