@@ -9,14 +9,14 @@ using Starvane.SceneContent;
 
 // Usage: Starvane.Screenshots SCREEN FILE [--size WxH] [--theme N] [--fresh] [--rank R] [--stars S]
 //        [--pills N] [--card N] [--locked] [--keys K,K,...]
-// Screens: statistics (the numbers), ranking (the badge alone), hangar, market, calendar, calendar-claimed
+// Screens: hub, statistics (the numbers), ranking (the badge alone), hangar, market, calendar, calendar-claimed
 // (today's day just claimed). --card scrolls a card row to that card; --locked makes ship 3 a daily-reward
 // ship and ship 4 a VIP one, so every card look shows. --keys presses those keys (Right, Up, Enter...) once the
 // screen is shown, a frame apart, and lets the screen settle, as a keyboard player would. Without --fresh the store holds a player with a few
 // runs behind them; the user folder is a new temporary one each time.
 if (args.Length < 2)
 {
-    Console.Error.WriteLine("usage: Starvane.Screenshots statistics|ranking|hangar|market|calendar|calendar-claimed FILE [--size WxH] [--theme N] [--fresh] [--rank R] [--stars S] [--pills N] [--card N] [--locked] [--keys K,K,...]");
+    Console.Error.WriteLine("usage: Starvane.Screenshots hub|statistics|ranking|hangar|market|calendar|calendar-claimed FILE [--size WxH] [--theme N] [--fresh] [--rank R] [--stars S] [--pills N] [--card N] [--locked] [--keys K,K,...]");
     return 2;
 }
 string screenName = args[0], file = Path.GetFullPath(args[1]);
@@ -71,6 +71,7 @@ try
         case "hangar": game.Hub.OnMenuItemClick(MenuButtonAction.SPACE_SHIPS, game.Hub.ships?.icon); break;
         case "market": game.Hub.OnMenuItemClick(MenuButtonAction.MARKET, game.Hub.market?.icon); break;
         case "calendar" or "calendar-claimed": game.Hub.ShowDailyReward(UIThemeManager.Instance.GetTheme()); break;
+        case "hub": break;
         default: throw new ArgumentException("unknown screen " + screenName);
     }
     scene.StepSeconds(1f);
