@@ -79,16 +79,10 @@ internal sealed class TextureCoverage
         int cols = (w + Tile - 1) / Tile, rows = (h + Tile - 1) / Tile;
         var used = new bool[cols * rows];
         int count = 0;
-        const int cellsPerTile = Tile / Margin;
         for (int r = 0; r < rows; r++)
         for (int c = 0; c < cols; c++)
         {
-            int r0 = Math.Max(0, r * cellsPerTile - 1), r1 = Math.Min(cellRows - 1, (r + 1) * cellsPerTile);
-            int c0 = Math.Max(0, c * cellsPerTile - 1), c1 = Math.Min(cellCols - 1, (c + 1) * cellsPerTile);
-            bool any = false;
-            for (int cr = r0; cr <= r1 && !any; cr++)
-            for (int cc = c0; cc <= c1 && !any; cc++)
-                any = seen[cr * cellCols + cc];
+            bool any = AnyNear(seen, cellCols, cellRows, Tile / Margin, r, c);
             used[r * cols + c] = any;
             if (any) count++;
         }
@@ -97,24 +91,26 @@ internal sealed class TextureCoverage
         return new TextureCoverage(false, JoinRuns(used, cols, rows, w, h), solid);
     }
 
+    // Whether a cell of the tile at row r, column c, or of the ring of cells around it, is set.
+    static bool AnyNear(bool[] cells, int cellCols, int cellRows, int cellsPerTile, int r, int c)
+    {
+        int r0 = Math.Max(0, r * cellsPerTile - 1), r1 = Math.Min(cellRows - 1, (r + 1) * cellsPerTile);
+        int c0 = Math.Max(0, c * cellsPerTile - 1), c1 = Math.Min(cellCols - 1, (c + 1) * cellsPerTile);
+        for (int cr = r0; cr <= r1; cr++)
+        for (int cc = c0; cc <= c1; cc++)
+            if (cells[cr * cellCols + cc]) return true;
+        return false;
+    }
+
     // A tile is solid when no cell of it, nor of the ring of cells around it, falls short of full alpha
     // (the picture's edge repeats outwards, so the ring stops there). The largest rectangles of solid
     // tiles are taken one after another while they are worth a cover.
     static RectangleF[]? SolidParts(bool[] gap, int gapCols, int gapRows, int cols, int rows, int w, int h)
     {
-        const int cellsPerTile = Tile / SolidMargin;
         var solid = new bool[cols * rows];
         for (int r = 0; r < rows; r++)
         for (int c = 0; c < cols; c++)
-        {
-            int r0 = Math.Max(0, r * cellsPerTile - 1), r1 = Math.Min(gapRows - 1, (r + 1) * cellsPerTile);
-            int c0 = Math.Max(0, c * cellsPerTile - 1), c1 = Math.Min(gapCols - 1, (c + 1) * cellsPerTile);
-            bool any = false;
-            for (int gr = r0; gr <= r1 && !any; gr++)
-            for (int gc = c0; gc <= c1 && !any; gc++)
-                any = gap[gr * gapCols + gc];
-            solid[r * cols + c] = !any;
-        }
+            solid[r * cols + c] = !AnyNear(gap, gapCols, gapRows, Tile / SolidMargin, r, c);
         int least = Math.Max(16, (int)(MinSolidShare * solid.Length));
         var parts = new List<RectangleF>();
         while (parts.Count < MaxSolid)
