@@ -92,12 +92,13 @@ public sealed class DrawContext
         // Drawn small, a picture is read from its coarse mip levels, which blur past the runs' margin.
         float scale = Vector2.Distance(topLeft, topRight) / MathF.Max(1e-6f, MathF.Abs(uv.Width) * texture.Width);
         bool inside = MathF.Min(uv.Left, uv.Right) >= 0 && MathF.Max(uv.Left, uv.Right) <= 1 && MathF.Min(uv.Top, uv.Bottom) >= 0 && MathF.Max(uv.Top, uv.Bottom) <= 1;
-        if ((runs is null || scale < 0.25f || !inside) && hidden.IsEmpty)
+        bool whole = runs is null || scale < 0.25f || !inside;
+        if (whole && hidden.IsEmpty)
             Quads.Draw(gpu.Id, topLeft, bottomLeft, bottomRight, topRight, color, uv);
-        else if (runs is null || scale < 0.25f || !inside)
+        else if (whole)
             DrawPart(gpu.Id, topLeft, bottomLeft - topLeft, topRight - topLeft, new RectangleF(0, 0, 1, 1), hidden, color, uv);
         else
-            DrawRuns(gpu.Id, runs, topLeft, bottomLeft, topRight, hidden, color, uv);
+            DrawRuns(gpu.Id, runs!, topLeft, bottomLeft, topRight, hidden, color, uv);
         if (opaque) SetBlending(true);
     }
 
@@ -112,15 +113,12 @@ public sealed class DrawContext
         {
             if (!Span(run.Left, run.Right, u0, u1, out float s0, out float s1)) continue;
             if (!Span(run.Top, run.Bottom, v0, v1, out float t0, out float t1)) continue;
-            Vector2 a = tl + across * s0 + down * t0, b = tl + across * s0 + down * t1;
-            Vector2 c = tl + across * s1 + down * t1, d = tl + across * s1 + down * t0;
-            if (OffSurface(a, b, c, d)) continue;
             DrawPart(texture, tl, down, across, RectangleF.FromLTRB(s0, t0, s1, t1), hidden, color, uv);
         }
     }
 
     // The part s0..s1 across by t0..t1 down of the quad, less what is hidden.
-    static void DrawPart(uint texture, Vector2 tl, Vector2 down, Vector2 across, RectangleF part, ReadOnlySpan<RectangleF> hidden, RlColor color, RectangleF uv)
+    void DrawPart(uint texture, Vector2 tl, Vector2 down, Vector2 across, RectangleF part, ReadOnlySpan<RectangleF> hidden, RlColor color, RectangleF uv)
     {
         if (hidden.IsEmpty)
         {
@@ -138,11 +136,12 @@ public sealed class DrawContext
         for (int i = 0; i < n; i++) DrawPiece(texture, tl, down, across, pieces[i], color, uv);
     }
 
-    static void DrawPiece(uint texture, Vector2 tl, Vector2 down, Vector2 across, RectangleF piece, RlColor color, RectangleF uv)
+    void DrawPiece(uint texture, Vector2 tl, Vector2 down, Vector2 across, RectangleF piece, RlColor color, RectangleF uv)
     {
         float s0 = piece.Left, s1 = piece.Right, t0 = piece.Top, t1 = piece.Bottom;
         Vector2 a = tl + across * s0 + down * t0, b = tl + across * s0 + down * t1;
         Vector2 c = tl + across * s1 + down * t1, d = tl + across * s1 + down * t0;
+        if (OffSurface(a, b, c, d)) return;
         float u0 = uv.Left, u1 = uv.Right, v0 = uv.Top, v1 = uv.Bottom;
         var texels = RectangleF.FromLTRB(u0 + s0 * (u1 - u0), v0 + t0 * (v1 - v0), u0 + s1 * (u1 - u0), v0 + t1 * (v1 - v0));
         Quads.Draw(texture, a, b, c, d, color, texels);

@@ -52,20 +52,32 @@ public sealed class CanvasPainter : ICanvasPainter, IDisposable
         _stacks.Prepare(items, context);
         for (int i = 0; i < items.Length; i++)
         {
-            ref readonly var item = ref items[i];
-            // A clipped item may show less than its picture; a turned one is no rectangle on the screen.
-            if (item.Kind != CanvasItemKind.Image || !item.Drawn || item.ClipIndex >= 0) continue;
-            var image = item.Image!;
-            var texture = image.Sprite?.Texture;
-            if (texture is null || DrawContext.ToRaylib(image.DrawColor).A != 255) continue;
-            if (image.Type == ImageType.Sliced && image.SliceBorder != Vector4.Zero) continue;
-            var m = item.LocalToScreen;
-            if (m.M12 != 0 || m.M21 != 0) continue;
-            if (!image.GetFilledQuad(item.Rect, out var local, out var uv)) continue;
-            var tl = context.FromEngine(Vector2.Transform(new Vector2(local.XMin, local.YMax), m));
-            var br = context.FromEngine(Vector2.Transform(new Vector2(local.XMax, local.YMin), m));
-            context.AddCovers(texture, tl, br, new RectangleF(uv.X, 1f - uv.YMax, uv.Width, uv.Height), i);
+            if (!OnScreen(items[i], context, out var image, out var tl, out var br, out var uv)) continue;
+            if (DrawContext.ToRaylib(image.DrawColor).A != 255) continue;
+            context.AddCovers(image.Sprite!.Texture, tl, br, new RectangleF(uv.X, 1f - uv.YMax, uv.Width, uv.Height), i);
         }
+    }
+
+    /// <summary>
+    /// A drawn picture that shows as a rectangle of the surface, from topLeft to bottomRight, and the part
+    /// of the picture it shows (v from the bottom); covers and stacks take only these. A clipped item may
+    /// show less than its picture, a turned one is no rectangle on the screen.
+    /// </summary>
+    internal static bool OnScreen(in CanvasItem item, DrawContext context, out Image image, out Vector2 topLeft, out Vector2 bottomRight, out Rect uv)
+    {
+        image = null!;
+        topLeft = bottomRight = default;
+        uv = default;
+        if (item.Kind != CanvasItemKind.Image || !item.Drawn || item.ClipIndex >= 0) return false;
+        image = item.Image!;
+        if (image.Sprite?.Texture is null) return false;
+        if (image.Type == ImageType.Sliced && image.SliceBorder != Vector4.Zero) return false;
+        var m = item.LocalToScreen;
+        if (m.M12 != 0 || m.M21 != 0) return false;
+        if (!image.GetFilledQuad(item.Rect, out var local, out uv)) return false;
+        topLeft = context.FromEngine(Vector2.Transform(new Vector2(local.XMin, local.YMax), m));
+        bottomRight = context.FromEngine(Vector2.Transform(new Vector2(local.XMax, local.YMin), m));
+        return true;
     }
 
     internal LayerStacks Stacks => _stacks;

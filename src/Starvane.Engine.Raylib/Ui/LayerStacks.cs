@@ -86,19 +86,12 @@ internal sealed class LayerStacks : IDisposable
         return _end[index];
     }
 
-    // An image that can go into a stack: whole, unturned, unclipped, seen, on whole pixels.
+    // An image that can go into a stack: a rectangle of the screen showing all of its picture, seen, on whole pixels.
     static bool Layer(in CanvasItem item, DrawContext context, out RectangleF screen)
     {
         screen = default;
-        if (item.Kind != CanvasItemKind.Image || !item.Drawn || item.ClipIndex >= 0) return false;
-        var image = item.Image!;
-        if (image.Sprite?.Texture is null || image.DrawColor.a <= 0.001f) return false;
-        if (image.Type == ImageType.Sliced && image.SliceBorder != Vector4.Zero) return false;
-        var m = item.LocalToScreen;
-        if (m.M12 != 0 || m.M21 != 0) return false;
-        if (!image.GetFilledQuad(item.Rect, out var local, out var uv) || uv != new Rect(0, 0, 1, 1)) return false;
-        var tl = context.FromEngine(Vector2.Transform(new Vector2(local.XMin, local.YMax), m));
-        var br = context.FromEngine(Vector2.Transform(new Vector2(local.XMax, local.YMin), m));
+        if (!CanvasPainter.OnScreen(item, context, out var image, out var tl, out var br, out var uv)) return false;
+        if (image.DrawColor.a <= 0.001f || uv != new Rect(0, 0, 1, 1)) return false;
         // Drawn on whole pixels, the picture shows each layer exactly as drawn directly.
         if (!Whole(tl.X) || !Whole(tl.Y) || !Whole(br.X) || !Whole(br.Y)) return false;
         screen = RectangleF.FromLTRB(MathF.Round(tl.X), MathF.Round(tl.Y), MathF.Round(br.X), MathF.Round(br.Y));
