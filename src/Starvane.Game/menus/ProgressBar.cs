@@ -25,21 +25,26 @@ public sealed class ProgressBar : Behaviour, ITheme
 
     protected override void Awake() => particleModule = particleSystem;
 
-    float Value
+    /// <summary>The fill shown now, 0 to 1.</summary>
+    public float Value
     {
         get => progressSlider?.Value ?? 0f;
-        set { if (progressSlider is not null) progressSlider.Value = value; }
+        private set { if (progressSlider is not null) progressSlider.Value = value; }
     }
 
     public void SetProgress(float fillAmount) => Value = fillAmount;
 
-    public Coroutine SetProgressIndicatorSmooth(float fillAmount, Action? handleEndOfProgressLine = null) =>
-        StartCoroutine(SetProgres(fillAmount, handleEndOfProgressLine));
+    /// <summary>
+    /// Starts the fill routine; <paramref name="wrap"/> runs the bar to its end and round first even
+    /// when the target lies above the value shown (a new rank whose share is larger than the old one's).
+    /// </summary>
+    public Coroutine SetProgressIndicatorSmooth(float fillAmount, Action? handleEndOfProgressLine = null, bool wrap = false) =>
+        StartCoroutine(SetProgres(fillAmount, handleEndOfProgressLine, wrap));
 
-    public IEnumerator SetProgres(float amountToFill, Action? handleEndOfProgressLine = null)
+    public IEnumerator SetProgres(float amountToFill, Action? handleEndOfProgressLine = null, bool wrap = false)
     {
         Log.Error("SetProgres amountToFill = " + amountToFill);
-        if (Value > amountToFill)
+        if (wrap || Value > amountToFill)
         {
             while (Value < 1f)
             {

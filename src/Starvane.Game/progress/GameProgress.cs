@@ -18,6 +18,9 @@ public sealed class GameProgress
 
     public float maxProgress;
 
+    // The rank the bar shows now; -1 until it was first filled.
+    int shownRank = -1;
+
     public GameProgress(ProgressBar progressBar, Text score, Text record, GemItem pill)
     {
         this.progressBar = progressBar;
@@ -44,9 +47,12 @@ public sealed class GameProgress
 
     public void UpdateProgressIndicator(DataStorage storage, bool animate)
     {
+        int before = shownRank;
         var rank = Fill(storage, out float fill);
+        bool known = before >= 0;
         // A run started before the delayed update hides the hub: no fill to watch, the bar just takes its value.
-        if (animate && progressBar.GameObject.ActiveInHierarchy)
+        // Within one rank the bar only grows; it goes round only when the rank rose.
+        if (animate && progressBar.GameObject.ActiveInHierarchy && !(known && rank.rank <= before && fill < progressBar.Value))
         {
             var range = rank.minMax;
             progressBar.SetProgressIndicatorSmooth(fill, () =>
@@ -54,7 +60,7 @@ public sealed class GameProgress
                 progressBar.SetProgressIndicatorSmooth(fill);
                 Vibration.Vibrate();
                 Log.Info("Action Min = " + range.Min + " max = " + range.Max);
-            });
+            }, wrap: known && rank.rank > before);
         }
         else progressBar.SetProgress(fill);
         ShowLabels(storage, rank);
@@ -66,7 +72,10 @@ public sealed class GameProgress
         pill.initialNumber = pill.currentNumber;
     }
 
-    /// <summary>The bar's fill: the stored progress kept within its rank, shown by its leading digits as a fraction.</summary>
+    /// <summary>
+    /// The bar's fill: the share of the current rank's range already earned, so it grows with every
+    /// run and starts again only with a new rank; full from the last value of the top rank on.
+    /// </summary>
     ProgressUtils.Rank Fill(DataStorage storage, out float fill)
     {
         int progress = storage.GetLevelProgressIndicator();
@@ -74,11 +83,11 @@ public sealed class GameProgress
         maxValue = maxProgress = rank.minMax.Max;
         minValue = rank.minMax.Min;
         currentProgress = progress;
-        fill = progress;
-        // Two plain comparisons: from rank 3 up the upper end lies below the lower one, where a library clamp throws.
-        if (fill < minValue) fill = minValue;
-        if (fill > maxValue - minValue) fill = maxValue - minValue;
-        while (fill > 1) fill /= 10;
+        shownRank = rank.rank;
+        float width = maxValue - minValue;
+        if (width <= 0) fill = 0f;
+        else if (progress >= ProgressUtils.TopProgress) fill = 1f;
+        else fill = Math.Clamp((progress - minValue) / width, 0f, 1f);
         return rank;
     }
 

@@ -26,6 +26,9 @@ public sealed partial class ProgressUtils : Singleton<ProgressUtils>
 
     static readonly int[] RankStarts = { 0, 1600, 11200, 23200, 37200, 54200 };
 
+    /// <summary>The last progress value of the top rank; every total above it shows as this one.</summary>
+    public static int TopProgress => RankStarts[^1] - 1;
+
     /// <summary>Progress points of one run; levels 0 to 2 all count as 2. Plain 32-bit arithmetic.</summary>
     public static int CalculateProgress(int level, int crashCount, int time, int pills)
     {
@@ -45,19 +48,23 @@ public sealed partial class ProgressUtils : Singleton<ProgressUtils>
         return result;
     }
 
-    /// <summary>Rank, stars and range of an accumulated total; rank 0 outside every rank.</summary>
+    /// <summary>
+    /// Rank, stars and range of an accumulated total; rank 0 below zero. Progress only grows, so a
+    /// total past the last range stays at the top, shown as the last value of rank 5.
+    /// </summary>
     public static Rank CalculateRank(int progress)
     {
         var rank = new Rank();
+        int shown = Math.Min(progress, TopProgress);
         for (int r = 1; r < RankStarts.Length; r++)
         {
-            if (progress < RankStarts[r - 1] || progress >= RankStarts[r]) continue;
+            if (shown < RankStarts[r - 1] || shown >= RankStarts[r]) continue;
             rank.rank = r;
             rank.minMax = new Pair(RankStarts[r - 1], RankStarts[r]);
             var stars = StarStarts[r - 1];
             for (int s = stars.Length - 1; s >= 0; s--)
             {
-                if (progress < stars[s]) continue;
+                if (shown < stars[s]) continue;
                 rank.star = s;
                 break;
             }

@@ -17,20 +17,21 @@ public class GameProgressTests
     }
 
     [Theory]
-    [InlineData(500, 1, 0.5f)]
-    [InlineData(1000, 1, 1f)]
-    [InlineData(10, 1, 1f)]
-    [InlineData(100, 1, 1f)]
-    [InlineData(1001, 1, 0.1001f)]
-    [InlineData(1599, 1, 0.1599f)]
-    [InlineData(3000, 2, 0.3f)]
-    [InlineData(10000, 2, 0.96f)]     // above the upper end: 9600
-    [InlineData(15000, 3, 0.12f)]     // ranks 3 to 5: the upper end lies below the lower one
-    [InlineData(25000, 4, 0.14f)]
-    [InlineData(40000, 5, 0.17f)]
-    [InlineData(60000, 0, 0f)]        // beyond every rank: empty
     [InlineData(0, 1, 0f)]
-    public void Init_fills_the_bar_by_the_leading_digits_of_the_clamped_progress(int progress, int rank, float fill)
+    [InlineData(800, 1, 0.5f)]
+    [InlineData(940, 1, 0.5875f)]
+    [InlineData(1599, 1, 0.999375f)]
+    [InlineData(1600, 2, 0f)]
+    [InlineData(2880, 2, 0.1333333f)]
+    [InlineData(6400, 2, 0.5f)]
+    [InlineData(17200, 3, 0.5f)]
+    [InlineData(30200, 4, 0.5f)]
+    [InlineData(45700, 5, 0.5f)]
+    [InlineData(54199, 5, 1f)]        // the top of the last rank: full
+    [InlineData(54200, 5, 1f)]        // past it: shown as the top
+    [InlineData(int.MaxValue, 5, 1f)]
+    [InlineData(-1, 0, 0f)]           // below every rank: empty
+    public void Init_fills_the_bar_by_the_share_of_the_current_rank_earned(int progress, int rank, float fill)
     {
         using var m = new MenuFixture();
         var (game, bar, _, _, _) = Make(m);
@@ -41,6 +42,45 @@ public class GameProgressTests
         Assert.Equal(fill, bar.progressSlider!.Value, 4);
         Assert.Equal(rank.ToString(), bar.levelProgressText!.Value);
         Assert.Equal(progress, game.currentProgress);
+    }
+
+    [Fact]
+    public void Progress_within_a_rank_only_grows_the_bar_and_never_goes_round()
+    {
+        using var m = new MenuFixture();
+        var (game, bar, _, _, _) = Make(m);
+        var storage = DataStorage.Instance;
+        storage.AddLevelProgressIndicator(940);
+        game.Init(storage);
+        float before = bar.progressSlider!.Value;
+
+        storage.AddLevelProgressIndicator(364);   // 1304: still rank 1
+        game.UpdateProgressIndicator(storage, animate: true);
+        var seen = new List<float>();
+        for (int i = 0; i < 120; i++) { m.Step(); seen.Add(bar.progressSlider.Value); }
+
+        Assert.All(seen, v => Assert.True(v >= before));
+        Assert.Equal(1304f / 1600f, bar.progressSlider.Value, 4);
+        Assert.Empty(Assert.IsType<RecordingHaptics>(m.Scene.Services.Haptics).Pulses);
+    }
+
+    [Fact]
+    public void A_new_rank_goes_round_even_when_its_share_is_larger_than_the_old_one()
+    {
+        using var m = new MenuFixture();
+        var (game, bar, _, _, _) = Make(m);
+        var storage = DataStorage.Instance;
+        storage.AddLevelProgressIndicator(160);   // rank 1: 0.1
+        game.Init(storage);
+
+        storage.AddLevelProgressIndicator(6240);  // 6400, rank 2: 0.5
+        game.UpdateProgressIndicator(storage, animate: true);
+        bool wrapped = false;
+        for (int i = 0; i < 300; i++) { m.Step(); wrapped |= bar.progressSlider!.Value > 0.9f; }
+
+        Assert.True(wrapped);
+        Assert.Equal(0.5f, bar.progressSlider!.Value, 5);
+        Assert.Single(Assert.IsType<RecordingHaptics>(m.Scene.Services.Haptics).Pulses);
     }
 
     [Fact]
@@ -87,7 +127,7 @@ public class GameProgressTests
         var (game, bar, _, _, _) = Make(m);
         var storage = DataStorage.Instance;
         bar.SetProgress(0.9f);
-        storage.AddLevelProgressIndicator(3000);   // rank 2: fill 0.3
+        storage.AddLevelProgressIndicator(4480);   // rank 2: fill 0.3
 
         game.UpdateProgressIndicator(storage, animate: true);
         Assert.Equal("2", bar.levelProgressText!.Value);
@@ -104,7 +144,7 @@ public class GameProgressTests
         using var m = new MenuFixture();
         var (game, bar, _, _, _) = Make(m);
         var storage = DataStorage.Instance;
-        storage.AddLevelProgressIndicator(500);
+        storage.AddLevelProgressIndicator(800);
         bar.GameObject.SetActive(false);
 
         game.UpdateProgressIndicator(storage, animate: true);

@@ -45,8 +45,9 @@ public sealed class ProgressUtilsTests : IDisposable
     [InlineData(51199, 5, 4, 37200, 54200)]
     [InlineData(51200, 5, 5, 37200, 54200)]
     [InlineData(54199, 5, 5, 37200, 54200)]
-    [InlineData(54200, 0, 0, 0, 0)]
-    [InlineData(int.MaxValue, 0, 0, 0, 0)]
+    [InlineData(54200, 5, 5, 37200, 54200)]    // past the last range: still the top, as 54199
+    [InlineData(60000, 5, 5, 37200, 54200)]
+    [InlineData(int.MaxValue, 5, 5, 37200, 54200)]
     public void Rank_table_at_its_boundaries(int progress, int rank, int star, int min, int max)
     {
         var r = ProgressUtils.CalculateRank(progress);
