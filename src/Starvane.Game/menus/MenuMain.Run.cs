@@ -23,6 +23,7 @@ public sealed partial class MenuMain
     Action<CollideWithEnemy> _crashAnswer = null!;
     Action _showStatsAfterRankChange = null!;
     Action _attemptInterstitial = null!;
+    Action _showNewRecord = null!;
 
     void CacheRunActions()
     {
@@ -34,6 +35,7 @@ public sealed partial class MenuMain
             OnMenuItemClick(MenuButtonAction.STATISTICS, statistics?.icon);
         };
         _attemptInterstitial = () => AddManager.Instance.IsInterstialVideoReadyShow();
+        _showNewRecord = () => newRecord?.SetActive(true);
     }
 
     /// <summary>Runs the action after the delay in game time, unless a run is started first.</summary>
@@ -145,13 +147,14 @@ public sealed partial class MenuMain
         bool beaten = time > storage.GetBestScore();
         storage.SetBestScore(time);
         storage.SetSpentTime(time);
-        newRecord?.SetActive(beaten);
         storage.AddLevelProgressIndicator(ProgressUtils.CalculateProgress(level, crashes, time, pills));
 
         if (handleGame is not null) StopCoroutine(handleGame);
         handleGame = null;
         CloseMenu(0f);
         ShowPillsAnimation(game.GetLastCountableData().pills);
+        // The badge comes up with the new record on the label, which the pill animation's delayed call writes.
+        if (beaten) RunWithDelayUntilPlay(PillsDelay, _showNewRecord);
 
         var rank = ProgressUtils.CalculateRank(storage.GetLevelProgressIndicator());
         int previous = storage.GetRank();

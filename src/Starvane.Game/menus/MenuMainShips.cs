@@ -64,7 +64,7 @@ public sealed class MenuMainShips : MenuBase<MenuMainShips>, ITheme
                 _scrollView?.ShowAffordability(DataStorage.Instance.GetPillData());
                 break;
             case PressOutcome.NotEnoughPills:
-                card?.ShowNote(Words("not_enough_pills"));
+                card?.ShowNotEnoughPills();
                 break;
             case PressOutcome.NoVideo:
                 card?.ShowNote(Words("video_not_ready"));

@@ -155,6 +155,14 @@ public sealed class ShipCardDisplay : Behaviour, ITheme
         }
     }
 
+    /// <summary>A press the balance cannot pay: said once, by the line under the price when it already says so, else as a note.</summary>
+    public void ShowNotEnoughPills()
+    {
+        var words = Words("not_enough_pills");
+        if (affordLabel is not null && affordLabel.Value == words) return;
+        ShowNote(words);
+    }
+
     /// <summary>A short line under the buttons that goes away by itself.</summary>
     public void ShowNote(string text)
     {

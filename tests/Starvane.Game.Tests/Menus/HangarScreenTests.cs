@@ -100,18 +100,21 @@ public sealed class HangarScreenTests : IDisposable
     }
 
     [Fact]
-    public void One_pill_short_the_card_says_so_and_nothing_changes()
+    public void One_pill_short_the_card_says_so_once_and_nothing_changes()
     {
         Storage.SetPillData(1249);
         Open();
+        int Saying(ShipCardDisplay card) =>
+            card.GetComponentsInChildren<Text>().Count(t => t.IsActiveAndEnabled && t.Value == "Not enough pills");
+        Assert.Equal(1, Saying(Card(5)));
 
         Press(5);
 
         Assert.Equal((1249, 0, State.NOT_ACTIVE), (Storage.GetPillData(), Selected, Ship(5).State));
-        Assert.Equal("Not enough pills", Card(5).note!.Value);
+        Assert.Equal(1, Saying(Card(5)));
         Assert.True(_m.Scene.Log.Contains("Not enought founds"));
         _m.StepSeconds(3);
-        Assert.Equal("", Card(5).note!.Value);
+        Assert.Equal(1, Saying(Card(5)));
     }
 
     [Fact]

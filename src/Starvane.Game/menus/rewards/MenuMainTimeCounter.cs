@@ -27,7 +27,9 @@ public sealed class MenuMainTimeCounter : MenuBase<MenuMainTimeCounter>, ITheme
     IEnumerator CountTime()
     {
         var game = GameController.Instance;
-        timeCache = game.GetTime();
+        // Nothing read yet: the first flying frame writes the run's time whatever the label showed,
+        // or a first run, whose stopwatch already read 1 before Play, would show "0" for a second.
+        timeCache = -1;
         while (true)
         {
             yield return WaitForEndOfFrame.Instance;
