@@ -6,7 +6,7 @@ namespace Starvane.Engine;
 /// <summary>
 /// Settings a player or packager may change, in settings.json in the user folder. A missing file is
 /// written with the defaults below; unknown keys are ignored, so later settings can be added freely;
-/// a value that is out of range or malformed is logged and replaced by its default.
+/// a value that is out of range, malformed or of the wrong kind is logged and replaced by its default.
 /// </summary>
 public sealed partial class GameSettings
 {
@@ -38,6 +38,7 @@ public sealed partial class GameSettings
     public static GameSettings Load(string userFolder, LogRecord log)
     {
         var path = Path.Combine(userFolder, FileName);
+        AtomicFile.RemoveLeftovers(path);
         if (!File.Exists(path))
         {
             var defaults = new GameSettings();
@@ -56,14 +57,17 @@ public sealed partial class GameSettings
             log.Write(LogLevel.Error, $"Settings could not be read ({ex.Message}); using defaults");
             return new GameSettings();
         }
-        var result = JsonFields.FromJson<GameSettings>(text);
-        if (!result.Ok)
+        var settings = new GameSettings();
+        var wrongKinds = new List<string>();
+        var error = JsonFields.OverwriteEachMember(text, settings, wrongKinds);
+        if (error is not null)
         {
             // The player's own file is left as it is, to be fixed by hand.
-            log.Write(LogLevel.Error, $"{FileName} is unreadable ({result.Error}); using defaults");
+            log.Write(LogLevel.Error, $"{FileName} is unreadable ({error}); using defaults");
             return new GameSettings();
         }
-        var settings = result.Value!;
+        // A value of the wrong kind is a bad value like one out of range: that setting takes its default.
+        foreach (var wrong in wrongKinds) log.Write(LogLevel.Error, $"{FileName}: {wrong}; using its default");
         settings.Validate(log);
         return settings;
     }

@@ -9,14 +9,25 @@ internal static class JsonFieldReader
 {
     internal sealed class MismatchException(string message) : Exception(message);
 
-    public static void Fill(JsonElement obj, object target, JsonShape shape, string path)
+    /// <param name="problems">When given, a member that cannot be read keeps its value and its error is added here; else it stops the fill.</param>
+    public static void Fill(JsonElement obj, object target, JsonShape shape, string path, List<string>? problems = null)
     {
         foreach (var property in obj.EnumerateObject())
         {
             var member = shape.Member(property.Name);
             if (member is null) continue;
             var memberPath = path.Length == 0 ? member.Name : path + "." + member.Name;
-            member.Set(target, Read(property.Value, member.Shape, memberPath));
+            object? value;
+            try
+            {
+                value = Read(property.Value, member.Shape, memberPath);
+            }
+            catch (MismatchException ex) when (problems is not null)
+            {
+                problems.Add(ex.Message);
+                continue;
+            }
+            member.Set(target, value);
         }
     }
 

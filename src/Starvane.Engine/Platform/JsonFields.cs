@@ -50,6 +50,20 @@ public static class JsonFields
         return Fill(json, target, shape);
     }
 
+    /// <summary>
+    /// Fills an existing record from JSON member by member: a member of the wrong kind keeps the
+    /// record's value and its error is added to <paramref name="problems"/>. Returns null, or the
+    /// error when the text is not a JSON object at all.
+    /// </summary>
+    public static string? OverwriteEachMember(string? json, object target, List<string> problems)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        ArgumentNullException.ThrowIfNull(problems);
+        var shape = JsonShape.Of(target.GetType());
+        if (shape.Kind != JsonKind.Record) return $"{target.GetType().Name} is not a record JSON can fill";
+        return Fill(json, target, shape, problems);
+    }
+
     /// <summary>The record as JSON: compact (the table format), or indented for files people edit.</summary>
     public static string ToJson(object record, bool indented = false)
     {
@@ -60,14 +74,14 @@ public static class JsonFields
         return System.Text.Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
     }
 
-    static string? Fill(string? json, object target, JsonShape shape)
+    static string? Fill(string? json, object target, JsonShape shape, List<string>? problems = null)
     {
         if (string.IsNullOrWhiteSpace(json)) return "invalid JSON: the text is empty";
         try
         {
             using var doc = JsonDocument.Parse(json, ReadOptions);
             if (doc.RootElement.ValueKind != JsonValueKind.Object) return $"expected a JSON object at the root, found {doc.RootElement.ValueKind}";
-            JsonFieldReader.Fill(doc.RootElement, target, shape, "");
+            JsonFieldReader.Fill(doc.RootElement, target, shape, "", problems);
             return null;
         }
         catch (JsonException ex)

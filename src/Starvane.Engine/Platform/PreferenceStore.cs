@@ -7,9 +7,11 @@ namespace Starvane.Engine;
 /// <summary>
 /// Named integers and strings that survive restarts, kept as one flat JSON object in a file.
 /// Read once at first use; <see cref="Save"/> replaces the file atomically, so a value that was
-/// saved survives the process being killed at any moment. A file that cannot be read is kept
-/// aside under a dated name, logged, and the store starts empty; a file with a few values it cannot
-/// hold is kept aside too, but the store keeps every other key and logs the ones it dropped. Main thread only.
+/// saved survives the process being killed at any moment. A file that is not a preferences file is
+/// kept aside under a dated name, logged, and the store starts empty; a file with a few values it
+/// cannot hold is kept aside too, but the store keeps every other key and logs the ones it dropped.
+/// A file that cannot be read at all (permissions, I/O) is left as it is and never saved over: the
+/// store starts empty and saves nothing this session. Main thread only.
 /// </summary>
 public sealed class PreferenceStore
 {
@@ -21,22 +23,54 @@ public sealed class PreferenceStore
 
     readonly LogRecord _log;
     readonly Func<DateTime> _now;
+    readonly Func<string, byte[]> _read;
+    readonly Action<string>? _onUnreadable;
+    // Strings read from the file that no one has asked for as a number yet (see GetInt).
+    readonly HashSet<string> _readStrings = new(StringComparer.Ordinal);
     Dictionary<string, object>? _values;
     bool _dirty;
+    bool _toldNotSaving;
 
-    public PreferenceStore(string filePath, LogRecord log, Func<DateTime>? now = null)
+    /// <param name="read">Reads the file (File.ReadAllBytes when null).</param>
+    /// <param name="onUnreadable">Told the file's name when it is there but cannot be read.</param>
+    public PreferenceStore(string filePath, LogRecord log, Func<DateTime>? now = null, Func<string, byte[]>? read = null, Action<string>? onUnreadable = null)
     {
         FilePath = Path.GetFullPath(filePath);
         _log = log;
         _now = now ?? (() => DateTime.Now);
+        _read = read ?? File.ReadAllBytes;
+        _onUnreadable = onUnreadable;
     }
 
     public string FilePath { get; }
 
+    /// <summary>Why the file could not be read this session (it is then never saved over), or null.</summary>
+    public string? ReadError
+    {
+        get
+        {
+            _ = Values;
+            return _readError;
+        }
+    }
+
+    string? _readError;
+
     Dictionary<string, object> Values => _values ??= Load();
 
-    public int GetInt(string key, int defaultValue = 0) =>
-        Values.TryGetValue(Key(key), out var v) && v is int i ? i : defaultValue;
+    /// <summary>
+    /// The integer under the key. A hand-edited file may hold it quoted: a whole number in quotes reads
+    /// as the number; any other text read from the file is dropped, logged and the file kept aside.
+    /// </summary>
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        if (!Values.TryGetValue(Key(key), out var v)) return defaultValue;
+        if (v is int i) return i;
+        var text = (string)v;
+        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out i)) return i;
+        if (_readStrings.Remove(key)) DropMisread(key, text);
+        return defaultValue;
+    }
 
     public string GetString(string key, string defaultValue = "") =>
         Values.TryGetValue(Key(key), out var v) && v is string s ? s : defaultValue;
@@ -51,19 +85,30 @@ public sealed class PreferenceStore
     public void DeleteKey(string key)
     {
         if (Values.Remove(Key(key))) _dirty = true;
+        _readStrings.Remove(key);
     }
 
     public void DeleteAll()
     {
+        _readStrings.Clear();
         if (Values.Count == 0) return;
         Values.Clear();
         _dirty = true;
     }
 
-    /// <summary>Writes the values to the disk if anything changed since the last save; false (and logged) when that failed.</summary>
+    /// <summary>
+    /// Writes the values to the disk if anything changed since the last save; false (and logged) when
+    /// that failed, or when the file could not be read this session and is not to be saved over.
+    /// </summary>
     public bool Save()
     {
         if (!_dirty) return true;
+        if (_readError is not null)
+        {
+            if (!_toldNotSaving) _log.Write(LogLevel.Error, $"Preferences are not saved: {Path.GetFileName(FilePath)} could not be read and is left as it is");
+            _toldNotSaving = true;
+            return false;
+        }
         try
         {
             AtomicFile.WriteAllBytes(FilePath, Serialize(Values));
@@ -83,6 +128,7 @@ public sealed class PreferenceStore
         var k = Key(key);
         if (values.TryGetValue(k, out var old) && old.Equals(value)) return;
         values[k] = value;
+        _readStrings.Remove(k);
         _dirty = true;
     }
 
@@ -91,23 +137,27 @@ public sealed class PreferenceStore
     Dictionary<string, object> Load()
     {
         AtomicFile.RemoveLeftovers(FilePath);
-        if (!File.Exists(FilePath)) return new Dictionary<string, object>(StringComparer.Ordinal);
-        string? problem;
-        try
+        var name = Path.GetFileName(FilePath);
+        var bytes = PlayerFile.Read(FilePath, _read, out var readError);
+        if (readError is not null)
         {
-            var values = Parse(File.ReadAllBytes(FilePath), out problem);
-            if (values is not null)
-            {
-                if (problem.Length > 0) KeepWhatIsReadable(values, problem);
-                return values;
-            }
+            // Not damage: the player's values are still in there, for when the machine lets us read them.
+            _readError = readError;
+            _log.Write(LogLevel.Error, $"Preferences file {name} could not be read ({readError}); it is left as it is, starting with defaults and saving nothing");
+            _onUnreadable?.Invoke(name);
+            return new Dictionary<string, object>(StringComparer.Ordinal);
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        if (bytes is null) return new Dictionary<string, object>(StringComparer.Ordinal);
+        var values = Parse(bytes, out var problem);
+        if (values is null)
         {
-            problem = ex.Message;
+            _log.Write(LogLevel.Error, $"Preferences file {name} is unreadable ({problem}); {MoveAside()}; starting with defaults");
+            return new Dictionary<string, object>(StringComparer.Ordinal);
         }
-        _log.Write(LogLevel.Error, $"Preferences file {Path.GetFileName(FilePath)} is unreadable ({problem}); {MoveAside()}; starting with defaults");
-        return new Dictionary<string, object>(StringComparer.Ordinal);
+        if (problem.Length > 0) KeepWhatIsReadable(values, problem);
+        foreach (var (key, value) in values)
+            if (value is string) _readStrings.Add(key);
+        return values;
     }
 
     // Some values were dropped: the original goes aside untouched and the file is rewritten with the
@@ -120,6 +170,34 @@ public sealed class PreferenceStore
             _log.Write(LogLevel.Error, $"Preferences file {name}: dropped {dropped}; {MoveAside()}; starting with defaults");
             return;
         }
+        var where = CopyAsideAndRewrite(values);
+        var kept = values.Count.ToString(CultureInfo.InvariantCulture);
+        _log.Write(LogLevel.Error, $"Preferences file {name}: dropped {dropped}; {where}; kept the other {kept} keys");
+    }
+
+    // A number asked for that the file holds as text other than a whole number: a bad value like any
+    // other. The original goes aside; the next save (every write of the game saves) leaves the key out.
+    void DropMisread(string key, string text)
+    {
+        _values!.Remove(key);
+        _dirty = true;
+        var why = $"\"{Escaped(key)}\" (\"{Escaped(text)}\" is not a whole 32-bit number)";
+        string where;
+        var aside = AsidePath();
+        try
+        {
+            File.Copy(FilePath, aside);
+            where = "the original kept as " + Path.GetFileName(aside);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            where = "the original could not be kept aside: " + ex.Message;
+        }
+        _log.Write(LogLevel.Error, $"Preferences file {Path.GetFileName(FilePath)}: dropped {why}; {where}");
+    }
+
+    string CopyAsideAndRewrite(Dictionary<string, object> values)
+    {
         string where;
         var aside = AsidePath();
         try
@@ -140,8 +218,7 @@ public sealed class PreferenceStore
         {
             where = "the original could not be kept aside: " + ex.Message;
         }
-        var kept = values.Count.ToString(CultureInfo.InvariantCulture);
-        _log.Write(LogLevel.Error, $"Preferences file {name}: dropped {dropped}; {where}; kept the other {kept} keys");
+        return where;
     }
 
     string MoveAside() => AtomicFile.KeepAside(FilePath, _now());
@@ -157,7 +234,7 @@ public sealed class PreferenceStore
         problem = "";
         try
         {
-            using var doc = JsonDocument.Parse(bytes);
+            using var doc = JsonDocument.Parse(PlayerFile.WithoutBom(bytes));
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
                 problem = $"expected an object, found {doc.RootElement.ValueKind}";
@@ -178,7 +255,7 @@ public sealed class PreferenceStore
                 {
                     values.Remove(name);
                     // A damaged file can hold any number of odd keys; the log names the first few.
-                    if (dropped.Count < MaxNamedDrops) dropped.Add($"\"{Shorten(JsonEncodedText.Encode(name, WriteOptions.Encoder).ToString())}\" ({why})");
+                    if (dropped.Count < MaxNamedDrops) dropped.Add($"\"{Escaped(name)}\" ({why})");
                     else unnamed++;
                 }
             }
@@ -230,6 +307,8 @@ public sealed class PreferenceStore
                 return $"an {element.ValueKind.ToString().ToLowerInvariant()} is neither an integer nor a string";
         }
     }
+
+    static string Escaped(string text) => Shorten(JsonEncodedText.Encode(text, WriteOptions.Encoder).ToString());
 
     static string Shorten(string text) => text.Length > 40 ? text[..40] + "…" : text;
 

@@ -6,10 +6,23 @@ public sealed partial class Scene
     PreferenceStore? _preferences;
     GameSettings? _settings;
     PlatformServices? _services;
+    readonly List<string> _unreadableFiles = new();
 
     /// <summary>The player's preference store (preferences.json in the user folder).</summary>
     public PreferenceStore Preferences =>
-        _preferences ??= new PreferenceStore(Path.Combine(Paths.UserFolder, PreferenceStore.DefaultFileName), Log);
+        _preferences ??= new PreferenceStore(Path.Combine(Paths.UserFolder, PreferenceStore.DefaultFileName), Log, read: ReadPlayerFile, onUnreadable: ReportUnreadable);
+
+    /// <summary>Reads a file of player data, through the reader the options name.</summary>
+    public byte[] ReadPlayerFile(string path) => (Options.ReadPlayerFile ?? File.ReadAllBytes)(path);
+
+    /// <summary>Player files that are there but could not be read this session: left alone, never saved over (names only).</summary>
+    public IReadOnlyList<string> UnreadableFiles => _unreadableFiles;
+
+    /// <summary>Notes a player file that could not be read, so the player can be told the game is not saving it.</summary>
+    public void ReportUnreadable(string fileName)
+    {
+        if (!_unreadableFiles.Contains(fileName)) _unreadableFiles.Add(fileName);
+    }
 
     /// <summary>Flushes what the preference store holds, if anything ever opened it (at quit).</summary>
     public void SavePreferences() => _preferences?.Save();

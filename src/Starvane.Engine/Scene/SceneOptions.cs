@@ -17,4 +17,7 @@ public sealed class SceneOptions
 
     /// <summary>Echo log lines to standard error (tests turn it off to keep their output readable).</summary>
     public bool EchoLog { get; init; } = true;
+
+    /// <summary>Reads a file of player data (File.ReadAllBytes when null); tests put in a failing one to show what a read error does.</summary>
+    public Func<string, byte[]>? ReadPlayerFile { get; init; }
 }

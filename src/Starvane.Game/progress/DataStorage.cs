@@ -60,12 +60,12 @@ public sealed class DataStorage : Singleton<DataStorage>
 
     public void SetPillData(int count) => Write(PILL_COUNTABLE_DATA, count);
 
-    public void AddPillData(int count) => Write(PILL_COUNTABLE_DATA, GetPillData() + count);
+    public void AddPillData(int count) => Write(PILL_COUNTABLE_DATA, Sum(GetPillData(), count));
 
     public int GetLevelProgressIndicator() => Store.GetInt(LEVEL_PROGRESS_INDICATOR, 0);
 
     public void AddLevelProgressIndicator(int progress) =>
-        Write(LEVEL_PROGRESS_INDICATOR, GetLevelProgressIndicator() + progress);
+        Write(LEVEL_PROGRESS_INDICATOR, Sum(GetLevelProgressIndicator(), progress));
 
     public int GetRank() => Store.GetInt(RANK, 1);
 
@@ -81,7 +81,7 @@ public sealed class DataStorage : Singleton<DataStorage>
     /// <summary>A finished run's time: added to the total, and the run's own time goes into the chart.</summary>
     public void SetSpentTime(int time)
     {
-        Write(SPENT_TIME, GetSpentTime() + time);
+        Write(SPENT_TIME, Sum(GetSpentTime(), time));
         SetLastTimeResult(time);
     }
 
@@ -104,12 +104,12 @@ public sealed class DataStorage : Singleton<DataStorage>
 
     public int GetPlayCount() => Store.GetInt(PLAY_COUNT, 0);
 
-    public void IncrementPlayCount() => Write(PLAY_COUNT, GetPlayCount() + 1);
+    public void IncrementPlayCount() => Write(PLAY_COUNT, Sum(GetPlayCount(), 1));
 
     public int GetCurrentLevel() => Store.GetInt(CURRENT_LEVEL, 0);
 
     /// <summary>Advances the level marker by one.</summary>
-    public void SetCurrentLevel() => Write(CURRENT_LEVEL, GetCurrentLevel() + 1);
+    public void SetCurrentLevel() => Write(CURRENT_LEVEL, Sum(GetCurrentLevel(), 1));
 
     /// <summary>Only the ship's index and continue allowance are kept.</summary>
     public void SetSelectedShipDetail(ShipDetail detail)
@@ -182,11 +182,14 @@ public sealed class DataStorage : Singleton<DataStorage>
     {
         Store.SetString(DAILY_REWARD_LAST_SEEN, claimedAt.ToString(CultureInfo.InvariantCulture));
         Store.SetInt(CURRENT_REWARDING_DAY, nextDay);
-        Store.SetInt(PILL_COUNTABLE_DATA, GetPillData() + pills);
+        Store.SetInt(PILL_COUNTABLE_DATA, Sum(GetPillData(), pills));
         Save();
     }
 
     public void Save() => Store.Save();
+
+    /// <summary>Counters stop at the ends of a 32-bit number instead of wrapping round to the other sign.</summary>
+    public static int Sum(int stored, int change) => (int)Math.Clamp((long)stored + change, int.MinValue, int.MaxValue);
 
     void Write(string key, int value)
     {

@@ -69,6 +69,37 @@ public sealed class GameSettingsTests : IDisposable
     }
 
     [Fact]
+    public void A_value_of_the_wrong_kind_takes_its_own_default_and_the_rest_of_the_file_is_kept()
+    {
+        const string json = "{\"primaryAdFill\":\"0.5\",\"windowFullscreen\":1,\"secondaryRewardedPlacements\":[1],"
+            + "\"secondaryAdFill\":0.25,\"windowWidth\":600,\"windowHeight\":900,\"storeLink\":\"https://example.org/game\"}";
+        File.WriteAllText(SettingsFile, json);
+
+        var settings = GameSettings.Load(_temp.FullPath, _log);
+
+        Assert.Equal((1.0, false), (settings.PrimaryAdFill, settings.WindowFullscreen));
+        Assert.Equal(new[] { "rewardedVideo" }, settings.SecondaryRewardedPlacements);
+        Assert.Equal((0.25, 600, 900, "https://example.org/game"), (settings.SecondaryAdFill, settings.WindowWidth, settings.WindowHeight, settings.StoreLink));
+        Assert.Equal(3, _log.Lines.Count);
+        Assert.All(_log.Lines, l => Assert.Equal(LogLevel.Error, l.Level));
+        Assert.Contains(_log.Lines, l => l.Text.Contains("primaryAdFill: expected a number, found a string"));
+        Assert.Contains(_log.Lines, l => l.Text.Contains("windowFullscreen: expected a boolean, found a number"));
+        Assert.Contains(_log.Lines, l => l.Text.Contains("secondaryRewardedPlacements[0]"));
+        Assert.Equal(json, File.ReadAllText(SettingsFile));
+    }
+
+    [Fact]
+    public void Temporary_files_a_killed_write_left_beside_the_settings_are_removed_at_start()
+    {
+        File.WriteAllText(SettingsFile, "{\"webRequestTimeoutSeconds\":2}");
+        var leftover = _temp.File(".settings.json.0123456789abcdef.tmp");
+        File.WriteAllText(leftover, "{\"webRequestTimeoutSeconds\":");
+
+        Assert.Equal(2.0, GameSettings.Load(_temp.FullPath, _log).WebRequestTimeoutSeconds);
+        Assert.False(File.Exists(leftover));
+    }
+
+    [Fact]
     public void The_ad_settings_default_to_networks_that_fill_every_request_after_a_short_load()
     {
         var settings = GameSettings.Load(_temp.FullPath, _log);

@@ -152,6 +152,98 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Single(Directory.GetFiles(_temp.FullPath, "*.bad-*"));
     }
 
+    public static IEnumerable<object[]> ReadFailureKinds() => ReadFailures.Kinds();
+
+    [Theory]
+    [MemberData(nameof(ReadFailureKinds))]
+    public void A_file_that_cannot_be_read_is_left_in_place_never_saved_over_and_told(string kind)
+    {
+        var contents = Encoding.UTF8.GetBytes("{\"pill_data\":500,\"bestScore\":77}");
+        var read = ReadFailures.Arrange(kind, FilePath, contents);
+        var told = new List<string>();
+        var store = new PreferenceStore(FilePath, _log, () => new DateTime(2026, 12, 23, 10, 15, 0), read, told.Add);
+
+        Assert.Equal(9, store.GetInt("pill_data", 9));
+        store.SetInt("pill_data", 21);
+        Assert.False(store.Save());
+        Assert.False(store.Save());
+        Assert.Equal(21, store.GetInt("pill_data"));
+
+        Assert.NotNull(store.ReadError);
+        Assert.Equal(new[] { "preferences.json" }, told);
+        Assert.Empty(Directory.GetFiles(_temp.FullPath, "*.bad-*"));
+        Assert.Empty(Directory.GetFiles(_temp.FullPath, ".preferences.json.*"));
+        Assert.Equal(contents, ReadFailures.Contents(kind, FilePath));
+        Assert.Equal(2, _log.Lines.Count);
+        Assert.All(_log.Lines, l => Assert.Equal(LogLevel.Error, l.Level));
+        Assert.Contains("could not be read", _log.Lines[0].Text);
+        Assert.Contains("not saved", _log.Lines[1].Text);
+
+        if (kind == ReadFailures.Folder) return;
+        var mended = Open();
+        Assert.Equal((500, 77), (mended.GetInt("pill_data"), mended.GetInt("bestScore")));
+        Assert.Null(mended.ReadError);
+    }
+
+    [Fact]
+    public void A_byte_order_mark_in_front_of_the_file_is_read_past()
+    {
+        var contents = new byte[] { 0xEF, 0xBB, 0xBF }.Concat(Encoding.UTF8.GetBytes("{\"pill_data\":500,\"gift_last_seen\":\"638712345678901234\"}")).ToArray();
+        File.WriteAllBytes(FilePath, contents);
+
+        var store = Open();
+
+        Assert.Equal(500, store.GetInt("pill_data"));
+        Assert.Equal("638712345678901234", store.GetString("gift_last_seen"));
+        Assert.Empty(_log.Lines);
+        Assert.Empty(Directory.GetFiles(_temp.FullPath, "*.bad-*"));
+        Assert.Equal(contents, File.ReadAllBytes(FilePath));
+    }
+
+    [Theory]
+    [InlineData("\"500\"", 500)]
+    [InlineData("\"-12\"", -12)]
+    [InlineData("\"2147483647\"", int.MaxValue)]
+    public void A_quoted_whole_number_reads_as_the_number(string stored, int expected)
+    {
+        File.WriteAllText(FilePath, "{\"pill_data\":" + stored + "}");
+
+        var store = Open();
+
+        Assert.Equal(expected, store.GetInt("pill_data"));
+        Assert.Equal(expected, store.GetInt("pill_data"));
+        Assert.Empty(_log.Lines);
+        Assert.Empty(Directory.GetFiles(_temp.FullPath, "*.bad-*"));
+    }
+
+    [Theory]
+    [InlineData("\"five hundred\"")]
+    [InlineData("\"5.5\"")]
+    [InlineData("\"2147483648\"")]
+    [InlineData("\" 500\"")]
+    [InlineData("\"\"")]
+    public void Other_text_asked_for_as_a_number_is_dropped_logged_and_the_file_kept_aside(string stored)
+    {
+        var contents = "{\"pill_data\":" + stored + ",\"bestScore\":77}";
+        File.WriteAllText(FilePath, contents);
+
+        var store = Open();
+
+        Assert.Equal(3, store.GetInt("pill_data", 3));
+        Assert.False(store.HasKey("pill_data"));
+        Assert.Equal(3, store.GetInt("pill_data", 3));
+        var error = Assert.Single(_log.Lines);
+        Assert.Equal(LogLevel.Error, error.Level);
+        Assert.Contains("\"pill_data\"", error.Text);
+        Assert.Contains("not a whole 32-bit number", error.Text);
+        Assert.Equal(contents, File.ReadAllText(_temp.File("preferences.json.bad-20261223-101500")));
+
+        Assert.True(store.Save());
+        var next = Open();
+        Assert.False(next.HasKey("pill_data"));
+        Assert.Equal(77, next.GetInt("bestScore"));
+    }
+
     [Fact]
     public void Many_bad_values_are_logged_on_one_short_line_that_names_the_first_few()
     {

@@ -45,6 +45,38 @@ public sealed class RewardTableTests : IDisposable
         Assert.Equal((4, 25, RewardType.SHIP), Days(loader)[4]);
     }
 
+    public static IEnumerable<object[]> ReadFailureKinds() => ReadFailures.Kinds();
+
+    [Theory]
+    [MemberData(nameof(ReadFailureKinds))]
+    public void A_table_that_cannot_be_read_is_left_in_place_and_the_days_live_in_memory(string kind)
+    {
+        var contents = System.Text.Encoding.UTF8.GetBytes(PillsOnly);
+        var read = ReadFailures.Arrange(kind, TablePath, contents);
+        _world.Reopen(read);
+
+        var loader = _world.Add<RewardDetailLoader>("rewards");
+        loader.ChangeRewardLogic();
+
+        Assert.Equal(5, loader.GetData().Length);
+        Assert.Equal(contents, ReadFailures.Contents(kind, TablePath));
+        Assert.Empty(Directory.GetFiles(_world.UserFolder, "*" + RewardDetailLoader.fileName + "*.tmp"));
+        Assert.Contains(_world.Errors, e => e.StartsWith("Reward table reward_configuration.json could not be read"));
+        Assert.Equal(new[] { RewardDetailLoader.fileName }, _world.Scene.UnreadableFiles);
+    }
+
+    [Fact]
+    public void Temporary_files_a_killed_write_left_beside_the_table_are_removed_at_start()
+    {
+        var leftover = Path.Combine(_world.UserFolder, ".reward_configuration.json.0123456789abcdef.tmp");
+        File.WriteAllText(leftover, "{\"isReloaded\":");
+
+        _world.Add<RewardDetailLoader>("rewards");
+
+        Assert.False(File.Exists(leftover));
+        Assert.Equal(WithShip, File.ReadAllText(TablePath));
+    }
+
     [Fact]
     public void The_first_five_of_seven_days_are_read_and_the_flag_is_not_taken_over()
     {
@@ -82,6 +114,6 @@ public sealed class RewardTableTests : IDisposable
         var loader = _world.Add<RewardDetailLoader>("rewards");
 
         Assert.Equal(new[] { (0, 5, RewardType.GEMS), (1, 10, RewardType.GEMS), (2, 15, RewardType.GEMS), (3, 20, RewardType.GEMS), (4, 25, RewardType.SHIP) }, Days(loader));
-        Assert.Contains(_world.Errors, e => e.StartsWith("Reward table reward_configuration.json could not be written"));
+        Assert.Contains(_world.Errors, e => e.StartsWith("Reward table reward_configuration.json could not be read"));
     }
 }

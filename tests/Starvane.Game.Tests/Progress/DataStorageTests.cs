@@ -82,6 +82,34 @@ public sealed class DataStorageTests : IDisposable
         Assert.Equal(expected, _world.Scene.Preferences.GetInt(key));
     }
 
+    [Theory]
+    [InlineData(DataStorage.PILL_COUNTABLE_DATA, int.MaxValue - 3)]
+    [InlineData(DataStorage.LEVEL_PROGRESS_INDICATOR, int.MaxValue - 3)]
+    [InlineData(DataStorage.SPENT_TIME, int.MaxValue - 3)]
+    [InlineData(DataStorage.PLAY_COUNT, int.MaxValue)]
+    [InlineData(DataStorage.CURRENT_LEVEL, int.MaxValue)]
+    [InlineData(DataStorage.PILL_COUNTABLE_DATA, int.MinValue + 3)]
+    public void Counters_stop_at_the_32_bit_limit_instead_of_wrapping(string key, int stored)
+    {
+        Prefs.SetInt(key, stored);
+        int change = stored < 0 ? -10 : 10;
+
+        switch (key)
+        {
+            case DataStorage.PILL_COUNTABLE_DATA:
+                Storage.AddPillData(change);
+                Storage.RecordDailyRewardClaim(1, 1, change);
+                break;
+            case DataStorage.LEVEL_PROGRESS_INDICATOR: Storage.AddLevelProgressIndicator(change); break;
+            case DataStorage.SPENT_TIME: Storage.SetSpentTime(change); break;
+            case DataStorage.PLAY_COUNT: Storage.IncrementPlayCount(); break;
+            default: Storage.SetCurrentLevel(); break;
+        }
+
+        _world.Reopen();
+        Assert.Equal(stored < 0 ? int.MinValue : int.MaxValue, _world.Scene.Preferences.GetInt(key));
+    }
+
     [Fact]
     public void A_score_below_the_best_keeps_the_best_but_replaces_the_last()
     {

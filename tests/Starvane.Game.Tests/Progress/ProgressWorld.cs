@@ -9,6 +9,7 @@ public sealed class ProgressWorld : IDisposable
     public const float Dt = 1f / 60f;
 
     readonly TempFolder _root = new();
+    Func<string, byte[]>? _read;
 
     /// <param name="ownContent">Give the scene an empty content folder to write data files into; else the shipped one.</param>
     public ProgressWorld(bool ownContent = false, string? settingsJson = null)
@@ -34,6 +35,13 @@ public sealed class ProgressWorld : IDisposable
     public void WriteDataFile(string name, string text) => File.WriteAllText(Path.Combine(DataFolder, name), text);
 
     /// <summary>A second launch: a new scene over the same folders, reading what the first one flushed.</summary>
+    /// <summary>A second launch whose player files are read through <paramref name="read"/> (a failing reader shows a read error).</summary>
+    public Scene Reopen(Func<string, byte[]>? read)
+    {
+        _read = read;
+        return Reopen();
+    }
+
     public Scene Reopen()
     {
         Scene = NewScene(Scene.Options.ContentFolder);
@@ -64,7 +72,7 @@ public sealed class ProgressWorld : IDisposable
     }
 
     Scene NewScene(string? content) =>
-        new(new SceneOptions { EchoLog = false, UserFolder = UserFolder, ContentFolder = content });
+        new(new SceneOptions { EchoLog = false, UserFolder = UserFolder, ContentFolder = content, ReadPlayerFile = _read });
 
     public void Dispose() => _root.Dispose();
 }

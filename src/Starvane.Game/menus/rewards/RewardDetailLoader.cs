@@ -13,6 +13,9 @@ public sealed class RewardDetailLoader : Behaviour
 
     public RewardConfigData data = EmptyTable();
 
+    // The file was there but could not be read: it is never written over this session.
+    bool _leftAlone;
+
     // Loads in its creation step, so the calendar that starts in the same frame finds its days.
     protected override void Awake() => LoadPropertiesEnumerator(FilePath());
 
@@ -33,6 +36,7 @@ public sealed class RewardDetailLoader : Behaviour
             table.items[i] = new RewardConfig { day = i, pills = 5 * (i + 1), rewardType = ship ? RewardType.SHIP : RewardType.GEMS };
         }
         data = table;
+        if (_leftAlone) return;
         try
         {
             AtomicFile.WriteAllText(filePath, JsonFields.ToJson(table));
@@ -46,6 +50,17 @@ public sealed class RewardDetailLoader : Behaviour
     /// <summary>Reads the table at filePath, regenerating it first when it exists and whenever it cannot be used.</summary>
     public void LoadPropertiesEnumerator(string filePath)
     {
+        AtomicFile.RemoveLeftovers(filePath);
+        PlayerFile.Read(filePath, Scene.ReadPlayerFile, out var readError);
+        if (readError is not null)
+        {
+            // Not damage: the file stays as it is and this session's days live in memory.
+            Log.Error($"Reward table {fileName} could not be read ({readError}); it is left as it is and not written this session");
+            Scene.ReportUnreadable(fileName);
+            _leftAlone = true;
+            CreateRewardJsonAndLoadProperties(true, filePath);
+            return;
+        }
         if (File.Exists(filePath)) CreateRewardJsonAndLoadProperties(true, filePath);
         data = EmptyTable();
         if (!File.Exists(filePath))
@@ -58,7 +73,7 @@ public sealed class RewardDetailLoader : Behaviour
         string? problem;
         try
         {
-            problem = Read(File.ReadAllText(filePath));
+            problem = Read(PlayerFile.Text(Scene.ReadPlayerFile(filePath)));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
