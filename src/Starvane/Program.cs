@@ -28,6 +28,11 @@ public static class Program
             return 0;
         }
 
+        if (DataFolder.Problem(DataFolder.Of(options), make: options.Replay is null) is { } problem)
+        {
+            Console.Error.WriteLine("starvane: " + problem);
+            return 2;
+        }
         if (options.Replay is not null) return ReplayRun.Play(options, VersionText());
         JitWarmUp.Start(options);
 

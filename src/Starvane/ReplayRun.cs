@@ -11,7 +11,7 @@ internal static class ReplayRun
 
     public static int Play(CommandLine options, string gameVersion)
     {
-        var userFolder = options.DataDir is null ? Paths.DefaultUserFolder() : Path.GetFullPath(options.DataDir);
+        var userFolder = DataFolder.Of(options);
         var name = options.Replay!;
         var path = name == "last" ? Recordings.LastPath(userFolder) : Path.GetFullPath(name);
 

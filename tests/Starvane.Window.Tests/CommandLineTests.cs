@@ -1,4 +1,5 @@
 using Starvane.App;
+using Starvane.Testing;
 
 namespace Starvane.Window.Tests;
 
@@ -123,5 +124,26 @@ public sealed class CommandLineTests
         if (expected == 1) Assert.Contains("no display", stderr);
         if (args[0] == "--version") Assert.StartsWith("Starvane ", stdout);
         if (args[0] == "--help") Assert.Contains("--screenshot FILE", stdout);
+    }
+
+    [Theory]
+    [InlineData("file")]
+    [InlineData("under a file")]
+    public void A_data_folder_that_is_a_file_or_cannot_be_made_stops_the_start_with_exit_2_and_touches_nothing(string kind)
+    {
+        using var folder = new TempFolder();
+        var file = folder.File("saves");
+        File.WriteAllText(file, "mine");
+        var dataDir = kind == "file" ? file : Path.Combine(file, "Starvane");
+        foreach (var args in new[] { new[] { "--headless", "--frames", "5" }, new[] { "--replay", "last", "--headless" } })
+        {
+            var (code, _, stderr) = GameProcess.Run(null, TimeSpan.FromSeconds(30), ["--data-dir", dataDir, .. args]);
+            Assert.True(code == 2, $"exit {code}; stderr:\n{stderr}");
+            var line = Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            // A replay only looks for the last recording there, and finds none under a file.
+            Assert.StartsWith(args[0] == "--replay" && kind != "file" ? "starvane: replay last: " : "starvane: the data folder ", line);
+        }
+        Assert.Equal("mine", File.ReadAllText(file));
+        Assert.Equal(new[] { file }, Directory.GetFileSystemEntries(folder.FullPath));
     }
 }

@@ -33,6 +33,7 @@ public sealed class ReplayProcessTests
     [InlineData("cut")]
     [InlineData("hostile")]
     [InlineData("garbage")]
+    [InlineData("endless device")]
     public void A_bad_replay_file_is_one_clear_line_and_exit_code_2(string kind)
     {
         using var folder = new TempFolder();
@@ -49,6 +50,8 @@ public sealed class ReplayProcessTests
             case "garbage": File.WriteAllBytes(bad, new byte[] { 0, 255, 10, 13, 0x80 }); break;
         }
 
+        // /dev/zero has no length and no end: only a limit counted as it is read stops it.
+        if (kind == "endless device") bad = "/dev/zero";
         (code, _, stderr) = GameProcess.Run(null, Timeout, "--data-dir", data, "--replay", bad, "--headless");
         Assert.True(code == 2, $"exit {code}: {stderr}");
         var line = Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));

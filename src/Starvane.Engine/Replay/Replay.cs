@@ -28,8 +28,8 @@ public sealed class Replay
         {
             var info = new FileInfo(path);
             if (!info.Exists) throw new ReplayException("there is no such file");
-            if (info.Length > ReplayReader.MaxFileBytes) throw new ReplayException($"the file is larger than {ReplayReader.MaxFileBytes >> 20} MB");
-            text = File.ReadAllText(path);
+            if (info.Length > ReplayReader.MaxFileBytes) throw TooLarge();
+            text = ReadBounded(path);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -37,6 +37,25 @@ public sealed class Replay
         }
         return Parse(text, gameVersion);
     }
+
+    // A device or a pipe tells no length (and /dev/zero never ends): the limit is counted as it is read.
+    static string ReadBounded(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1, FileOptions.SequentialScan);
+        using var bytes = new MemoryStream();
+        var buffer = new byte[1 << 16];
+        int n;
+        while ((n = stream.Read(buffer, 0, buffer.Length)) > 0)
+        {
+            if (bytes.Length + n > ReplayReader.MaxFileBytes) throw TooLarge();
+            bytes.Write(buffer, 0, n);
+        }
+        bytes.Position = 0;
+        using var reader = new StreamReader(bytes, System.Text.Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        return reader.ReadToEnd();
+    }
+
+    static ReplayException TooLarge() => new($"the file is larger than {ReplayReader.MaxFileBytes >> 20} MB");
 
     public static Replay Parse(string text, string gameVersion) => ReplayReader.Read(text, gameVersion);
 

@@ -142,7 +142,7 @@ public class ReplayFileTests
     }
 
     [Fact]
-    public void Damaged_replays_are_refused_never_crash_and_a_missing_file_is_a_replay_error()
+    public void Damaged_replays_are_refused_never_crash_and_a_missing_file_or_an_endless_device_is_a_replay_error()
     {
         var (file, _) = Record();
         foreach (var mutant in Mutations.Text(file, 16, 400))
@@ -151,6 +151,8 @@ public class ReplayFileTests
             catch (ReplayException) { }
         }
         Assert.Throws<ReplayException>(() => Replay.Load(Path.Combine(Path.GetTempPath(), "starvane-no-such-" + Guid.NewGuid() + ".replay"), Version));
+        // A device has no length to check first: the limit holds as it is read.
+        if (File.Exists("/dev/zero")) Assert.Contains("larger than", Assert.Throws<ReplayException>(() => Replay.Load("/dev/zero", Version)).Message);
     }
 
     [Fact]
