@@ -44,6 +44,9 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
     /// <summary>Called with the normalised position whenever the content moved during the frame.</summary>
     public UiEvent<Vector2> OnValueChanged { get; } = new();
 
+    /// <summary>Called when a press lands on the scroll rect or a control inside it, before it is known whether it drags.</summary>
+    public UiEvent OnPressed { get; } = new();
+
     /// <summary>Called once when a drag of the content begins.</summary>
     public UiEvent OnDragStarted { get; } = new();
 
@@ -85,7 +88,11 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
     /// <summary>Stops any coasting.</summary>
     public void StopMovement() => Velocity = Vector2.Zero;
 
-    public virtual void OnInitializePotentialDrag(PointerEventData eventData) => Velocity = Vector2.Zero;
+    public virtual void OnInitializePotentialDrag(PointerEventData eventData)
+    {
+        Velocity = Vector2.Zero;
+        OnPressed.Invoke();
+    }
 
     public virtual void OnBeginDrag(PointerEventData eventData)
     {

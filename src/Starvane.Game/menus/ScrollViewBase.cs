@@ -32,11 +32,14 @@ public abstract class ScrollViewBase<TSource> : Behaviour, IFocusGroup where TSo
     // The card a released swipe settles on (-1: the nearest one).
     int _swipeTarget = -1;
     bool isScrolling;
+    // A press on the row: the player's hand owns it until release, whatever a glide or a screen asks for.
+    bool _held;
     Vector2 contentVector;
     Coroutine? _glide;
 
     public ScrollRect? scrollRect;
 
+    Action? _pressed;
     Action? _dragStarted;
     Action? _dragEnded;
 
@@ -58,6 +61,7 @@ public abstract class ScrollViewBase<TSource> : Behaviour, IFocusGroup where TSo
         if (scrollRect is null) return;
         scrollRect.Content ??= Content;
         // The drag hooks: snapping must not pull against the player's finger.
+        scrollRect.OnPressed.AddListener(_pressed = Hold);
         scrollRect.OnDragStarted.AddListener(_dragStarted = () => Scrolling(true));
         scrollRect.OnDragEnded.AddListener(_dragEnded = DragEnded);
     }
@@ -65,15 +69,21 @@ public abstract class ScrollViewBase<TSource> : Behaviour, IFocusGroup where TSo
     protected override void OnDestroy()
     {
         if (scrollRect is null || !scrollRect.IsAlive) return;
+        if (_pressed is not null) scrollRect.OnPressed.RemoveListener(_pressed);
         if (_dragStarted is not null) scrollRect.OnDragStarted.RemoveListener(_dragStarted);
         if (_dragEnded is not null) scrollRect.OnDragEnded.RemoveListener(_dragEnded);
     }
 
     // Hiding stops the automatic scroll's routine; a flag it left set would keep the row from snapping when shown again.
-    protected override void OnDisable() => isScrolling = false;
+    protected override void OnDisable()
+    {
+        isScrolling = false;
+        _held = false;
+    }
 
     protected override void Update()
     {
+        if (_held && !Holding) LetGo();
         var items = itemList;
         if (items is null || items.Length == 0 || items.Length != itemPosList.Length) return;
         float x = Content.AnchoredPosition.X;
@@ -150,6 +160,7 @@ public abstract class ScrollViewBase<TSource> : Behaviour, IFocusGroup where TSo
     /// <summary>Glides the row to the card until it is the nearest one; ordinary snapping then settles it.</summary>
     public void ScrollToPosition(int position)
     {
+        if (_held && Holding) return;
         _swipeTarget = -1;
         // One glide at a time: two heading for different cards would pull the row between them.
         StopCoroutine(_glide);
@@ -179,9 +190,28 @@ public abstract class ScrollViewBase<TSource> : Behaviour, IFocusGroup where TSo
         if (scroll) SetInertia(true);
     }
 
+    bool Holding => scrollRect is { IsDragging: true } || Scene.Input.PointerHeld;
+
+    // A press stops a glide or a coast where the row stands (the scroll rect drops its velocity).
+    void Hold()
+    {
+        StopCoroutine(_glide);
+        _glide = null;
+        _held = true;
+        Scrolling(true);
+    }
+
+    // Released without a drag: the row snaps again, unless the press itself asked for a glide (a card's button).
+    void LetGo()
+    {
+        _held = false;
+        if (_glide is null || _glide.IsDone) Scrolling(false);
+    }
+
     // The player let go: the swipe picks its card.
     void DragEnded()
     {
+        _held = false;
         Scrolling(false);
         _swipeTarget = SwipeTarget(Content.AnchoredPosition.X);
     }

@@ -113,6 +113,22 @@ public class ScrollRectTests
     }
 
     [Fact]
+    public void A_press_inside_is_told_at_once_before_it_is_known_to_drag_on_a_card_or_between_cards()
+    {
+        var row = new Row();
+        var ui = row.Ui;
+        row.Scroll.OnPressed.AddListener(() => row.Hooks.Add("press"));
+
+        ui.Press(new Vector2(750, 960));            // on card 1's button
+        Assert.Equal(new[] { "press" }, row.Hooks);
+        ui.MoveTo(new Vector2(700, 960));
+        ui.Release(new Vector2(700, 960));
+        ui.Tap(new Vector2(1020, 960));             // in the gap after card 1
+
+        Assert.Equal(new[] { "press", "begin", "end", "press" }, row.Hooks);
+    }
+
+    [Fact]
     public void A_drag_that_starts_on_a_card_button_scrolls_and_does_not_click_while_a_tap_clicks()
     {
         var row = new Row();

@@ -226,4 +226,90 @@ public class ScrollViewTests
         Assert.Equal(settled, row.MoveToPosition);
         Assert.InRange(X(row) - row.Positions[settled].X, -1f, 1f);
     }
+
+    [Fact]
+    public void A_press_stops_a_glide_and_the_drag_owns_the_row_until_release()
+    {
+        using var m = new MenuFixture();
+        var row = MakeRow(m);
+        row.SetUp(8);
+        m.StepSeconds(1);
+        row.ScrollToPosition(7);
+        m.Step(3);
+        Assert.True(X(row) < -10f);
+
+        // A press, held still: the row stops where it is.
+        var from = m.Screen(Vector2.Zero);
+        m.Scene.Input.PointerDown(from);
+        m.Step();
+        float pressed = X(row);
+        m.Step(30);
+        Assert.Equal(pressed, X(row), 1);
+        Assert.True(row.IsScrolling);
+
+        // Dragged back a little, then held still for a second: the row stays under the pointer.
+        for (int i = 1; i <= 5; i++)
+        {
+            m.Scene.Input.PointerMove(from + new Vector2(20 * i, 0));
+            m.Step();
+        }
+        float dragged = X(row);
+        var seen = new List<float>();
+        for (int i = 0; i < 60; i++) { m.Step(); seen.Add(X(row)); Assert.True(row.IsScrolling); }
+        Assert.All(seen, x => Assert.Equal(dragged, x, 1));
+
+        // Let go: the row settles on the card nearest to where it was left, not the glide's card.
+        m.Scene.Input.PointerUp(from + new Vector2(100, 0));
+        m.StepSeconds(3);
+        Assert.False(row.IsScrolling);
+        Assert.NotEqual(7, row.MoveToPosition);
+        Assert.InRange(X(row) - row.Positions[row.MoveToPosition].X, -1f, 1f);
+    }
+
+    [Fact]
+    public void A_tap_on_a_gliding_row_stops_it_and_lets_it_snap_after_release()
+    {
+        using var m = new MenuFixture();
+        var row = MakeRow(m);
+        row.SetUp(8);
+        m.StepSeconds(1);
+        row.ScrollToPosition(7);
+        m.Step(3);
+
+        m.Tap(m.Screen(new Vector2(0, 180)));   // on the row, off the cards
+        float left = X(row);
+        m.StepSeconds(3);
+
+        Assert.False(row.IsScrolling);
+        Assert.InRange(row.MoveToPosition, 0, 2);
+        Assert.True(X(row) > left - 240f);
+        Assert.InRange(X(row) - row.Positions[row.MoveToPosition].X, -1f, 1f);
+    }
+
+    [Fact]
+    public void A_scroll_asked_for_while_the_row_is_held_does_not_pull_against_the_hand()
+    {
+        using var m = new MenuFixture();
+        var row = MakeRow(m);
+        row.SetUp(8);
+        m.StepSeconds(1);
+        var from = m.Screen(Vector2.Zero);
+        m.Scene.Input.PointerDown(from);
+        m.Step();
+        for (int i = 1; i <= 5; i++)
+        {
+            m.Scene.Input.PointerMove(from - new Vector2(40 * i, 0));
+            m.Step();
+        }
+        float held = X(row);
+
+        row.ScrollToPosition(6);   // a screen's delayed scroll to its selected card
+        m.Step(60);
+
+        Assert.Equal(held, X(row), 1);
+        Assert.True(row.IsScrolling);
+        m.Scene.Input.PointerUp(from - new Vector2(200, 0));
+        m.StepSeconds(3);
+        Assert.False(row.IsScrolling);
+    }
 }
