@@ -6,8 +6,10 @@ namespace Starvane.Menus;
 
 /// <summary>
 /// Keeps the ship table. It lives in the user folder because every change rewrites it; the first
-/// time it is a copy of the shipped file, or the default ships. A table that cannot be used is
-/// kept aside (it holds what the player earned) and the default ships take its place.
+/// time it is a copy of the shipped file, or the default ships. A table with bad records is kept
+/// aside (it holds what the player earned) and the good records stay, each bad one put back to its
+/// default ship; a table that is no ship table at all is kept aside and the default ships take its
+/// place. A table that cannot be read (permissions, I/O) is left as it is and not written this session.
 /// </summary>
 public sealed class ShipDetailsLoader : Singleton<ShipDetailsLoader>
 {
@@ -19,6 +21,8 @@ public sealed class ShipDetailsLoader : Singleton<ShipDetailsLoader>
     public readonly string fileName = FileName;
 
     string? _path;
+    // The table on disk could not be read: it is never written over this session.
+    bool _leftAlone;
 
     // Loads in its creation step, so a screen that starts in the same frame finds the ships.
     protected override void Awake()
@@ -58,11 +62,12 @@ public sealed class ShipDetailsLoader : Singleton<ShipDetailsLoader>
     internal void Load()
     {
         _path = Scene.Paths.WritableCopy(FileName);
+        _leftAlone = false;
         shipDetails = ReadTable(_path) ?? DefaultTable();
         activePlanesCount = 0;
         foreach (var ship in shipDetails.items)
             if (ship.GetState() == State.ACTIVE) activePlanesCount++;
-        KeepSelectionInTable();
+        KeepSelectionOwned();
     }
 
     /// <summary>The table on disk, or null when there is none (or it was unusable and is now kept aside).</summary>
@@ -70,31 +75,60 @@ public sealed class ShipDetailsLoader : Singleton<ShipDetailsLoader>
     {
         if (path is null) return null;
         AtomicFile.RemoveLeftovers(path);
-        if (!File.Exists(path)) return null;
-        string? problem;
-        try
+        var bytes = PlayerFile.Read(path, Scene.ReadPlayerFile, out var readError);
+        if (readError is not null)
         {
-            problem = Parse(File.ReadAllText(path), out var data);
-            if (problem is null) return data;
+            // Not damage: what the player owns is still in there, for when the machine lets us read it.
+            _leftAlone = true;
+            Log.Error($"Ship table {FileName} could not be read ({readError}); it is left as it is, the default ships are used and nothing is written this session");
+            Scene.ReportUnreadable(FileName);
+            return ShipTable.Default();
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        if (bytes is null) return null;
+        var problem = Parse(PlayerFile.Text(bytes), out var data);
+        if (problem is null) return data;
+        if (data.items.Length > 0)
         {
-            problem = ex.Message;
+            var aside = AtomicFile.AsidePath(path, DeviceClock.LocalNow);
+            string where;
+            try
+            {
+                File.Copy(path, aside);
+                where = "the original kept as " + Path.GetFileName(aside);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                where = "the original could not be kept aside: " + ex.Message;
+            }
+            Log.Error($"Ship table {FileName}: {problem}; {where}; the other ships are kept");
+            shipDetails = data;
+            Write();
+            return data;
         }
-        var where = AtomicFile.KeepAside(path, DeviceClock.LocalNow);
-        Log.Error($"Ship table {FileName} is unusable ({problem}); {where}; the default ships are used");
+        var movedTo = AtomicFile.KeepAside(path, DeviceClock.LocalNow);
+        Log.Error($"Ship table {FileName} is unusable ({problem}); {movedTo}; the default ships are used");
         return null;
     }
 
-    /// <summary>Null and the table, or what is wrong with the text.</summary>
+    /// <summary>
+    /// Null and the table; or what is wrong, with <paramref name="data"/> holding the good records and
+    /// the default ship in place of each bad one, or no records when the text is no ship table at all.
+    /// </summary>
     internal static string? Parse(string text, out ShipDetailsData data)
     {
         data = new ShipDetailsData();
-        if (!JsonFields.TryFromJson(text, out ShipDetailsData? parsed, out var error)) return error;
-        var problem = ShipTable.Problem(parsed);
-        if (problem is not null) return problem;
-        data = new ShipDetailsData { items = (ShipDetail[])parsed.items.Clone() };
-        return null;
+        ShipDetail?[] records;
+        if (JsonFields.TryFromJson(text, out ShipDetailsData? parsed, out var error))
+        {
+            if (parsed.items is null) return "it holds no ships";
+            records = parsed.items;
+        }
+        else if (ShipTable.Records(text) is { } each) records = each;
+        else return error;
+        if (records.Length == 0) return "it holds no ships";
+        var problem = ShipTable.Mend(records, out var items);
+        data = new ShipDetailsData { items = items };
+        return problem;
     }
 
     ShipDetailsData DefaultTable()
@@ -107,6 +141,11 @@ public sealed class ShipDetailsLoader : Singleton<ShipDetailsLoader>
     void Write()
     {
         if (_path is null) return;
+        if (_leftAlone)
+        {
+            Log.Error($"Ship table {FileName} is not written: it could not be read and is left as it is");
+            return;
+        }
         try
         {
             AtomicFile.WriteAllText(_path, JsonFields.ToJson(shipDetails));
@@ -117,16 +156,22 @@ public sealed class ShipDetailsLoader : Singleton<ShipDetailsLoader>
         }
     }
 
-    // A stored ship that is not in the table (a shorter table, a hand-edited store) would fly a
-    // ship without pictures: the first owned one is flown instead.
-    void KeepSelectionInTable()
+    // The stored ship must be one the player owns: a table set aside or a record put back to its
+    // default (or a hand-edited store) would otherwise fly a ship that is not theirs, or one without
+    // pictures, with its allowance. The first owned ship is flown instead, with its own allowance.
+    void KeepSelectionOwned()
     {
+        // What the player owns is in a file that could not be read: the stored choice stands.
+        if (_leftAlone) return;
         var storage = DataStorage.Instance;
         int selected = storage.GetSlectedShipDetails().index;
         var items = shipDetails.items;
-        if (selected >= 0 && selected < items.Length) return;
+        bool inTable = selected >= 0 && selected < items.Length;
+        if (inTable && items[selected].GetState() == State.ACTIVE) return;
         var ship = Array.Find(items, s => s.GetState() == State.ACTIVE) ?? items[0];
-        Log.Error($"Selected ship {selected} is not in the ship table; ship {ship.index} is selected");
+        Log.Error(inTable
+            ? $"Selected ship {selected} is not owned; ship {ship.index} is selected"
+            : $"Selected ship {selected} is not in the ship table; ship {ship.index} is selected");
         storage.SetSelectedShipDetail(ship);
     }
 

@@ -168,6 +168,27 @@ public sealed class HangarScreenTests : IDisposable
     }
 
     [Fact]
+    public void After_the_ship_table_is_set_aside_the_card_of_a_ship_no_longer_owned_is_not_shown_selected()
+    {
+        Storage.SetPillData(1500);
+        Open();
+        Press(7);
+        Close();
+        Assert.Equal(7, Selected);
+        File.WriteAllText(Path.Combine(_m.UserFolder, ShipDetailsLoader.FileName), "{\"items\":");
+
+        ShipDetailsLoader.Instance.Load();
+        Open(seconds: 3f);
+
+        Assert.Equal((0, ShipTable.FIRST_SHIP_CRASH_COUNT), (Selected, Storage.GetSlectedShipDetails().crashCount));
+        Assert.Same(Card(0), List.CurrentSelectedShip);
+        Assert.True(Card(0).IsSelectedLook);
+        Assert.False(Card(7).IsSelectedLook);
+        Assert.True(Shown(Card(7).BuyButton));
+        Assert.Equal(0f, Card(7).selectRectangle!.Color.a);
+    }
+
+    [Fact]
     public void Reopening_rebuilds_the_cards_and_scrolls_back_to_the_stored_ship()
     {
         Storage.SetPillData(1500);

@@ -72,15 +72,7 @@ public sealed class ShipTableTests : IDisposable
     [InlineData("""{"items":"ships"}""")]
     [InlineData("""{"items":[]}""")]
     [InlineData("""{"items":null}""")]
-    [InlineData("""{"items":[null]}""")]
-    [InlineData("""{"items":[{"index":0,"Category":4,"State":0},{"index":3,"Category":3,"State":1}]}""")]
-    [InlineData("""{"items":[{"index":0,"Category":9,"State":0}]}""")]
-    [InlineData("""{"items":[{"index":0,"Category":4,"State":-1}]}""")]
-    [InlineData("""{"items":[{"index":0,"Category":3,"State":1,"price":-1250}]}""")]
-    [InlineData("""{"items":[{"index":0,"Category":2,"State":1,"advertisementCount":-5}]}""")]
-    [InlineData("""{"items":[{"index":0,"Category":4,"State":0,"crashCount":-1}]}""")]
-    [InlineData("""{"items":[{"index":0,"Category":4,"State":0,"price":1e40}]}""")]
-    public void An_unusable_table_is_kept_aside_and_the_default_ships_take_its_place(string bad)
+    public void A_file_that_is_no_ship_table_is_kept_aside_and_the_default_ships_take_its_place(string bad)
     {
         File.WriteAllText(TablePath, bad);
 
@@ -91,6 +83,111 @@ public sealed class ShipTableTests : IDisposable
         var aside = Assert.Single(KeptAside());
         Assert.Equal(bad, File.ReadAllText(aside));
         Assert.Contains(_world.Errors, e => e.StartsWith("Ship table plane_configuration.json is unusable") && e.Contains("kept as"));
+    }
+
+    static string WithOwned1And3() => DefaultJson
+        .Replace("""{"index":1,"Category":2,"State":1""", """{"index":1,"Category":4,"State":0""")
+        .Replace("""{"index":3,"Category":2,"State":1""", """{"index":3,"Category":4,"State":0""");
+
+    [Theory]
+    [InlineData(8, """{"index":8,"Category":3,"State":1,"crashCount":3,"advertisementCount":0,"price":-1}""")]
+    [InlineData(8, """{"index":8,"Category":3,"State":1,"crashCount":3,"advertisementCount":0,"price":1e40}""")]
+    [InlineData(8, """{"index":8,"Category":"BUY","State":1,"crashCount":3,"advertisementCount":0,"price":1500}""")]
+    [InlineData(8, "null")]
+    [InlineData(8, "[8]")]
+    [InlineData(6, """{"index":3,"Category":3,"State":1,"crashCount":2,"advertisementCount":0,"price":1250}""")]
+    [InlineData(5, """{"index":5,"Category":9,"State":1,"crashCount":2,"advertisementCount":0,"price":1250}""")]
+    [InlineData(5, """{"index":5,"Category":3,"State":-1,"crashCount":2,"advertisementCount":0,"price":1250}""")]
+    [InlineData(2, """{"index":2,"Category":2,"State":1,"crashCount":-1,"advertisementCount":5,"price":0}""")]
+    [InlineData(2, """{"index":2,"Category":2,"State":1,"crashCount":1,"advertisementCount":-5,"price":0}""")]
+    public void One_bad_record_is_put_back_to_its_default_and_the_owned_ships_stay(int bad, string record)
+    {
+        var good = WithOwned1And3();
+        var records = good[(good.IndexOf('[') + 1)..good.LastIndexOf(']')].Split("},{");
+        var broken = good.Replace(records[bad].TrimStart('{').TrimEnd('}'), "\u0000").Replace("{\u0000}", record);
+        Assert.NotEqual(good, broken);
+        File.WriteAllText(TablePath, broken);
+        _world.Storage.SetSelectedShipDetail(new ShipDetail { index = 3, crashCount = 1 });
+
+        var loader = Loader();
+
+        var ships = loader.GetDetails();
+        Assert.Equal(ShipDetailsLoader.PLANE_COUNT, ships.Length);
+        Assert.Equal(3, loader.GetActivePlanesCount());
+        Assert.Equal(State.ACTIVE, ships[1].GetState());
+        Assert.Equal(State.ACTIVE, ships[3].GetState());
+        Assert.Equal(JsonFields.ToJson(ShipTable.Default().items[bad]), JsonFields.ToJson(ships[bad]));
+        Assert.Equal(good, File.ReadAllText(TablePath));
+        Assert.Equal(broken, File.ReadAllText(Assert.Single(KeptAside())));
+        Assert.Contains(_world.Errors, e => e.StartsWith("Ship table plane_configuration.json: ship " + bad) && e.Contains("the original kept as") && e.Contains("the other ships are kept"));
+        Assert.Equal(3, _world.Storage.GetSlectedShipDetails().index);
+    }
+
+    [Fact]
+    public void A_bad_record_past_the_default_ships_ends_the_table_there()
+    {
+        var ten = DefaultJson.Replace("]}", """,{"index":9,"Category":3,"State":1,"crashCount":3,"advertisementCount":0,"price":-1},{"index":10,"Category":4,"State":0,"crashCount":1,"advertisementCount":0,"price":0}]}""");
+        File.WriteAllText(TablePath, ten);
+
+        var loader = Loader();
+
+        Assert.Equal(ShipDetailsLoader.PLANE_COUNT, loader.GetDetails().Length);
+        Assert.Equal(DefaultJson, File.ReadAllText(TablePath));
+        Assert.Contains(_world.Errors, e => e.Contains("ships 9 to 10 are left out"));
+    }
+
+    [Theory]
+    [InlineData("set aside", 7)]
+    [InlineData("record put back", 7)]
+    [InlineData("record put back", 3)]
+    public void A_selected_ship_the_player_no_longer_owns_gives_way_to_an_owned_one_with_its_allowance(string how, int selected)
+    {
+        var owned = WithOwned1And3().Replace("""{"index":7,"Category":3,"State":1""", """{"index":7,"Category":4,"State":0""");
+        File.WriteAllText(TablePath, how == "set aside" ? "{\"items\":" : owned
+            .Replace("""{"index":7,"Category":4,"State":0,"crashCount":3""", """{"index":7,"Category":4,"State":0,"crashCount":-3""")
+            .Replace("""{"index":3,"Category":4,"State":0,"crashCount":1""", """{"index":3,"Category":4,"State":0,"crashCount":-1"""));
+        _world.Storage.SetSelectedShipDetail(new ShipDetail { index = selected, crashCount = 3 });
+
+        var loader = Loader();
+        Assert.Contains(_world.Errors, e => e == $"Selected ship {selected} is not owned; ship 0 is selected");
+        Assert.NotEqual(State.ACTIVE, loader.GetDetails()[selected].GetState());
+        _world.Reopen();
+
+        var stored = _world.Storage.GetSlectedShipDetails();
+        Assert.Equal((0, ShipTable.FIRST_SHIP_CRASH_COUNT), (stored.index, stored.crashCount));
+    }
+
+    public static IEnumerable<object[]> ReadFailureKinds() => ReadFailures.Kinds();
+
+    [Theory]
+    [MemberData(nameof(ReadFailureKinds))]
+    public void A_table_that_cannot_be_read_is_left_in_place_never_written_and_the_selection_kept(string kind)
+    {
+        var contents = System.Text.Encoding.UTF8.GetBytes(WithOwned1And3());
+        var read = ReadFailures.Arrange(kind, TablePath, contents);
+        _world.Reopen(read);
+        _world.Storage.SetSelectedShipDetail(new ShipDetail { index = 3, crashCount = 1 });
+
+        var loader = Loader();
+        loader.SetShipActiveAt(5);
+
+        Assert.Equal(ShipDetailsLoader.PLANE_COUNT, loader.GetDetails().Length);
+        Assert.Equal(contents, ReadFailures.Contents(kind, TablePath));
+        Assert.Empty(KeptAside());
+        Assert.Empty(Directory.GetFiles(_world.UserFolder, ".plane_configuration.json.*"));
+        Assert.Contains(_world.Errors, e => e.StartsWith("Ship table plane_configuration.json could not be read"));
+        Assert.Contains(_world.Errors, e => e.StartsWith("Ship table plane_configuration.json is not written"));
+        Assert.Equal(new[] { ShipDetailsLoader.FileName }, _world.Scene.UnreadableFiles);
+        Assert.Equal(3, _world.Storage.GetSlectedShipDetails().index);
+    }
+
+    [Fact]
+    public void A_table_with_a_byte_order_mark_is_read()
+    {
+        File.WriteAllText(TablePath, WithOwned1And3(), new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+
+        Assert.Equal(3, Loader().GetActivePlanesCount());
+        Assert.Empty(KeptAside());
     }
 
     [Fact]
@@ -127,6 +224,7 @@ public sealed class ShipTableTests : IDisposable
     [Fact]
     public void A_stored_ship_inside_the_table_is_left_alone()
     {
+        File.WriteAllText(TablePath, DefaultJson.Replace("""{"index":8,"Category":3,"State":1""", """{"index":8,"Category":4,"State":0"""));
         _world.Storage.SetSelectedShipDetail(new ShipDetail { index = 8, crashCount = 3 });
 
         Loader();

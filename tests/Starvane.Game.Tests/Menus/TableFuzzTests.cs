@@ -20,7 +20,13 @@ public sealed class TableFuzzTests : IDisposable
 
         foreach (var text in Mutations.Json(seed, 41, Count))
         {
-            if (ShipDetailsLoader.Parse(text, out var data) is not null) continue;
+            var problem = ShipDetailsLoader.Parse(text, out var data);
+            if (data.items.Length == 0)
+            {
+                Assert.NotNull(problem);
+                continue;
+            }
+            // Whole or mended, every record it gives can be shown and flown.
             accepted++;
             Assert.NotEmpty(data.items);
             for (int i = 0; i < data.items.Length; i++)
