@@ -19,6 +19,7 @@ public sealed partial class GameController
     {
         AudioManager.Instance.PlayCrashSound();
         Vibration.Vibrate();
+        _crashing = true;
         _shakeCamera.Shake(_collideWithEnemyState);
 
         if (stopPlatformMoovingEnumerator is not null)
@@ -36,7 +37,7 @@ public sealed partial class GameController
         else _levelRecoveryPosition = new Vector3(0f, currentLevel.Transform.Position.Y + shipHeight * 0.5f, 0f);
 
         if (_resetShipRoutine is not null) StopCoroutine(_resetShipRoutine);
-        _resetShipRoutine = StartCoroutine(BehaviourUtil.RunWithDelay(delay, _resetShipAfterCrash));
+        _resetShipRoutine = StartRunWork(BehaviourUtil.RunWithDelay(delay, _resetShipAfterCrash));
     }
 
     public void CollectPill()
@@ -75,7 +76,7 @@ public sealed partial class GameController
         DataStorage.Instance.SetCurrentLevel();
         ShowPortalTransition();
         if (_levelChangeRoutine is not null) StopCoroutine(_levelChangeRoutine);
-        _levelChangeRoutine = StartCoroutine(BehaviourUtil.RunWithDelay(LevelChangeDelay, _buildNextLevel));
+        _levelChangeRoutine = StartRunWork(BehaviourUtil.RunWithDelay(LevelChangeDelay, _buildNextLevel));
     }
 
     void BuildNextLevel()

@@ -70,7 +70,7 @@ public sealed partial class GameController
             horizontal.OnSwipeRightEvent = null;
         }
         TutorialManager?.LeftRightTutorialPassed(true);
-        StartCoroutine(ShowNextTutorialOrPlayGameEnumerator(1.0f));
+        StartRunWork(ShowNextTutorialOrPlayGameEnumerator(1.0f));
     }
 
     public void SwipeUpForTutorialHappen()
@@ -98,14 +98,14 @@ public sealed partial class GameController
             vertical.OnSwipeUpEvent = null;
             vertical.OnSwipeDownEvent = null;
         }
-        StartCoroutine(ShowNextTutorialOrPlayGameEnumerator(1.0f));
+        StartRunWork(ShowNextTutorialOrPlayGameEnumerator(1.0f));
     }
 
     public void OnDoubleTapEventHappen()
     {
         OnDoubleTapEvent = null;
         TutorialManager?.DoubleTapTutorialPassed(true);
-        StartCoroutine(ShowNextTutorialOrPlayGameEnumerator(0.5f));
+        StartRunWork(ShowNextTutorialOrPlayGameEnumerator(0.5f));
     }
 
     IEnumerator ShowNextTutorialOrPlayGameEnumerator(float delay)

@@ -60,7 +60,7 @@ public sealed partial class GameController : Singleton<GameController>
 
     protected override void Awake()
     {
-        _collideWithEnemyState = () => _gameState = GameState.COLIDE_WITH_ENEMY;
+        _collideWithEnemyState = ShakeEnded;
         _resetShipAfterCrash = () =>
         {
             _resetShipRoutine = null;
@@ -116,8 +116,9 @@ public sealed partial class GameController : Singleton<GameController>
 
     public void Play()
     {
-        // The reset still pending from the last crash would snap the new run's ship back down.
-        CancelShipReset();
+        // Whatever the last run (or the tutorial part of this one) left pending dies here: a ship
+        // reset would snap the new ship down, a shake end or a tutorial step would act on this run.
+        CancelRunWork();
         Reset();
         currentLevelIndex = 0;
         SelectedShipIndex = DataStorage.Instance.GetSlectedShipDetails().index;
@@ -130,10 +131,12 @@ public sealed partial class GameController : Singleton<GameController>
         if (TutorialManager is not null && TutorialManager.IsAlive && TutorialManager.OngoungTutorial != TutorialState.NONE)
         {
             canUpdateTimer = false;
-            StartCoroutine(ShowNextTutorialOrPlayGameEnumerator(0f));
+            InTutorial = true;
+            StartRunWork(ShowNextTutorialOrPlayGameEnumerator(0f));
             return;
         }
 
+        InTutorial = false;
         canUpdateTimer = true;
         // The background still wears the colours of the level the last run ended on.
         StartCoroutine(NotifyParallaxBackgroundChangeColor(currentLevelIndex));
@@ -145,6 +148,7 @@ public sealed partial class GameController : Singleton<GameController>
 
     public void ContinueGame()
     {
+        if (!Allowed(GameState.COLIDE_WITH_ENEMY, nameof(ContinueGame))) return;
         // A continue inside the explosion rests the ship now, not under the player's finger later.
         if (_resetShipRoutine is not null)
         {
@@ -160,20 +164,26 @@ public sealed partial class GameController : Singleton<GameController>
         _gameState = GameState.STARTED;
     }
 
-    public void GameOver()
+    /// <summary>Ends the run under way (crashed, paused or flying); false, and nothing changes, when there is none.</summary>
+    public bool GameOver()
     {
-        _gameState = GameState.GAME_OVER;
-        // A level change still pending would otherwise build a level into the finished run.
-        if (_levelChangeRoutine is not null)
+        if (_gameState == GameState.GAME_OVER)
         {
-            StopCoroutine(_levelChangeRoutine);
-            _levelChangeRoutine = null;
+            Log.Error("GameOver refused in GAME_OVER");
+            return false;
         }
+        _gameState = GameState.GAME_OVER;
+        ReleasePause();
+        // A level build, a ship reset, a shake end or a tutorial step still pending would act on
+        // the finished run, or start a run of its own under the hub.
+        CancelRunWork();
+        if (InTutorial) EndTutorialPart();
         // A crash between the portal and the level end leaves the rush streaming over the menus.
         _portalTransition?.StopPortalTransition();
         if (currentLevel is not null) Destroy(currentLevel.GameObject);
         currentLevel = null;
         ScreenColliderController.Instance.ActivateSides(false);
+        return true;
     }
 
     void CancelShipReset()
@@ -223,7 +233,7 @@ public sealed partial class GameController : Singleton<GameController>
             stopPlatformMoovingEnumerator = null;
             return;
         }
-        stopPlatformMoovingEnumerator = StartCoroutine(StopPlatformEnumerator(2.0f));
+        stopPlatformMoovingEnumerator = StartRunWork(StopPlatformEnumerator(2.0f));
         OnDoubleTapEvent?.Invoke();
     }
 

@@ -29,6 +29,9 @@ public sealed class ShakeCamera : Behaviour
 
     public void ShakeEnd() => endAction?.Invoke();
 
+    /// <summary>The shake's end calls nothing any more (its run is over); the jolt itself plays out.</summary>
+    public void Cancel() => endAction = null;
+
     /// <summary>
     /// The camera's controller: "idle", and "shake", a short damped jolt of the camera's local
     /// position that ends exactly where it began and calls ShakeEnd at its end.

@@ -132,11 +132,27 @@ public sealed partial class MenuMain
 
     public void HandleGameOver()
     {
+        var game = GameController.Instance;
+        // A second game over of the same run (a late answer, two presses) stores nothing twice.
+        if (game.GetGameState() == GameState.GAME_OVER)
+        {
+            Log.Error("Game over refused: no run under way");
+            return;
+        }
         Log.Info("Game Over save score");
         ActivateBloom(BloomSettings.UI);
         continueCount = 0;
-        var game = GameController.Instance;
+        bool tutorial = game.InTutorial;
         game.GameOver();
+        if (handleGame is not null) StopCoroutine(handleGame);
+        handleGame = null;
+        // A tutorial given up is no run: no play counted, no score, no record.
+        if (tutorial)
+        {
+            Log.Info("Tutorial given up");
+            CloseMenu(0f);
+            return;
+        }
         var storage = DataStorage.Instance;
         storage.IncrementPlayCount();
 
@@ -149,8 +165,6 @@ public sealed partial class MenuMain
         storage.SetSpentTime(time);
         storage.AddLevelProgressIndicator(ProgressUtils.CalculateProgress(level, crashes, time, pills));
 
-        if (handleGame is not null) StopCoroutine(handleGame);
-        handleGame = null;
         CloseMenu(0f);
         ShowPillsAnimation(game.GetLastCountableData().pills);
         // The badge comes up with the new record on the label, which the pill animation's delayed call writes.

@@ -108,6 +108,9 @@ public sealed class ShipController : Behaviour
 
     public void BlickRecoveryLights() => _lightsController?.BlickRecoveryLights(_recoveryCompleted);
 
+    /// <summary>The blink under way ends without giving the tag back: its run is over.</summary>
+    public void CancelRecoveryBlink() => _lightsController?.CancelRecoveryBlink();
+
     public void ShowArmor() => _lightsController?.ShowArmor();
 
     public void HideArmor() => _lightsController?.HideArmor();

@@ -65,6 +65,8 @@ public sealed class ShipLightsController : Behaviour
         recovery = recoveryCompleted;
     }
 
+    public void CancelRecoveryBlink() => recovery = null;
+
     /// <summary>The recovery animation calls this when it ends.</summary>
     public void RecoveryAnimationEnd() => recovery?.Invoke();
 

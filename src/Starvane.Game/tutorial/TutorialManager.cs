@@ -14,6 +14,7 @@ public sealed class TutorialManager : Behaviour
     public const string UpDownTrigger = "ShowUpDownTutorial";
     public const string DoubleTapTrigger = "ShowDoubleTapTutorial";
     const float TypeDelay = 0.02f;
+    const string IdleState = "idle";
 
     public Text? Description;
     public GameObject? Hand;
@@ -78,6 +79,18 @@ public sealed class TutorialManager : Behaviour
         DeactivateAllViews();
         Show(Hand, Finger, DoubleTap);
         StartStep("double_tap", DoubleTapTrigger);
+    }
+
+    /// <summary>
+    /// Takes the tutorial off the screen when its run is given up: hints, hand and description go,
+    /// the hint loop and the typing stop. The steps already passed stay stored.
+    /// </summary>
+    public void HideAll()
+    {
+        if (_reveal is not null && textRevealer is not null) textRevealer.StopCoroutine(_reveal);
+        _reveal = null;
+        _animator?.Play(IdleState);
+        DeactivateAllViews();
     }
 
     public void DeactivateAllViews()

@@ -8,9 +8,10 @@ namespace Starvane.Game.Tests;
 public sealed class SettledHub : IDisposable
 {
     /// <param name="player">Sets the player's data up before the game is built (pills, ships).</param>
-    public SettledHub(Action? player = null)
+    /// <param name="tutorial">Keeps the tutorial, as for a fresh player's first start.</param>
+    public SettledHub(Action? player = null, bool tutorial = false)
     {
-        W = new TestWorld();
+        W = new TestWorld(tutorial: tutorial);
         Menus.TodaysReward.Taken();
         player?.Invoke();
         Game = GameScene.Build(W.Scene, W.World);
