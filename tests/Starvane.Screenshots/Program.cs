@@ -6,22 +6,26 @@ using Starvane.Menus.Rewards;
 using Starvane.Menus.Themes;
 using Starvane.Progress;
 using Starvane.SceneContent;
+using Starvane.Track;
 
 // Usage: Starvane.Screenshots SCREEN FILE [--size WxH] [--theme N] [--fresh] [--rank R] [--stars S]
-//        [--pills N] [--card N] [--locked] [--keys K,K,...]
+//        [--pills N] [--card N] [--locked] [--keys K,K,...] [--level N] [--seconds S] [--continued]
 // Screens: hub, statistics (the numbers), ranking (the badge alone), hangar, market, calendar, calendar-claimed
-// (today's day just claimed). --card scrolls a card row to that card; --locked makes ship 3 a daily-reward
+// (today's day just claimed), level (a run on level --level N, counted from 0, --seconds S after it was built,
+// reached through the seventh level as a run gets there; the ship flies protected at the centre; --continued
+// shows it as after a continue on that level, in that level's ship colour). --card scrolls a card row to that card; --locked makes ship 3 a daily-reward
 // ship and ship 4 a VIP one, so every card look shows. --keys presses those keys (Right, Up, Enter...) once the
 // screen is shown, a frame apart, and lets the screen settle, as a keyboard player would. Without --fresh the store holds a player with a few
 // runs behind them; the user folder is a new temporary one each time.
 if (args.Length < 2)
 {
-    Console.Error.WriteLine("usage: Starvane.Screenshots hub|statistics|ranking|hangar|market|calendar|calendar-claimed FILE [--size WxH] [--theme N] [--fresh] [--rank R] [--stars S] [--pills N] [--card N] [--locked] [--keys K,K,...]");
+    Console.Error.WriteLine("usage: Starvane.Screenshots hub|statistics|ranking|hangar|market|calendar|calendar-claimed|level FILE [--size WxH] [--theme N] [--fresh] [--rank R] [--stars S] [--pills N] [--card N] [--locked] [--keys K,K,...] [--level N] [--seconds S] [--continued]");
     return 2;
 }
 string screenName = args[0], file = Path.GetFullPath(args[1]);
-int width = 540, height = 960, theme = 0, rank = 2, stars = 3, pills = 0, card = -1;
-bool fresh = false, locked = false;
+int width = 540, height = 960, theme = 0, rank = 2, stars = 3, pills = 0, card = -1, level = 7;
+float seconds = 3f;
+bool fresh = false, locked = false, continued = false;
 var keys = new List<KeyCode>();
 for (int i = 2; i < args.Length; i++)
 {
@@ -39,6 +43,9 @@ for (int i = 2; i < args.Length; i++)
         case "--pills" when i + 1 < args.Length: pills = int.Parse(args[++i]); break;
         case "--card" when i + 1 < args.Length: card = int.Parse(args[++i]); break;
         case "--locked": locked = true; break;
+        case "--continued": continued = true; break;
+        case "--level" when i + 1 < args.Length: level = int.Parse(args[++i]); break;
+        case "--seconds" when i + 1 < args.Length: seconds = float.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture); break;
         case "--keys" when i + 1 < args.Length: keys.AddRange(args[++i].Split(',').Select(Enum.Parse<KeyCode>)); break;
         default: Console.Error.WriteLine("unknown argument " + args[i]); return 2;
     }
@@ -71,6 +78,7 @@ try
         case "hangar": game.Hub.OnMenuItemClick(MenuButtonAction.SPACE_SHIPS, game.Hub.ships?.icon); break;
         case "market": game.Hub.OnMenuItemClick(MenuButtonAction.MARKET, game.Hub.market?.icon); break;
         case "calendar" or "calendar-claimed": game.Hub.ShowDailyReward(UIThemeManager.Instance.GetTheme()); break;
+        case "level": FlyTo(scene, game, level, seconds, continued); break;
         case "hub": break;
         default: throw new ArgumentException("unknown screen " + screenName);
     }
@@ -113,6 +121,39 @@ static void PlayedRuns(DataStorage storage, int rank, int stars)
     }
     storage.SetRank(rank);
     storage.SetStarsCount(stars);
+}
+
+// A run that has passed the seventh level (so the background wears its colours, as in play), then
+// level n built and flown for the given seconds; the ship is protected and held at the centre.
+static void FlyTo(Scene scene, GameScene game, int n, float seconds, bool continued)
+{
+    game.World.SkipTutorial();
+    game.Hub.Play();
+    var controller = game.World.Controller;
+    void Fly(float s)
+    {
+        for (float t = 0f; t < s; t += 1f / 60f)
+        {
+            game.World.Ship.SetShipTag(Tags.ShipRecovery);
+            scene.StepFrames(1);
+        }
+    }
+    int seventh = Math.Min(n, LevelThemeManager.Instance.ColorStruct.Length - 1);
+    controller.currentLevelIndex = seventh - 1;
+    controller.ChangeLevel();
+    Fly(4f);
+    if (n > seventh)
+    {
+        controller.currentLevelIndex = n - 1;
+        controller.ChangeLevel();
+        Fly(2.1f);
+    }
+    if (continued)
+    {
+        var themes = LevelThemeManager.Instance.ColorStruct;
+        game.World.Ship.ActivateShipAndSetColor(themes[n % themes.Length]);
+    }
+    Fly(seconds);
 }
 
 // Only the row on screen: a hidden one cannot run its glide.

@@ -10,7 +10,8 @@ internal static class TrackPieces
 {
     const int PillOrder = 8;
     const int ObstacleOrder = 10;
-    static readonly Color DefaultPillColor = new(0.35f, 1f, 0.85f);
+    /// <summary>The mint of every pill whose level file names no colour of its own.</summary>
+    internal static readonly Color DefaultPillColor = new(0.35f, 1f, 0.85f);
 
     /// <summary>A pill: glass and filling pictures, a constant glow (child 0) and a burst when taken (child 1).</summary>
     public static void Pill(GameObject root, LevelChild child)

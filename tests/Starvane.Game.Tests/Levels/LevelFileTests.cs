@@ -71,6 +71,30 @@ public class LevelFileTests
         }
     }
 
+    // Past the seventh level the background keeps the seventh level's colours while the obstacles,
+    // walls, pills and (after a continue) the ship take the first levels' again: those pairings too.
+    [Fact]
+    public void Every_level_of_the_second_round_stays_readable_over_the_seventh_levels_background()
+    {
+        var log = new LogRecord { EchoToStandardError = false };
+        var themes = ThemeLoader.LoadLevelThemes(Path.Combine(ShippedLevels.DataFolder, ThemeLoader.FolderName), log);
+        var back = themes[^1];
+        for (int level = themes.Length; level < 2 * themes.Length; level++)
+        {
+            var t = themes[level % themes.Length];
+            var file = ShippedLevels.All[level % ShippedLevels.All.Count];
+            Assert.True(Contrast(t.obstacleColor, back.paralaxBackground) > 0.3f, $"level {level}: {t.name} obstacles on {back.name}");
+            Assert.True(Contrast(t.shipColor, back.paralaxBackground) > 0.35f, $"level {level}: {t.name} ship on {back.name}");
+            Assert.True(Contrast(t.sideColorInactive, back.paralaxBackground) > 0.15f, $"level {level}: {t.name} walls on {back.name}");
+            foreach (var pill in file.children.Where(c => c.kind == LevelKinds.Pill))
+            {
+                var colour = Color.TryParseHex(pill.settings.color, out var c) ? c : TrackPieces.DefaultPillColor;
+                Assert.True(Contrast(colour, back.paralaxBackground) > 0.35f, $"level {level}: pills on {back.name}");
+                Assert.True(Contrast(colour, t.obstacleColor) > 0.3f, $"level {level}: pills beside {t.name} obstacles");
+            }
+        }
+    }
+
     [Theory]
     [InlineData("{\"themes\":[{\"name\":\"A\"}]}")]
     [InlineData("{\"themes\":[{\"name\":\"A\",\"shipColor\":\"#12\",\"obstacleColor\":\"#FFFFFF\",\"parallaxLines\":\"#FFFFFF\",\"paralaxBackground\":\"#FFFFFF\",\"sideColorInactive\":\"#FFFFFF\",\"sideColorActive\":\"#FFFFFF\"}]}")]
