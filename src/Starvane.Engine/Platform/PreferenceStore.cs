@@ -30,6 +30,8 @@ public sealed class PreferenceStore
     Dictionary<string, object>? _values;
     bool _dirty;
     bool _toldNotSaving;
+    // What each key changed since the last save held before (null: absent), so a failed save can be undone.
+    readonly Dictionary<string, object?> _unsaved = new(StringComparer.Ordinal);
 
     /// <param name="read">Reads the file (File.ReadAllBytes when null).</param>
     /// <param name="onUnreadable">Told the file's name when it is there but cannot be read.</param>
@@ -84,15 +86,22 @@ public sealed class PreferenceStore
 
     public void DeleteKey(string key)
     {
-        if (Values.Remove(Key(key))) _dirty = true;
+        var values = Values;
+        var k = Key(key);
+        if (!values.TryGetValue(k, out var old)) return;
+        Remember(k, old);
+        values.Remove(k);
+        _dirty = true;
         _readStrings.Remove(key);
     }
 
     public void DeleteAll()
     {
         _readStrings.Clear();
-        if (Values.Count == 0) return;
-        Values.Clear();
+        var values = Values;
+        if (values.Count == 0) return;
+        foreach (var (k, old) in values) Remember(k, old);
+        values.Clear();
         _dirty = true;
     }
 
@@ -113,6 +122,7 @@ public sealed class PreferenceStore
         {
             AtomicFile.WriteAllBytes(FilePath, Serialize(Values));
             _dirty = false;
+            _unsaved.Clear();
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -122,15 +132,35 @@ public sealed class PreferenceStore
         }
     }
 
+    /// <summary>
+    /// Puts back every value changed since the last save that reached the disk: after a failed
+    /// <see cref="Save"/> the store holds what the file holds again, so nothing unsaved is shown
+    /// as kept, nor written later by someone else's save.
+    /// </summary>
+    public void Revert()
+    {
+        if (_values is null) return;
+        foreach (var (k, old) in _unsaved)
+        {
+            if (old is null) _values.Remove(k);
+            else _values[k] = old;
+        }
+        _unsaved.Clear();
+    }
+
     void Set(string key, object value)
     {
         var values = Values;
         var k = Key(key);
-        if (values.TryGetValue(k, out var old) && old.Equals(value)) return;
+        bool had = values.TryGetValue(k, out var old);
+        if (had && old!.Equals(value)) return;
+        Remember(k, had ? old : null);
         values[k] = value;
         _readStrings.Remove(k);
         _dirty = true;
     }
+
+    void Remember(string key, object? old) => _unsaved.TryAdd(key, old);
 
     static string Key(string key) => key ?? throw new ArgumentNullException(nameof(key));
 

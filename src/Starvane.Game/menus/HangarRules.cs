@@ -7,28 +7,30 @@ namespace Starvane.Menus;
 /// What a press on a hangar card does to the ships, the pills and the selection, apart from the
 /// cards: select an owned ship, buy one with pills, or watch a video towards one. Only one video
 /// is asked for at a time and only its first answer counts, so a ship is paid and earned once
-/// whatever the player presses and whenever the network answers.
+/// whatever the player presses and whenever the network answers. A purchase or a video that
+/// cannot be saved changes nothing: a bought ship is written first and put back when the payment
+/// cannot be, so a kill between the two never takes the pills without the ship.
 /// </summary>
 public sealed class HangarRules
 {
     readonly ShipDetailsLoader _loader;
     readonly DataStorage _storage;
-    readonly Action<int> _showPills;
     readonly Func<Action, Action, Action, bool> _rewardedVideo;
     bool _videoPending;
 
-    /// <param name="showPills">Adds to the balance at once (negative to pay) and animates the counter.</param>
     /// <param name="rewardedVideo">Shows a rewarded video with reward, skip and error answers; false when none is ready.</param>
-    public HangarRules(ShipDetailsLoader loader, DataStorage storage, Action<int> showPills, Func<Action, Action, Action, bool> rewardedVideo)
+    public HangarRules(ShipDetailsLoader loader, DataStorage storage, Func<Action, Action, Action, bool> rewardedVideo)
     {
         _loader = loader;
         _storage = storage;
-        _showPills = showPills;
         _rewardedVideo = rewardedVideo;
     }
 
     /// <summary>Called after a video changed a record, whether or not the hangar is still open.</summary>
     public Action<ShipDetail>? onVideoReward;
+
+    /// <summary>Called when a video's reward could not be saved (nothing changed), whether or not the hangar is still open.</summary>
+    public Action<ShipDetail>? onVideoNotSaved;
 
     public bool IsVideoPending => _videoPending;
 
@@ -48,16 +50,22 @@ public sealed class HangarRules
                 return PressOutcome.NotEnoughPills;
             case Category.BUY:
                 Log.Error("Try buy");
-                _storage.SetSelectedShipDetail(record);
-                _loader.SetShipActiveAt(record.index);
-                _showPills(-record.price);
-                return PressOutcome.Bought;
+                return Buy(record);
             case Category.BY_VIDEO:
                 return AskForVideo(record);
             default:
                 Log.Error("Inactive plane state");
                 return PressOutcome.Locked;
         }
+    }
+
+    PressOutcome Buy(ShipDetail record)
+    {
+        var before = ShipDetailsLoader.Copy(record);
+        if (!_loader.SetShipActiveAt(record.index)) return PressOutcome.NotSaved;
+        if (_storage.RecordPurchase(record)) return PressOutcome.Bought;
+        if (!_loader.PutBack(before)) Log.Error($"Ship {record.index} stays owned: the payment could not be saved, nor the ship taken back");
+        return PressOutcome.NotSaved;
     }
 
     PressOutcome AskForVideo(ShipDetail record)
@@ -88,14 +96,22 @@ public sealed class HangarRules
         Log.Error("Decreese video count");
         if (record.advertisementCount > 0)
         {
-            _loader.SetShipAdvertisementCountAt(record.index, record.advertisementCount - 1);
+            if (!_loader.SetShipAdvertisementCountAt(record.index, record.advertisementCount - 1))
+            {
+                onVideoNotSaved?.Invoke(record);
+                return;
+            }
             if (record.GetState() == State.ACTIVE) _storage.SetSelectedShipDetail(record);
             onVideoReward?.Invoke(record);
             Log.Error("Should notify UI count changed");
         }
         else
         {
-            _loader.SetShipActiveAt(record.index);
+            if (!_loader.SetShipActiveAt(record.index))
+            {
+                onVideoNotSaved?.Invoke(record);
+                return;
+            }
             _storage.SetSelectedShipDetail(record);
             onVideoReward?.Invoke(record);
             Log.Error("Set selected index for new ship");

@@ -16,6 +16,7 @@ public sealed partial class MenuMain
     const float PillsDelay = 1.0f;
     const float ThemeCloseDelay = 3f;
     const float InterstitialDelay = 0.5f;
+    const float SaveNoteSeconds = 4f;
 
     // Delayed calls that must not land in a run started in the meantime.
     readonly List<Coroutine> _untilPlay = new();
@@ -24,6 +25,10 @@ public sealed partial class MenuMain
     Action _showStatsAfterRankChange = null!;
     Action _attemptInterstitial = null!;
     Action _showNewRecord = null!;
+    Action _afterPills = null!;
+    Action _showBalance = null!;
+    Action _hideSaveNote = null!;
+    Coroutine? _saveNoteRoutine;
 
     void CacheRunActions()
     {
@@ -36,6 +41,13 @@ public sealed partial class MenuMain
         };
         _attemptInterstitial = () => AddManager.Instance.IsInterstialVideoReadyShow();
         _showNewRecord = () => newRecord?.SetActive(true);
+        _afterPills = AfterPills;
+        _showBalance = ShowBalance;
+        _hideSaveNote = () =>
+        {
+            saveNote?.SetActive(false);
+            _saveNoteRoutine = null;
+        };
     }
 
     /// <summary>Runs the action after the delay in game time, unless a run is started first.</summary>
@@ -184,18 +196,42 @@ public sealed partial class MenuMain
 
     public void ShowPillsAnimation(int pills) => ShowPillsAnimation(pills, false);
 
+    /// <summary>
+    /// A run's pills onto the balance at once; a second later the bar fills up to the new
+    /// progress. The counter follows the balance by itself (<see cref="OnPillsChanged"/>). Pills
+    /// that cannot be saved are not added, and the hub says so.
+    /// </summary>
     public void ShowPillsAnimation(int pills, bool closeMenu)
     {
-        DataStorage.Instance.AddPillData(pills);
-        // Not cancelled by Play: the pills are already stored, this only brings the counter and bar up to them.
-        BehaviourUtil.RunWithDelay(this, PillsDelay, () =>
-        {
-            var storage = DataStorage.Instance;
-            gameProgress?.UpdateProgressIndicator(storage, true);
-            gameProgress?.UpdatePills(storage, pills, true);
-            Save();
-        });
+        if (!DataStorage.Instance.AddPillData(pills, PillChangeReason.RUN)) ShowNotSaved();
+        // Not cancelled by Play: this only brings the bar up to what is stored.
+        BehaviourUtil.RunWithDelay(this, PillsDelay, _afterPills);
         if (closeMenu) CloseMenu(0f);
+    }
+
+    void AfterPills()
+    {
+        gameProgress?.UpdateProgressIndicator(DataStorage.Instance, true);
+        Save();
+    }
+
+    // The counter shows the stored balance, never a sum of its own: a run's pills count up when
+    // the hub is back, a second after the game over; anything else at once.
+    void OnPillsChanged(PillChange change)
+    {
+        if (change.reason == PillChangeReason.RUN) BehaviourUtil.RunWithDelay(this, PillsDelay, _showBalance);
+        else ShowBalance();
+    }
+
+    void ShowBalance() => pill?.SetNumber(DataStorage.Instance.GetPillData());
+
+    /// <summary>The hub's line that a grant or spend could not be saved; it goes away by itself.</summary>
+    public void ShowNotSaved()
+    {
+        if (saveNote is null) return;
+        saveNote.SetActive(true);
+        if (_saveNoteRoutine is not null) StopCoroutine(_saveNoteRoutine);
+        _saveNoteRoutine = StartCoroutine(BehaviourUtil.RunWithDelay(SaveNoteSeconds, _hideSaveNote));
     }
 
     void OnThemePicked(int themeId)
@@ -203,7 +239,9 @@ public sealed partial class MenuMain
         var manager = UIThemeManager.Instance;
         manager.SetTheme(themeId);
         SetTheme(manager.GetTheme());
-        CloseMenu(ThemeCloseDelay);
+        // The close belongs to the market: leaving it first cancels it, so it never closes another screen.
+        if (StackManager.Instance.MarketMenu?.GetComponent<IMarketScreen>() is Behaviour { IsAlive: true, GameObject.ActiveInHierarchy: true } market)
+            BehaviourUtil.RunWithDelay(market, ThemeCloseDelay, _closeMenuNow);
     }
 
     public void CloseMenuAndDefineAdsShowing()

@@ -53,6 +53,8 @@ public sealed partial class MenuMain : MenuBase<MenuMain>, ITheme
     public Text? record;
     /// <summary>Shown on the hub after a run that beat the record, until the next run starts.</summary>
     public GameObject? newRecord;
+    /// <summary>The line under the pill counter that says a grant or spend could not be saved.</summary>
+    public GameObject? saveNote;
     public Image? backButtonImage;
     public GameProgress? gameProgress;
     public ulong giftTime;
@@ -90,6 +92,9 @@ public sealed partial class MenuMain : MenuBase<MenuMain>, ITheme
     ulong _rateTimeRead;
     ulong _dailyRewardTimeRead;
 
+    DataStorage? _pillStorage;
+    Action<PillChange>? _onPillsChanged;
+
     protected override void Awake()
     {
         base.Awake();
@@ -109,6 +114,14 @@ public sealed partial class MenuMain : MenuBase<MenuMain>, ITheme
 
         ActivateBlur(true, true);
         ActivateBloom(BloomSettings.UI);
+        _pillStorage = storage;
+        storage.PillsChanged += _onPillsChanged = OnPillsChanged;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_pillStorage is not null) _pillStorage.PillsChanged -= _onPillsChanged;
+        base.OnDestroy();
     }
 
     protected override void Start()

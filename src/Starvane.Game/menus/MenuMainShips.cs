@@ -10,7 +10,7 @@ namespace Starvane.Menus;
 /// <summary>
 /// The hangar: builds the card row each time it is shown and destroys it when hidden, and carries
 /// out the presses. A video reward that arrives after the hangar closed still counts for the ship
-/// and the selection; only the cards are gone.
+/// and the selection; only the cards are gone. While shown, the cards follow the pill balance.
 /// </summary>
 public sealed class MenuMainShips : MenuBase<MenuMainShips>, ITheme
 {
@@ -20,18 +20,22 @@ public sealed class MenuMainShips : MenuBase<MenuMainShips>, ITheme
     /// <summary>The screen's title, in the theme's text colour.</summary>
     public Text? titleLabel;
 
-    /// <summary>Adds to the balance at once (negative to pay) and animates the counter: the hub's. Without a hub the balance changes alone.</summary>
-    public Action<int>? showPills;
-
     /// <summary>Shows a rewarded video (reward, skip, error); false when none is ready. The advertising layer's unless a test sets its own.</summary>
     public Func<Action, Action, Action, bool>? rewardedVideo;
 
     HangarRules? _rules;
+    Action<PillChange>? _onPillsChanged;
+    DataStorage? _listenedTo;
 
     HangarRules Rules => _rules ??= NewRules();
 
     // The row's own objects are switched on after this screen's OnEnable, so the cards are built a frame later.
-    protected override void OnEnable() => StartCoroutine(BuildWhenShown());
+    protected override void OnEnable()
+    {
+        _listenedTo = DataStorage.Instance;
+        _listenedTo.PillsChanged += _onPillsChanged ??= OnPillsChanged;
+        StartCoroutine(BuildWhenShown());
+    }
 
     IEnumerator BuildWhenShown()
     {
@@ -48,7 +52,14 @@ public sealed class MenuMainShips : MenuBase<MenuMainShips>, ITheme
 
     protected override void OnDisable()
     {
+        if (_listenedTo is not null) _listenedTo.PillsChanged -= _onPillsChanged;
+        _listenedTo = null;
         if (_scrollView is { IsAlive: true } list) list.Clear();
+    }
+
+    void OnPillsChanged(PillChange change)
+    {
+        if (_scrollView is { IsAlive: true } list) list.ShowAffordability(change.balance);
     }
 
     public void OnButtonClicked(ShipDetailPicture shipData)
@@ -61,7 +72,9 @@ public sealed class MenuMainShips : MenuBase<MenuMainShips>, ITheme
             case PressOutcome.Bought:
                 _scrollView?.UpdateShipDetails(shipData);
                 SetSelected();
-                _scrollView?.ShowAffordability(DataStorage.Instance.GetPillData());
+                break;
+            case PressOutcome.NotSaved:
+                card?.ShowNote(Words("not_saved"));
                 break;
             case PressOutcome.NotEnoughPills:
                 card?.ShowNotEnoughPills();
@@ -93,10 +106,16 @@ public sealed class MenuMainShips : MenuBase<MenuMainShips>, ITheme
     HangarRules NewRules()
     {
         var storage = DataStorage.Instance;
-        var rules = new HangarRules(ShipDetailsLoader.Instance, storage, pills => (showPills ?? storage.AddPillData)(pills),
+        var rules = new HangarRules(ShipDetailsLoader.Instance, storage,
             (reward, skip, error) => rewardedVideo?.Invoke(reward, skip, error) ?? AddManager.Instance.IsRewardedVideoReadyShow(reward, skip, error));
         rules.onVideoReward = RefreshAfterVideo;
+        rules.onVideoNotSaved = NoteNotSaved;
         return rules;
+    }
+
+    void NoteNotSaved(ShipDetail record)
+    {
+        if (IsAlive && _scrollView is { IsAlive: true } list) list.CardAt(record.index)?.ShowNote(Words("not_saved"));
     }
 
     // The cards exist only while the hangar is shown; the record and the store have changed either way.

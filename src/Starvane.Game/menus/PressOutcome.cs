@@ -10,4 +10,6 @@ public enum PressOutcome
     NoVideo,
     VideoPending,
     Locked,
+    /// <summary>The change could not be saved, so nothing changed.</summary>
+    NotSaved,
 }

@@ -37,26 +37,66 @@ public sealed class ShipDetailsLoader : Singleton<ShipDetailsLoader>
 
     public void SetActivePlanesCount(int count) => activePlanesCount = count;
 
-    /// <summary>The ship becomes owned and selectable; the table is written.</summary>
-    public void SetShipActiveAt(int index)
+    /// <summary>The ship becomes owned and selectable; the table is written. False (and the record unchanged) when it could not be.</summary>
+    public bool SetShipActiveAt(int index)
     {
-        if (Record(index) is not { } ship) return;
+        if (Record(index) is not { } ship) return false;
+        var before = Copy(ship);
         ship.Category = Category.SELECT;
         ship.State = State.ACTIVE;
-        Write();
+        return WriteOrPutBack(ship, before);
     }
 
-    /// <summary>Videos left for a ship; the last one (or any count for a ship already owned) makes it owned and selectable.</summary>
-    public void SetShipAdvertisementCountAt(int index, int advertisementCount)
+    /// <summary>
+    /// Videos left for a ship; the last one (or any count for a ship already owned) makes it owned
+    /// and selectable. False (and the record unchanged) when the table could not be written.
+    /// </summary>
+    public bool SetShipAdvertisementCountAt(int index, int advertisementCount)
     {
-        if (Record(index) is not { } ship) return;
+        if (Record(index) is not { } ship) return false;
+        var before = Copy(ship);
         ship.advertisementCount = Math.Max(0, advertisementCount);
         if ((ship.advertisementCount == 0 && ship.Category == Category.BY_VIDEO) || ship.State == State.ACTIVE)
         {
             ship.Category = Category.SELECT;
             ship.State = State.ACTIVE;
         }
-        Write();
+        return WriteOrPutBack(ship, before);
+    }
+
+    /// <summary>Undoes a change whose other half could not be saved: the record as it was, the table written again.</summary>
+    public bool PutBack(ShipDetail before)
+    {
+        if (Record(before.index) is not { } ship) return false;
+        var changed = Copy(ship);
+        Restore(ship, before);
+        return WriteOrPutBack(ship, changed);
+    }
+
+    /// <summary>A copy of the record's fields, for putting it back.</summary>
+    public static ShipDetail Copy(ShipDetail ship) => new()
+    {
+        index = ship.index,
+        Category = ship.Category,
+        State = ship.State,
+        crashCount = ship.crashCount,
+        advertisementCount = ship.advertisementCount,
+        price = ship.price,
+    };
+
+    // The records are shared with the cards, so a change that did not reach the disk is undone in place.
+    bool WriteOrPutBack(ShipDetail ship, ShipDetail before)
+    {
+        if (Write()) return true;
+        Restore(ship, before);
+        return false;
+    }
+
+    static void Restore(ShipDetail ship, ShipDetail from)
+    {
+        ship.Category = from.Category;
+        ship.State = from.State;
+        ship.advertisementCount = from.advertisementCount;
     }
 
     internal void Load()
@@ -138,21 +178,23 @@ public sealed class ShipDetailsLoader : Singleton<ShipDetailsLoader>
         return shipDetails;
     }
 
-    void Write()
+    bool Write()
     {
-        if (_path is null) return;
+        if (_path is null) return false;
         if (_leftAlone)
         {
             Log.Error($"Ship table {FileName} is not written: it could not be read and is left as it is");
-            return;
+            return false;
         }
         try
         {
             AtomicFile.WriteAllText(_path, JsonFields.ToJson(shipDetails));
+            return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             Log.Error($"Ship table {FileName} could not be written: {ex.Message}");
+            return false;
         }
     }
 

@@ -56,11 +56,45 @@ public sealed class DataStorage : Singleton<DataStorage>
 
     public void SetScore(int score) => Write(SCORE, score);
 
+    /// <summary>
+    /// Raised once for every change of the pill balance, after it reached the disk, in the order
+    /// the listeners were added. A change that could not be saved is undone and raises nothing.
+    /// </summary>
+    public event Action<PillChange>? PillsChanged;
+
     public int GetPillData() => Store.GetInt(PILL_COUNTABLE_DATA, 0);
 
-    public void SetPillData(int count) => Write(PILL_COUNTABLE_DATA, count);
+    /// <summary>Sets the balance outright; false (and nothing changed) when it could not be saved.</summary>
+    public bool SetPillData(int count)
+    {
+        int before = GetPillData();
+        Store.SetInt(PILL_COUNTABLE_DATA, count);
+        return Commit(before, PillChangeReason.SET);
+    }
 
-    public void AddPillData(int count) => Write(PILL_COUNTABLE_DATA, Sum(GetPillData(), count));
+    /// <summary>A run's pills on the balance.</summary>
+    public bool AddPillData(int count) => AddPillData(count, PillChangeReason.RUN);
+
+    /// <summary>Adds to the balance (negative to pay); false (and nothing changed) when it could not be saved.</summary>
+    public bool AddPillData(int count, PillChangeReason reason)
+    {
+        int before = GetPillData();
+        Store.SetInt(PILL_COUNTABLE_DATA, Sum(before, count));
+        return Commit(before, reason);
+    }
+
+    /// <summary>
+    /// A ship paid for: its price off the balance and the ship selected, in one flush. False (and
+    /// nothing changed) when that could not be saved.
+    /// </summary>
+    public bool RecordPurchase(ShipDetail ship)
+    {
+        int before = GetPillData();
+        Store.SetInt(PILL_COUNTABLE_DATA, Sum(before, -ship.price));
+        Store.SetInt(REGENERATION_COUNT, ship.crashCount);
+        Store.SetInt(PLANE_POSITION, ship.index);
+        return Commit(before, PillChangeReason.PURCHASE);
+    }
 
     public int GetLevelProgressIndicator() => Store.GetInt(LEVEL_PROGRESS_INDICATOR, 0);
 
@@ -175,21 +209,67 @@ public sealed class DataStorage : Singleton<DataStorage>
     public void SetCurrentRewardDay(int day) => Write(CURRENT_REWARDING_DAY, day);
 
     /// <summary>
-    /// A daily reward claimed: its time, the next day and its pills go to the disk in one flush, so
-    /// a claim is never counted without its pills nor paid twice, whenever the game is stopped.
+    /// A daily reward claimed: its time, the next day, its pills and the ship it gave (selected)
+    /// go to the disk in one flush, so a claim is never counted without its pills nor paid twice,
+    /// whenever the game is stopped. False (and nothing changed) when that could not be saved.
     /// </summary>
-    public void RecordDailyRewardClaim(ulong claimedAt, int nextDay, int pills)
+    public bool RecordDailyRewardClaim(ulong claimedAt, int nextDay, int pills, ShipDetail? ship = null)
     {
+        int before = GetPillData();
         Store.SetString(DAILY_REWARD_LAST_SEEN, claimedAt.ToString(CultureInfo.InvariantCulture));
         Store.SetInt(CURRENT_REWARDING_DAY, nextDay);
-        Store.SetInt(PILL_COUNTABLE_DATA, Sum(GetPillData(), pills));
-        Save();
+        Store.SetInt(PILL_COUNTABLE_DATA, Sum(before, pills));
+        if (ship is not null)
+        {
+            Store.SetInt(REGENERATION_COUNT, ship.crashCount);
+            Store.SetInt(PLANE_POSITION, ship.index);
+        }
+        return Commit(before, PillChangeReason.DAILY_REWARD);
     }
 
     public void Save() => Store.Save();
 
     /// <summary>Counters stop at the ends of a 32-bit number instead of wrapping round to the other sign.</summary>
     public static int Sum(int stored, int change) => (int)Math.Clamp((long)stored + change, int.MinValue, int.MaxValue);
+
+    // Money is written or not at all: a failed flush puts the store back as the disk has it.
+    bool Commit(int balanceBefore, PillChangeReason reason)
+    {
+        if (!Store.Save())
+        {
+            Store.Revert();
+            Engine.Log.Error("Could not be saved: the " + ReasonText(reason) + " is undone");
+            return false;
+        }
+        int balance = GetPillData();
+        if (balance != balanceBefore) RaisePillsChanged(new PillChange(balance - balanceBefore, balance, reason));
+        return true;
+    }
+
+    // A listener that throws must not make a saved change look failed to its caller, nor keep it from the others.
+    void RaisePillsChanged(PillChange change)
+    {
+        if (PillsChanged is not { } listeners) return;
+        foreach (var listener in listeners.GetInvocationList())
+        {
+            try
+            {
+                ((Action<PillChange>)listener)(change);
+            }
+            catch (Exception ex)
+            {
+                Engine.Log.Error("A pill balance listener failed: " + ex);
+            }
+        }
+    }
+
+    static string ReasonText(PillChangeReason reason) => reason switch
+    {
+        PillChangeReason.RUN => "run's pills",
+        PillChangeReason.DAILY_REWARD => "daily reward",
+        PillChangeReason.PURCHASE => "purchase",
+        _ => "pill balance change",
+    };
 
     void Write(string key, int value)
     {

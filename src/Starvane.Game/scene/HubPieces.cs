@@ -69,6 +69,10 @@ internal static class HubPieces
         beaten.Color = new Color(1f, 0.85f, 0.3f);
         hub.newRecord = beaten.RectTransform.Transform.Parent!.GameObject;
         hub.newRecord.SetActive(false);
+        var notSaved = MenuCaptions.Caption(body, "not_saved", new Vector2(0.5f, 1f), new Vector2(0f, -650f), new Vector2(900f, 60f), 44);
+        notSaved.Color = new Color(1f, 0.45f, 0.4f);
+        hub.saveNote = notSaved.RectTransform.Transform.Parent!.GameObject;
+        hub.saveNote.SetActive(false);
 
         var centre = new Vector2(0.5f);
         hub.play = WidgetPieces.BigButton(body, centre, PlayAt, MenuButtonAction.PLAY);

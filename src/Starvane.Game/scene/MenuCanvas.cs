@@ -33,14 +33,11 @@ public static class MenuCanvas
             stack.TimerMenu = TimerPieces.Build(screens);
             stack.CollideWithEnemyMenu = CrashMenuPieces.Build(screens);
             stack.StatistiscMenu = StatisticsScreen.Build(screens).GameObject;
-            var hangar = HangarBuilder.Build(screens);
-            hangar.showPills = hub.ShowPillsAnimation;
-            stack.PlanesMenu = hangar.GameObject;
+            stack.PlanesMenu = HangarBuilder.Build(screens).GameObject;
             stack.MarketMenu = MarketBuilder.Build(screens).GameObject;
             stack.SettingsMenu = SettingsScreen.Build(screens).GameObject;
+            // A claim grants its pills itself; the hub's counter follows the balance.
             var calendar = DailyRewardBuilder.Build(screens);
-            // The claim has put the pills on the balance already: the counter only counts up to them.
-            calendar.Open(entry => hub.gameProgress?.UpdatePills(DataStorage.Instance, entry.pills, true));
             stack.DailyRewardMenu = calendar.GameObject;
             if (hub.Transform.Find(MenuAnimations.Body) is { } body) hub.dailyReward = DailyRewardBuilder.Control(RectTransform.For(body.GameObject), hub, calendar);
             // Last, so its panel covers every screen of a run.

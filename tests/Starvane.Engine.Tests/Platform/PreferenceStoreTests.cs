@@ -314,6 +314,34 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void Revert_after_a_failed_save_puts_back_what_the_file_holds_and_a_later_save_does_not_write_it()
+    {
+        var store = Open();
+        store.SetInt("pill_data", 10);
+        store.SetString("daily_reward_last_seen", "5");
+        store.SetInt("rank", 2);
+        Assert.True(store.Save());
+
+        // A folder in the file's place: the rename over it fails, whoever the process runs as.
+        File.Delete(FilePath);
+        Directory.CreateDirectory(FilePath);
+        store.SetInt("pill_data", 60);
+        store.SetInt("pill_data", 70);
+        store.SetString("daily_reward_last_seen", "9");
+        store.DeleteKey("rank");
+        store.SetInt("current_rewarding_gay", 3);
+        Assert.False(store.Save());
+        store.Revert();
+        Assert.Equal((10, "5", 2, false), (store.GetInt("pill_data"), store.GetString("daily_reward_last_seen"), store.GetInt("rank"), store.HasKey("current_rewarding_gay")));
+
+        Directory.Delete(FilePath);
+        store.SetInt("play_count", 1);
+        Assert.True(store.Save());
+        var next = Open();
+        Assert.Equal((10, "5", 2, 1, false), (next.GetInt("pill_data"), next.GetString("daily_reward_last_seen"), next.GetInt("rank"), next.GetInt("play_count"), next.HasKey("current_rewarding_gay")));
+    }
+
+    [Fact]
     public void A_scene_that_never_asks_for_its_preferences_touches_no_disk_and_the_facade_reads_the_current_scene()
     {
         var scene = _temp.NewScene();

@@ -75,21 +75,64 @@ public sealed class DailyRewardDaysTests : IDisposable
     }
 
     [Fact]
-    public void Winding_the_device_clock_back_after_a_claim_restarts_the_wait_instead_of_opening_it()
+    public void Winding_the_device_clock_back_after_a_claim_never_moves_the_claim_back_nor_opens_the_day_early()
     {
         Assert.True(_days.Claim(_table[0]));
+        ulong claimed = _world.Storage.GetDailyRewardLastSeen();
 
+        // Back 30 hours, the game opened, asked as the hub does every second, then the clock put right.
         _clock.SetWallClockBy(TimeSpan.FromHours(-30));
         Launch(restart: true);
+        for (int i = 0; i < 5; i++) Assert.False(_days.IsReady());
+        Assert.Equal(new[] { P, F, F, F, F }, States());
         Assert.False(_days.Claim(_table[1]));
+        Assert.Equal(claimed, _world.Storage.GetDailyRewardLastSeen());
+        // While the claim lies ahead the countdown shows one whole wait, never more.
+        Assert.Equal(24 * 3600f, _world.Scene.GetSlot<DailyRewardTimeTracker>()!.RemainingSeconds(claimed));
 
-        _clock.Advance(TimeSpan.FromHours(23));
+        _clock.SetWallClockBy(TimeSpan.FromHours(30));
+        _clock.Advance(TimeSpan.FromMinutes(5));
         Assert.False(_days.Claim(_table[1]));
-        _clock.Advance(TimeSpan.FromHours(1) + TimeSpan.FromSeconds(1));
+        _clock.Advance(TimeSpan.FromHours(24));
         Assert.True(_days.Claim(_table[1]));
-
         Assert.Equal(15, Pills);
-        Assert.Contains("The last daily reward lies in the future; its wait starts again now", _world.Errors);
+    }
+
+    [Fact]
+    public void A_slow_device_clock_asked_before_the_world_clock_answers_does_not_open_the_day_once_it_has()
+    {
+        // The claim was made on the world clock's time; the device runs two days behind it.
+        var network = _world.Add<NetworkTimeManager>("clock");
+        network.ReadAnswer("""{"currentDateTime":"2026-12-26T08:00Z"}""");
+        Assert.True(_days.Claim(_table[0]));
+        ulong claimed = _world.Storage.GetDailyRewardLastSeen();
+
+        _clock.Advance(TimeSpan.FromHours(1));
+        Launch(restart: true);
+        network = _world.Add<NetworkTimeManager>("clock");
+        for (int i = 0; i < 3; i++) Assert.False(_days.IsReady());   // the device clock alone: the claim lies ahead
+        network.ReadAnswer("""{"currentDateTime":"2026-12-26T09:00Z"}""");
+
+        Assert.False(_days.IsReady());
+        Assert.False(_days.Claim(_table[1]));
+        Assert.Equal(claimed, _world.Storage.GetDailyRewardLastSeen());
+        Assert.Equal(5, Pills);
+    }
+
+    [Fact]
+    public void A_world_clock_that_answers_a_time_in_the_past_is_a_whole_wait_not_a_free_claim()
+    {
+        Assert.True(_days.Claim(_table[0]));
+        ulong claimed = _world.Storage.GetDailyRewardLastSeen();
+
+        _clock.Advance(TimeSpan.FromHours(2));
+        Launch(restart: true);
+        var network = _world.Add<NetworkTimeManager>("clock");
+        network.ReadAnswer("""{"currentDateTime":"2026-12-20T08:00Z"}""");   // four days behind
+
+        Assert.False(_days.Claim(_table[1]));
+        Assert.Equal(claimed, _world.Storage.GetDailyRewardLastSeen());
+        Assert.Equal(5, Pills);
     }
 
     [Fact]
@@ -120,6 +163,25 @@ public sealed class DailyRewardDaysTests : IDisposable
             _clock.Advance(TimeSpan.FromHours(25));
         }
         Assert.Equal(1, _days.CurrentDay);
+    }
+
+    [Fact]
+    public void After_the_fifth_day_is_claimed_the_week_reads_claimed_until_the_first_day_opens_again()
+    {
+        for (int i = 0; i < 4; i++)
+        {
+            Assert.True(_days.Claim(_table[i]));
+            _clock.Advance(TimeSpan.FromHours(25));
+        }
+        Assert.Equal(new[] { P, P, P, P, A }, States());
+        Assert.True(_days.Claim(_table[4]));
+
+        Assert.Equal(new[] { P, P, P, P, P }, States());
+        Launch(restart: true);
+        _clock.Advance(TimeSpan.FromHours(23));
+        Assert.Equal(new[] { P, P, P, P, P }, States());
+        _clock.Advance(TimeSpan.FromHours(1) + TimeSpan.FromSeconds(1));
+        Assert.Equal(new[] { A, F, F, F, F }, States());
     }
 
     [Theory]

@@ -15,8 +15,7 @@ public sealed class HangarRulesTests : IDisposable
     public HangarRulesTests()
     {
         _loader = _world.Add<ShipDetailsLoader>("ships");
-        // The hub's pill counter takes the amount off the balance at once.
-        _rules = new HangarRules(_loader, _world.Storage, _world.Storage.AddPillData, (reward, skip, error) =>
+        _rules = new HangarRules(_loader, _world.Storage, (reward, skip, error) =>
         {
             if (!_videoReady) return false;
             _videos.Add((reward, skip, error));

@@ -34,7 +34,7 @@ public sealed class MenuMainDailyReward : MenuBase<MenuMainDailyReward>, ITheme
     DataStorage Storage => storage ??= DataStorage.Instance;
     ShipDetailsLoader Ships => shipDetailsLoader ??= ShipDetailsLoader.Instance;
     DailyRewardTimeTracker Tracker => _tracker is { IsAlive: true } ? _tracker : _tracker = DailyRewardTimeTracker.Instance;
-    DailyRewardDays Days => _days ??= new DailyRewardDays(Storage, Tracker);
+    DailyRewardDays Days => _days ??= new DailyRewardDays(Storage, Tracker, Ships);
 
     /// <summary>Whether today's reward can be claimed: what the hub asks before opening the calendar by itself.</summary>
     public bool IsClaimReady() => Days.IsReady();
@@ -54,18 +54,11 @@ public sealed class MenuMainDailyReward : MenuBase<MenuMainDailyReward>, ITheme
 
     public void OnClaimButtonClick(RewardConfig rewardConfig)
     {
-        if (!Days.Claim(rewardConfig))
-        {
-            ShowDays();
-            return;
-        }
-        if (rewardConfig.rewardType == RewardType.SHIP && rewardedShipDetail is { } ship)
-        {
-            Storage.SetSelectedShipDetail(ship);
-            Ships.SetShipActiveAt(ship.index);
-        }
-        buttonClaimClickDelegate?.Invoke(rewardConfig);
+        var outcome = Days.Claim(rewardConfig, rewardConfig.rewardType == RewardType.SHIP ? rewardedShipDetail : null);
+        if (outcome == ClaimOutcome.Claimed) buttonClaimClickDelegate?.Invoke(rewardConfig);
+        else scrollView?.HideShip();
         ShowDays();
+        if (outcome == ClaimOutcome.NotSaved && hintLabel is not null) hintLabel.Value = Words("not_saved");
     }
 
     /// <summary>The screen has nothing of its own to colour; its cards are themed when they are built.</summary>

@@ -12,6 +12,8 @@ public sealed class RewardMenuScrollView : ScrollViewBase<RewardCardItemViewMode
     public Action<RewardConfig>? buttonClaimClickDelegate;
     public ShipDetailPicture? shipPicture;
 
+    Coroutine? _fade;
+
     public void SetUp(int currentDay, RewardConfig[] data, Template cardTemplate, Template? shipTemplate, ShipDetail? shipDetail)
     {
         shipPicture = null;
@@ -37,8 +39,18 @@ public sealed class RewardMenuScrollView : ScrollViewBase<RewardCardItemViewMode
 
     public void OnClaimButtonClick(RewardConfig rewardConfig)
     {
-        if (rewardConfig.rewardType == RewardType.SHIP && shipPicture is { IsAlive: true }) StartCoroutine(FadeShipIn(shipPicture));
+        if (rewardConfig.rewardType == RewardType.SHIP && shipPicture is { IsAlive: true }) _fade = StartCoroutine(FadeShipIn(shipPicture));
         buttonClaimClickDelegate?.Invoke(rewardConfig);
+    }
+
+    /// <summary>The ship back to its black silhouette: a claim that did not go through gave nothing.</summary>
+    public void HideShip()
+    {
+        if (_fade is not null) StopCoroutine(_fade);
+        _fade = null;
+        if (shipPicture is not { IsAlive: true } picture) return;
+        if (picture.plane is not null) picture.plane.Color = Color.Black;
+        if (picture.details is not null) picture.details.Color = Color.Black;
     }
 
     public void SetTheme(Theme theme)
