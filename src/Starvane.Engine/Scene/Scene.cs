@@ -31,6 +31,7 @@ public sealed partial class Scene
         Rendering = new RenderList(this);
         CanvasDrawList = new CanvasDrawList(this);
         Audio = new AudioSystem();
+        Pause = new ScenePause(Clock, Audio);
         ScreenWidth = Options.ScreenWidth;
         ScreenHeight = Options.ScreenHeight;
         _current = this;
@@ -52,6 +53,9 @@ public sealed partial class Scene
     public PhysicsWorld2D Physics { get; }
     public AnimationSystem Animation { get; }
     public AudioSystem Audio { get; }
+
+    /// <summary>The one owner of time scale and ducking: pauses, ads and the window's focus hold it.</summary>
+    public ScenePause Pause { get; }
 
     /// <summary>Cameras, renderers and effects that are switched on, for the backend to draw.</summary>
     public RenderList Rendering { get; }
@@ -179,12 +183,14 @@ public sealed partial class Scene
     public void SetApplicationFocus(bool hasFocus)
     {
         Recording?.Application(ReplayOpKind.Focus, hasFocus);
+        Pause.SetFocused(hasFocus);
         NotifyApplication(LifecycleMethods.OnApplicationFocus, hasFocus);
     }
 
     public void SetApplicationPaused(bool paused)
     {
         Recording?.Application(ReplayOpKind.Pause, paused);
+        Pause.SetMinimised(paused);
         NotifyApplication(LifecycleMethods.OnApplicationPause, paused);
     }
 

@@ -2,12 +2,13 @@ using Starvane.Engine;
 
 namespace Starvane.Core;
 
-// The pause of a desktop run: the run's state becomes PAUSED and game time stands, so the
-// stopwatch, the level, the obstacles, the barriers and every delayed call stay where they are.
+// The pause of a desktop run: the run's state becomes PAUSED and it holds the scene's pause, so
+// game time stands (the stopwatch, the level, the obstacles, the barriers and every delayed call
+// stay where they are) and the sound is ducked until the hold is let go.
 public sealed partial class GameController
 {
-    float _timeScaleBeforePause = 1f;
-    bool _holdingTime;
+    /// <summary>How loud the game stays while a run is paused.</summary>
+    public const float PausedDucking = 0.3f;
 
     /// <summary>
     /// Stops a run under way where it stands; false when there is none to stop, or when it has
@@ -22,24 +23,17 @@ public sealed partial class GameController
             return false;
         }
         _gameState = GameState.PAUSED;
-        _holdingTime = true;
-        _timeScaleBeforePause = Time.TimeScale > 0f ? Time.TimeScale : 1f;
-        Time.TimeScale = 0f;
+        Scene.Pause.Hold(this, PausedDucking);
         return true;
     }
 
     /// <summary>Lets a paused run go on from where it stood.</summary>
     public void Resume()
     {
-        if (_gameState != GameState.PAUSED) return;
+        if (!Allowed(GameState.PAUSED, nameof(Resume))) return;
         ReleasePause();
         _gameState = GameState.STARTED;
     }
 
-    void ReleasePause()
-    {
-        if (!_holdingTime) return;
-        _holdingTime = false;
-        Time.TimeScale = _timeScaleBeforePause;
-    }
+    void ReleasePause() => Scene.Pause.Release(this);
 }

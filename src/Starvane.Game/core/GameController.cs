@@ -119,6 +119,7 @@ public sealed partial class GameController : Singleton<GameController>
         // Whatever the last run (or the tutorial part of this one) left pending dies here: a ship
         // reset would snap the new ship down, a shake end or a tutorial step would act on this run.
         CancelRunWork();
+        ReleasePause();
         Reset();
         currentLevelIndex = 0;
         SelectedShipIndex = DataStorage.Instance.GetSlectedShipDetails().index;

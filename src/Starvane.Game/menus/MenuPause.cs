@@ -14,7 +14,7 @@ namespace Starvane.Menus;
 /// </summary>
 public sealed class MenuPause : Behaviour, ITheme
 {
-    public const float DuckedVolume = 0.3f;
+    public const float DuckedVolume = GameController.PausedDucking;
     public const int CountFrom = 3;
 
     public GameObject? panel;
@@ -27,7 +27,6 @@ public sealed class MenuPause : Behaviour, ITheme
 
     readonly WaitForSecondsRealtime _second = new(1f);
     Coroutine? _counting;
-    float _ducking = 1f;
 
     public bool IsShown => panel is { ActiveSelf: true };
     public bool CountingDown => _counting is { IsDone: false };
@@ -70,8 +69,6 @@ public sealed class MenuPause : Behaviour, ITheme
             return;
         }
         if (!game.Pause()) return;
-        _ducking = Scene.Audio.Ducking;
-        Scene.Audio.Ducking = MathF.Min(_ducking, DuckedVolume);
         SetTheme(UIThemeManager.Instance.GetTheme());
         Show(counting: false);
         Log.Info("Run paused at " + game.GetTime() + " s");
@@ -129,7 +126,6 @@ public sealed class MenuPause : Behaviour, ITheme
     void Hide()
     {
         panel?.SetActive(false);
-        Scene.Audio.Ducking = _ducking;
     }
 
     public void SetTheme(Theme theme)

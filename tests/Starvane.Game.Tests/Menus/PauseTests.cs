@@ -81,6 +81,9 @@ public sealed class PauseTests : IDisposable
         _w.Input.KeyUp(KeyCode.Right);
         Assert.Equal(before, RunState());
         if (how == "focus lost") _w.Scene.SetApplicationFocus(true);
+        if (how == "minimised") _w.Scene.SetApplicationPaused(false);
+        Assert.True(Pause.IsShown);
+        Assert.Equal(0f, _w.Scene.Clock.TimeScale);
 
         Click(Pause.resume!);
         Assert.True(Pause.CountingDown);

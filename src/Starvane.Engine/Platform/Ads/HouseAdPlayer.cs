@@ -6,8 +6,8 @@ namespace Starvane.Engine;
 
 /// <summary>
 /// Plays house ads in the game's own window, one at a time, for both house networks. While an ad is
-/// up the game is paused (time scale 0), its sound ducked and its input held back; the ad runs on
-/// real time. Also the networks' clock: their loads complete through <see cref="After"/>, on the frame loop.
+/// up the game is paused (it holds the scene's pause), its sound ducked and its input held back; the
+/// ad runs on real time, and stands while the window is away. Also the networks' clock: their loads complete through <see cref="After"/>, on the frame loop.
 /// </summary>
 public sealed class HouseAdPlayer : Behaviour, IInputCapture
 {
@@ -25,8 +25,6 @@ public sealed class HouseAdPlayer : Behaviour, IInputCapture
     bool _closeAsked;
     bool _clickAsked;
     int _nextCreative;
-    float _savedTimeScale = 1f;
-    float _savedDucking = 1f;
     int _shownSecond = int.MinValue;
     string _status = "";
 
@@ -85,10 +83,7 @@ public sealed class HouseAdPlayer : Behaviour, IInputCapture
         _pressOnClose = _closeAsked = _clickAsked = false;
         _shownSecond = int.MinValue;
 
-        _savedTimeScale = Scene.Clock.TimeScale;
-        Scene.Clock.TimeScale = 0f;
-        _savedDucking = Scene.Audio.Ducking;
-        Scene.Audio.Ducking = DuckedVolume;
+        Scene.Pause.Hold(this, DuckedVolume);
         Scene.Input.BeginCapture(this);
         Panel.Open(creative);
         Refresh();
@@ -110,7 +105,8 @@ public sealed class HouseAdPlayer : Behaviour, IInputCapture
 
     protected override void Update()
     {
-        if (!IsShowing) return;
+        // With the window away nobody watches: the ad stands where it is, its reward not yet earned.
+        if (!IsShowing || Scene.Pause.WindowAway) return;
         if (_clickAsked)
         {
             _clickAsked = false;
@@ -168,9 +164,7 @@ public sealed class HouseAdPlayer : Behaviour, IInputCapture
         _listener = null;
         Panel.Close();
         Scene.Input.EndCapture(this);
-        Scene.Audio.Ducking = _savedDucking;
-        // Give the game its own pace back, unless something else changed it meanwhile.
-        if (Scene.Clock.TimeScale == 0f) Scene.Clock.TimeScale = _savedTimeScale;
+        Scene.Pause.Release(this);
         Scene.Log.Write(LogLevel.Info, watched ? "House ad closed at its end" : "House ad closed early");
         ShowingChanged?.Invoke(false);
         listener.OnClosed(watched);
@@ -195,8 +189,7 @@ public sealed class HouseAdPlayer : Behaviour, IInputCapture
     {
         if (!IsShowing) return;
         Scene.Input.EndCapture(this);
-        Scene.Audio.Ducking = _savedDucking;
-        if (Scene.Clock.TimeScale == 0f) Scene.Clock.TimeScale = _savedTimeScale;
+        Scene.Pause.Release(this);
         _listener = null;
     }
 }
