@@ -34,6 +34,13 @@ public static class Program
             return 2;
         }
         if (options.Replay is not null) return ReplayRun.Play(options, VersionText());
+        // One game per data folder, taken before anything in it is read or written.
+        using var folderLock = DataFolderLock.Take(options.DataDir ?? Paths.DefaultUserFolder());
+        if (folderLock.InUse)
+        {
+            Console.Error.WriteLine("starvane: " + folderLock.InUseMessage);
+            return 2;
+        }
         JitWarmUp.Start(options);
 
         var scene = new Scene(new SceneOptions
