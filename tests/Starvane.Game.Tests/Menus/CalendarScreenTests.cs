@@ -170,4 +170,35 @@ public sealed class CalendarScreenTests : IDisposable
         Open();
         Assert.True(_calendar.rewardDetailLoader!.IsReloaded());
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_ship_day_that_cannot_be_saved_gives_nothing_says_so_and_can_be_claimed_once_the_disk_is_back(bool tableBlocked)
+    {
+        Launch(() =>
+        {
+            ShipDetailsLoader.Instance.GetDetails()[6].Category = Category.REWARD;
+            DataStorage.Instance.SetCurrentRewardDay(4);
+        });
+        Open();
+        var picture = _calendar.scrollView!.shipPicture!;
+        var file = tableBlocked ? Path.Combine(_user.FullPath, ShipDetailsLoader.FileName) : _m.Scene.Preferences.FilePath;
+        using (new BlockedFile(file)) TapClaim(4);
+        _m.StepSeconds(1.2f);
+
+        var ship = ShipDetailsLoader.Instance.GetDetails()[6];
+        Assert.Equal((Category.REWARD, State.NOT_ACTIVE), (ship.Category, ship.State));
+        Assert.Equal((0, 0, 4, 0UL), (Pills, DataStorage.Instance.GetSlectedShipDetails().index, DataStorage.Instance.GetCurrentRewardDay(), DataStorage.Instance.GetDailyRewardLastSeen()));
+        Assert.Empty(_claims);
+        Assert.Equal("Could not be saved: nothing was changed", _calendar.hintLabel!.Value);
+        Assert.Equal(Color.Black, picture.plane!.Color);
+        Assert.Equal((RewardState.ACTIVE, "Claim"), (Card(4).rewardState, Caption(4)));
+
+        TapClaim(4);
+        Assert.Equal((25, 6), (Pills, DataStorage.Instance.GetSlectedShipDetails().index));
+        Assert.Single(_claims);
+        // The finished week reads claimed until the first day opens again.
+        Assert.All(Enumerable.Range(0, 5), i => Assert.Equal("Claimed", Caption(i)));
+    }
 }

@@ -162,4 +162,43 @@ public sealed class HangarRulesTests : IDisposable
         Assert.True(_world.Logged("Inactive plane state"));
         Assert.Equal((99999, 0, State.NOT_ACTIVE), (Pills, Selected, Ship(6).State));
     }
+
+    string TablePath => Path.Combine(_world.UserFolder, ShipDetailsLoader.FileName);
+
+    string PreferencesPath => _world.Scene.Preferences.FilePath;
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_purchase_that_cannot_be_saved_charges_nothing_and_owns_nothing_now_or_after_a_restart(bool tableBlocked)
+    {
+        _world.Storage.SetPillData(2600);
+        using (new BlockedFile(tableBlocked ? TablePath : PreferencesPath))
+        {
+            Assert.Equal(PressOutcome.NotSaved, _rules.Press(Ship(5)));
+            Assert.Equal((2600, 0, Category.BUY, State.NOT_ACTIVE), (Pills, Selected, Ship(5).Category, Ship(5).State));
+        }
+
+        _world.Reopen();
+        var loader = _world.Add<ShipDetailsLoader>("ships");
+        Assert.Equal((2600, 0, State.NOT_ACTIVE), (_world.Storage.GetPillData(), _world.Storage.GetSlectedShipDetails().index, loader.GetDetails()[5].State));
+        // With the disk back the same press buys it, once.
+        var rules = new HangarRules(loader, _world.Storage, (_, _, _) => false);
+        Assert.Equal(PressOutcome.Bought, rules.Press(loader.GetDetails()[5]));
+        Assert.Equal(1350, _world.Storage.GetPillData());
+    }
+
+    [Fact]
+    public void A_video_reward_the_ship_table_cannot_take_counts_nothing_and_is_told_as_not_saved()
+    {
+        var notSaved = new List<int>();
+        _rules.onVideoNotSaved = ship => notSaved.Add(ship.index);
+        _rules.Press(Ship(2));
+        using (new BlockedFile(TablePath)) _videos[0].reward();
+
+        Assert.Equal(new[] { 2 }, notSaved);
+        Assert.Empty(_changed);
+        Assert.Equal((5, State.NOT_ACTIVE), (Ship(2).advertisementCount, Ship(2).State));
+        Assert.False(_rules.IsVideoPending);
+    }
 }
