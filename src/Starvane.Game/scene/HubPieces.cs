@@ -73,6 +73,13 @@ internal static class HubPieces
         notSaved.Color = new Color(1f, 0.45f, 0.4f);
         hub.saveNote = notSaved.RectTransform.Transform.Parent!.GameObject;
         hub.saveNote.SetActive(false);
+        // On the bottom frame, above its button, while a player file cannot be read.
+        var unreadable = MenuCaptions.Caption(body, UnreadableDataNote.CaptionKey, new Vector2(0.5f, 0f), new Vector2(0f, 395f), new Vector2(960f, 100f), 36);
+        unreadable.WordWrap = true;
+        unreadable.Color = new Color(1f, 0.45f, 0.4f);
+        var unreadableNote = unreadable.RectTransform.Transform.Parent!.GameObject;
+        unreadableNote.SetActive(false);
+        body.GameObject.AddComponent<UnreadableDataNote>().note = unreadableNote;
 
         var centre = new Vector2(0.5f);
         hub.play = WidgetPieces.BigButton(body, centre, PlayAt, MenuButtonAction.PLAY);

@@ -12,9 +12,9 @@ namespace Starvane.Game.Tests.Menus;
 /// </summary>
 public sealed class HubWorld : IDisposable
 {
-    public HubWorld(IReadOnlyList<LevelFile>? levels = null, RecordingUnitNetwork? ads = null)
+    public HubWorld(IReadOnlyList<LevelFile>? levels = null, RecordingUnitNetwork? ads = null, string? userFolder = null, Func<string, byte[]>? readPlayerFile = null)
     {
-        World = new TestWorld(levels ?? new[] { Levels.Empty() }, services: ads is null ? null : scene =>
+        World = new TestWorld(levels ?? new[] { Levels.Empty() }, userFolder: userFolder, readPlayerFile: readPlayerFile, services: ads is null ? null : scene =>
         {
             scene.Services.PrimaryAds = ads;
             scene.Services.SecondaryAds = new RecordingPlacementNetwork();

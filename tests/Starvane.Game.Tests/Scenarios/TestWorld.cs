@@ -17,9 +17,10 @@ public sealed class TestWorld : IDisposable
 
     /// <summary>The world without its tutorial (the first run builds its level at once) unless asked for; with house ads on both networks when asked (else no ad is ever ready).</summary>
     /// <param name="services">Sets the scene's platform services (ad networks a test drives) before the world is built.</param>
-    public TestWorld(IReadOnlyList<LevelFile>? levels = null, bool devRun = false, bool tutorial = false, string? userFolder = null, bool houseAds = false, Action<Scene>? services = null)
+    /// <param name="readPlayerFile">Reads the player files (a failing one shows what a read error does); the plain reader when null.</param>
+    public TestWorld(IReadOnlyList<LevelFile>? levels = null, bool devRun = false, bool tutorial = false, string? userFolder = null, bool houseAds = false, Action<Scene>? services = null, Func<string, byte[]>? readPlayerFile = null)
     {
-        Scene = new Scene(new SceneOptions { UserFolder = userFolder ?? _userFolder.FullPath, EchoLog = false });
+        Scene = new Scene(new SceneOptions { UserFolder = userFolder ?? _userFolder.FullPath, EchoLog = false, ReadPlayerFile = readPlayerFile });
         if (houseAds) Scene.Services.UseHouseAds(Scene);
         services?.Invoke(Scene);
         if (devRun) World = DevRun.Build(Scene);
