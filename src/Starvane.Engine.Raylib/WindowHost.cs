@@ -22,14 +22,14 @@ public sealed class WindowHost : IDisposable
     {
         _scene = scene;
         _options = options;
-        if (!DisplayProbe.CanOpen(out var reason)) throw new InvalidOperationException(reason);
+        using var display = DisplayProbe.Open(scene.Log, out var reason) ?? throw new InvalidOperationException(reason);
 
         // Raylib keeps to warnings and errors (a window system that fails says why there).
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (options.Hidden) flags |= ConfigFlags.HiddenWindow;
         RL.SetConfigFlags(flags);
-        RL.InitWindow(options.Width, options.Height, options.Title);
+        NativeStart.OpenWindow(options.Width, options.Height, options.Title, scene.Log);
         if (!RL.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
         _open = true;
         _input = new InputFeeder(options.LogInput, options.PointerInput);

@@ -31,16 +31,27 @@ public sealed class VirtualDisplay : IDisposable
         reason = null;
         var current = Environment.GetEnvironmentVariable("DISPLAY");
         if (!string.IsNullOrEmpty(current)) return new VirtualDisplay(current, null);
-
-        var xvfb = FindOnPath("Xvfb");
-        if (xvfb is null)
+        if (FindOnPath("Xvfb") is null)
         {
             reason = "no DISPLAY is set and Xvfb is not installed";
             return null;
         }
+        return StartXvfb(out reason, screen);
+    }
+
+    /// <summary>A new Xvfb of that screen, with any further server arguments; null with the reason when it cannot be had.</summary>
+    public static VirtualDisplay? StartXvfb(out string? reason, string screen = "1280x1024x24", string extraArguments = "")
+    {
+        reason = null;
+        var xvfb = FindOnPath("Xvfb");
+        if (xvfb is null)
+        {
+            reason = "Xvfb is not installed";
+            return null;
+        }
         // Xvfb picks a free display number itself and writes it to its standard output. Without
         // -noreset it would reset whenever its last client leaves, refusing the next one meanwhile.
-        var p = Process.Start(new ProcessStartInfo(xvfb, $"-displayfd 1 -noreset -screen 0 {screen} -nolisten tcp")
+        var p = Process.Start(new ProcessStartInfo(xvfb, $"-displayfd 1 -noreset -screen 0 {screen} -nolisten tcp {extraArguments}")
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,
