@@ -55,7 +55,8 @@ public sealed class WindowHost : IDisposable
     /// <summary>Where the window is and how big, with the windowed place it returns to from full screen.</summary>
     public WindowPlacement Placement => _habits.Placement;
 
-    public bool CloseRequested => _driverDone || RL.WindowShouldClose();
+    /// <summary>The window was closed, the driver is done, or the scene was asked to quit (a signal).</summary>
+    public bool CloseRequested => _driverDone || _scene.QuitRequested || RL.WindowShouldClose();
 
     /// <summary>One frame: input from the window, the scene's step (which draws and presents).</summary>
     public void Frame()

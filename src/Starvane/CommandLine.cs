@@ -37,7 +37,7 @@ public sealed class CommandLine
     /// <summary>Where this session's recording goes besides the player folder's last one; null for that alone.</summary>
     public string? Record { get; private init; }
 
-    /// <summary>The recording to play back ("last" for the player folder's last one); null to play.</summary>
+    /// <summary>The recording to play back ("last" or "previous" for the player folder's); null to play.</summary>
     public string? Replay { get; private init; }
 
     /// <summary>Seconds of the dev run played without drawing before the first frame.</summary>
@@ -64,9 +64,12 @@ public sealed class CommandLine
           --no-bloom           draw without bloom
           --log-input          log pointer presses and releases
           --record FILE        also write this session's recording to FILE (every session is
-                               recorded to replays/last.replay in the data folder)
-          --replay FILE|last   play a recording back (in the window, or --headless) and check it
-                               reaches the recorded end; exit 1 if it does not, 2 if the file is bad
+                               recorded to replays/last.replay in the data folder, the one
+                               before kept as replays/previous.replay)
+          --replay FILE|last|previous
+                               play a recording back (in the window, or --headless) and check it
+                               reaches the recorded end; exit 1 if it does not, 2 if the file is
+                               bad, 3 if it was cut short (played to its last whole frame)
         """;
 
     /// <summary>Parses the arguments; on a mistake returns null with a one-line message.</summary>
@@ -137,7 +140,7 @@ public sealed class CommandLine
                     break;
                 case "--replay":
                     replay = Value();
-                    if (string.IsNullOrWhiteSpace(replay)) { error = "--replay needs a file name, or last"; return null; }
+                    if (string.IsNullOrWhiteSpace(replay)) { error = "--replay needs a file name, or last or previous"; return null; }
                     break;
                 case "--skip":
                     if (!TryParseSeconds(Value(), out skip)) { error = "--skip needs a number of seconds"; return null; }

@@ -54,6 +54,7 @@ public static class Program
         _ = scene.Settings;
         // The game is recorded from its first frame, with the player files as they are now.
         using var recording = options.Demo || options.MenuKit is not null ? null : Recordings.Start(scene, options.Record, VersionText(), tutorialSkipped: options.Autopilot is not null, devRun: options.DevRun);
+        using var signals = QuitSignals.Watch(scene);
         try
         {
             // The game world is what a player gets; --demo is the engine's drawing test bed, --menu-kit the widget gallery.
@@ -71,6 +72,9 @@ public static class Program
                 AddFrameRateCounter(scene, options);
             }
             int code = options.Headless ? RunHeadless(scene, options) : RunWindow(scene, options);
+            if (signals.Received is { } signal) scene.Log.Write(LogLevel.Info, $"Stopped by {signal}: the session ends");
+            // However the session ends, a run under way ends as a give-up would, stored before the process goes.
+            scene.Quit();
             // Anything stored without a flush of its own reaches the disk at quit.
             scene.SavePreferences();
             return code;
@@ -105,7 +109,7 @@ public static class Program
 
     static int RunHeadless(Scene scene, CommandLine options)
     {
-        scene.StepFrames(options.Frames);
+        for (int frame = 0; frame < options.Frames && !scene.QuitRequested; frame++) scene.Step(1f / 60f);
         return 0;
     }
 

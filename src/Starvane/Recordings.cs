@@ -6,11 +6,14 @@ namespace Starvane.App;
 /// <summary>
 /// Every session of the game records itself to replays/last.replay in the player folder (and, with
 /// --record, to a file of the player's choosing), so a run can be watched again or sent with a bug.
+/// The session before is kept as previous.replay: after a crash or a kill, the next start would
+/// otherwise write over the one recording that shows what happened.
 /// </summary>
 internal sealed class Recordings : IDisposable
 {
     public const string FolderName = "replays";
     public const string LastName = "last.replay";
+    public const string PreviousName = "previous.replay";
 
     readonly ReplayRecorder _recorder;
     readonly string _path;
@@ -25,6 +28,8 @@ internal sealed class Recordings : IDisposable
 
     public static string LastPath(string userFolder) => Path.Combine(userFolder, FolderName, LastName);
 
+    public static string PreviousPath(string userFolder) => Path.Combine(userFolder, FolderName, PreviousName);
+
     /// <summary>Starts recording the scene, which has not stepped yet; null (and logged) when no file can be written.</summary>
     public static Recordings? Start(Scene scene, string? recordTo, string gameVersion, bool tutorialSkipped, bool devRun)
     {
@@ -33,6 +38,7 @@ internal sealed class Recordings : IDisposable
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            if (File.Exists(last)) File.Move(last, PreviousPath(scene.Paths.UserFolder), overwrite: true);
             var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
             var writer = new StreamWriter(stream, new System.Text.UTF8Encoding(false), 1 << 16);
             var recorder = ReplaySetup.Record(scene, writer, gameVersion, DateTimeOffset.Now, tutorialSkipped, devRun);

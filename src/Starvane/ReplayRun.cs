@@ -8,12 +8,18 @@ internal static class ReplayRun
 {
     public const int Diverged = 1;
     public const int BadFile = 2;
+    public const int CutShort = 3;
 
     public static int Play(CommandLine options, string gameVersion)
     {
         var userFolder = DataFolder.Of(options);
         var name = options.Replay!;
-        var path = name == "last" ? Recordings.LastPath(userFolder) : Path.GetFullPath(name);
+        var path = name switch
+        {
+            "last" => Recordings.LastPath(userFolder),
+            "previous" => Recordings.PreviousPath(userFolder),
+            _ => Path.GetFullPath(name),
+        };
 
         Replay replay;
         try { replay = Replay.Load(path, gameVersion); }
@@ -27,6 +33,7 @@ internal static class ReplayRun
             try { scene = ReplaySetup.SceneFor(replay, folder.FullName); }
             catch (Exception ex) when (ex is ReplayException or IOException or UnauthorizedAccessException) { return Refuse(name, ex.Message); }
 
+            var recorder = scene.Recording!;
             using var log = FileLogSink.AttachTo(scene);
             // The recorded kind of world, whatever this command line says.
             var world = Program.BuildGame(scene, options, ReplaySetup.IsDevRun(replay.Header), replaying: true);
@@ -43,19 +50,27 @@ internal static class ReplayRun
                 return 1;
             }
 
-            var marks = scene.Recording!.Marks;
+            var marks = recorder.Marks;
             if (!player.Finished)
             {
                 Console.WriteLine($"Replay {name}: stopped at frame {scene.Clock.FrameCount} of {replay.Frames}");
                 return 0;
             }
-            var difference = replay.Compare(marks);
+            // The replay's own end state, taken as the recorded one was.
+            recorder.Finish();
+            var difference = replay.Compare(marks, recorder.EndStateNoted);
             if (difference is not null)
             {
                 Console.Error.WriteLine($"starvane: replay {name} went another way: {difference}");
                 return Diverged;
             }
-            var end = marks.Count == 0 ? "no run was played" : $"last mark at frame {marks[^1].Frame}: {marks[^1].Text}";
+            if (replay.CutShort)
+            {
+                Console.WriteLine($"Replay {name}: cut short at frame {replay.Frames} (the session did not end cleanly); played to its last whole frame, the marks agree up to there");
+                return CutShort;
+            }
+            var end = replay.EndState is { } state ? $"the end state: {state}"
+                : marks.Count == 0 ? "no run was played" : $"last mark at frame {marks[^1].Frame}: {marks[^1].Text}";
             Console.WriteLine($"Replay {name}: {replay.Frames} frames, the recorded end reached ({end})");
             return 0;
         }

@@ -101,6 +101,12 @@ public sealed class GameProcess : IDisposable
     public string Stdout { get { lock (_lock) return _stdout.ToString(); } }
     public string Stderr { get { lock (_lock) return _stderr.ToString(); } }
 
+    /// <summary>Sends the process a signal (15: SIGTERM), as a shutdown or a logout does.</summary>
+    public void Signal(int signal) => Assert.Equal(0, kill(_process.Id, signal));
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    static extern int kill(int pid, int signal);
+
     public void Kill()
     {
         try { if (!_process.HasExited) _process.Kill(entireProcessTree: true); }

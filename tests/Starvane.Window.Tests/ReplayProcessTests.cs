@@ -22,7 +22,7 @@ public sealed class ReplayProcessTests
         {
             (code, var stdout, stderr) = GameProcess.Run(null, Timeout, "--data-dir", data, "--replay", which, "--headless");
             Assert.True(code == 0, stderr);
-            Assert.Contains("2400 frames, the recorded end reached (last mark at frame ", stdout);
+            Assert.Contains("2400 frames, the recorded end reached (the end state: GAME_OVER time ", stdout);
         }
         // A replay neither records itself over the last session nor writes the player's files.
         Assert.Equal(before, Directory.GetFiles(data, "*", SearchOption.AllDirectories).ToDictionary(f => f, File.ReadAllText));
@@ -56,5 +56,57 @@ public sealed class ReplayProcessTests
         Assert.True(code == 2, $"exit {code}: {stderr}");
         var line = Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.StartsWith("starvane: replay ", line);
+    }
+
+    [Fact]
+    public void A_killed_session_is_kept_beside_the_next_one_and_replays_to_its_last_whole_frame_with_exit_3()
+    {
+        using var folder = new TempFolder();
+        var data = folder.File("data");
+        using (var game = GameProcess.Start(null, "--data-dir", data, "--headless", "--frames", "100000000", "--autopilot"))
+        {
+            Assert.True(game.WaitForLog("Change Parallax Color. level is 1", Timeout), game.Stderr);
+            game.Kill();
+            game.WaitForExit(Timeout);
+        }
+        var killed = File.ReadAllText(Path.Combine(data, "replays", "last.replay"));
+        Assert.DoesNotContain("\nend ", killed);
+
+        var (code, _, stderr) = GameProcess.Run(null, Timeout, "--data-dir", data, "--headless", "--frames", "30");
+        Assert.True(code == 0, stderr);
+        Assert.Equal(killed, File.ReadAllText(Path.Combine(data, "replays", "previous.replay")));
+
+        (code, var stdout, stderr) = GameProcess.Run(null, Timeout, "--data-dir", data, "--replay", "previous", "--headless");
+        Assert.True(code == 3, $"exit {code}: {stdout}{stderr}");
+        Assert.Matches(@"Replay previous: cut short at frame [1-9][0-9]+ ", stdout);
+        (code, stdout, stderr) = GameProcess.Run(null, Timeout, "--data-dir", data, "--replay", "last", "--headless");
+        Assert.True(code == 0, $"exit {code}: {stdout}{stderr}");
+    }
+
+    [Fact]
+    public void A_recording_that_lost_its_frames_after_the_last_mark_is_caught_by_the_end_state()
+    {
+        using var folder = new TempFolder();
+        var data = folder.File("data");
+        var file = folder.File("run.replay");
+        var (code, _, stderr) = GameProcess.Run(null, Timeout, "--data-dir", data, "--headless", "--frames", "2400", "--autopilot", "--record", file);
+        Assert.True(code == 0, stderr);
+        var lines = File.ReadAllLines(file).ToList();
+        int lastMark = lines.FindLastIndex(l => l.StartsWith("m ", StringComparison.Ordinal));
+        // Play after the last mark goes (the quit and the end state stay), and the check is made to match again.
+        var edited = lines.Take(lastMark + 1).Concat(lines.Skip(lastMark + 1).Where(l => l == "qu" || l.StartsWith("es ", StringComparison.Ordinal))).ToList();
+        Assert.True(edited.Count < lines.Count - 1, "nothing was played after the last mark");
+        ulong hash = 14695981039346656037UL;
+        foreach (var line in edited)
+        {
+            foreach (char c in line) hash = (hash ^ c) * 1099511628211UL;
+            hash = (hash ^ '\n') * 1099511628211UL;
+        }
+        var frames = edited.Last(l => l.StartsWith("f ", StringComparison.Ordinal)).Split(' ')[1];
+        File.WriteAllText(file, string.Join('\n', edited) + $"\nend {frames} {hash:x16}\n");
+
+        (code, var stdout, stderr) = GameProcess.Run(null, Timeout, "--data-dir", data, "--replay", file, "--headless");
+        Assert.True(code == 1, $"exit {code}: {stdout}{stderr}");
+        Assert.Contains("went another way: the end: recorded \"GAME_OVER time ", stderr);
     }
 }

@@ -3,12 +3,14 @@ namespace Starvane.Engine;
 /// <summary>A recording read back and checked: its header, its body, and the marks the game noted.</summary>
 public sealed class Replay
 {
-    internal Replay(ReplayHeader header, List<ReplayOp> ops, int frames, List<ReplayMark> marks)
+    internal Replay(ReplayHeader header, List<ReplayOp> ops, int frames, List<ReplayMark> marks, string? endState, bool cutShort)
     {
         Header = header;
         Ops = ops;
         Frames = frames;
         Marks = marks;
+        EndState = endState;
+        CutShort = cutShort;
     }
 
     public ReplayHeader Header { get; }
@@ -18,9 +20,18 @@ public sealed class Replay
 
     public IReadOnlyList<ReplayMark> Marks { get; }
 
+    /// <summary>The game's state the recording ended in (its counters); null when it noted none, or was cut.</summary>
+    public string? EndState { get; }
+
+    /// <summary>The recording has no end (the session was killed or crashed): it holds the frames up to <see cref="Frames"/>.</summary>
+    public bool CutShort { get; }
+
     internal List<ReplayOp> Ops { get; }
 
-    /// <summary>Reads a recording; anything that is not a whole, intact recording of this game's version throws a <see cref="ReplayException"/>.</summary>
+    /// <summary>
+    /// Reads a recording; anything that is not an intact recording of this game's version throws a
+    /// <see cref="ReplayException"/>. One that was cut after its header reads up to its last whole frame.
+    /// </summary>
     public static Replay Load(string path, string gameVersion)
     {
         string text;
@@ -59,8 +70,11 @@ public sealed class Replay
 
     public static Replay Parse(string text, string gameVersion) => ReplayReader.Read(text, gameVersion);
 
-    /// <summary>Null when the replayed marks are the recorded ones; else where and how they first differ.</summary>
-    public string? Compare(IReadOnlyList<ReplayMark> replayed)
+    /// <summary>
+    /// Null when the replay went the recorded way: the same marks, and the same end state where the
+    /// recording noted one; else where and how they first differ.
+    /// </summary>
+    public string? Compare(IReadOnlyList<ReplayMark> replayed, string? replayedEndState = null)
     {
         int n = Math.Min(Marks.Count, replayed.Count);
         for (int i = 0; i < n; i++)
@@ -69,7 +83,11 @@ public sealed class Replay
             return $"mark {i + 1}: recorded \"{Marks[i].Text}\" at frame {Marks[i].Frame}, replayed \"{replayed[i].Text}\" at frame {replayed[i].Frame}";
         }
         if (Marks.Count > n) return $"mark {n + 1}: recorded \"{Marks[n].Text}\" at frame {Marks[n].Frame}, but the replay never got there";
-        if (replayed.Count > n) return $"mark {n + 1}: the replay noted \"{replayed[n].Text}\" at frame {replayed[n].Frame}, which the recording has not";
+        // A cut file may have lost the marks of its last frame with the rest.
+        if (replayed.Count > n && !(CutShort && replayed[n].Frame >= Frames))
+            return $"mark {n + 1}: the replay noted \"{replayed[n].Text}\" at frame {replayed[n].Frame}, which the recording has not";
+        if (EndState is not null && replayedEndState != EndState)
+            return $"the end: recorded \"{EndState}\", replayed \"{replayedEndState ?? "nothing"}\"";
         return null;
     }
 }

@@ -40,6 +40,7 @@ public sealed class ReplayPlayer
                 case ReplayOpKind.Pause: _scene.SetApplicationPaused(op.Flag); break;
                 case ReplayOpKind.Screen: _scene.SetScreenSize(op.Width, op.Height); break;
                 case ReplayOpKind.Mark: break;
+                case ReplayOpKind.Quit: _scene.Quit(); break;
             }
             _next++;
         }

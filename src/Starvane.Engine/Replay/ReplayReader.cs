@@ -9,7 +9,7 @@ internal static class ReplayReader
     public const long MaxFileBytes = 64L << 20;
     public const int MaxMarkLength = 200;
     // Two days of frames at 120 per second: more than any session, far less than would hang a replay.
-    const int MaxFrames = 20_736_000;
+    public const int MaxFrames = 20_736_000;
     const float MaxCoordinate = 100_000f;
     const float MaxDt = 10f;
     const int MaxFingerId = 1000;
@@ -20,13 +20,11 @@ internal static class ReplayReader
     {
         if (text.Length == 0) throw new ReplayException("the file is empty");
         if (!text.StartsWith(ReplayText.Magic + " ", StringComparison.Ordinal)) throw new ReplayException("this is not a Starvane replay");
-        // Every line ends in a newline: a file that does not was cut in the middle of one.
-        if (text[^1] != '\n') throw new ReplayException("the replay is cut short in the middle of a line");
         var lines = text.Split('\n');
-        int count = lines.Length;
-        // A final newline leaves one empty piece behind it.
-        if (count > 0 && lines[^1].Length == 0) count--;
-        if (count == 0) throw new ReplayException("the file is empty");
+        // Every line ends in a newline: a final newline leaves one empty piece behind it, and a
+        // file cut in the middle of a line leaves that piece, which is not read.
+        int count = lines.Length - 1;
+        bool cut = lines[^1].Length > 0;
 
         ulong hash = ReplayText.HashStart, hashBefore = hash;
         int index = 0;
@@ -41,8 +39,8 @@ internal static class ReplayReader
 
         var first = Next("first").Split(' ');
         if (first.Length != 2 || first[0] != ReplayText.Magic) throw new ReplayException("this is not a Starvane replay");
-        if (first[1] != ReplayText.FormatVersion.ToString(CultureInfo.InvariantCulture))
-            throw new ReplayException($"the replay has format {Shorten(first[1])}; this Starvane reads format {ReplayText.FormatVersion}");
+        if (!int.TryParse(first[1], NumberStyles.None, CultureInfo.InvariantCulture, out int format) || format < ReplayText.OldestFormatVersion || format > ReplayText.FormatVersion)
+            throw new ReplayException($"the replay has format {Shorten(first[1])}; this Starvane reads formats {ReplayText.OldestFormatVersion} to {ReplayText.FormatVersion}");
 
         var game = Fields(Next("game"), "game", 2, index);
         if (game[1] != gameVersion) throw new ReplayException($"the replay was recorded by Starvane {Shorten(game[1])}; this is Starvane {gameVersion}");
@@ -80,10 +78,18 @@ internal static class ReplayReader
 
         var ops = new List<ReplayOp>(Math.Max(16, count - index));
         var marks = new List<ReplayMark>();
+        string? endState = null;
         int frame = 0;
         while (true)
         {
+            // A body without its end line was cut (a kill, a crash): it plays to its last whole frame.
+            if (index >= count)
+            {
+                cut = true;
+                break;
+            }
             line = Next("end");
+            if (endState is not null && !line.StartsWith("end ", StringComparison.Ordinal)) throw new ReplayException($"line {index}: only the end line may follow the end state");
             int at = index;
             int space = line.IndexOf(' ');
             string code = space < 0 ? line : line[..space];
@@ -96,8 +102,14 @@ internal static class ReplayReader
                     throw new ReplayException($"line {at}: the end line is damaged");
                 // The end line is not part of its own check.
                 if (stored != hashBefore) throw new ReplayException("the replay was changed or damaged after it was recorded (its check does not match)");
-                if (index < count) throw new ReplayException($"line {index + 1}: there is more after the end line");
+                if (index < count || lines[^1].Length > 0) throw new ReplayException($"line {index + 1}: there is more after the end line");
                 break;
+            }
+            if (code == "es" && format >= 2)
+            {
+                endState = space < 0 ? "" : line[(space + 1)..];
+                if (endState.Length > MaxMarkLength) throw new ReplayException($"line {index}: the end state is too long");
+                continue;
             }
             if (code == "m")
             {
@@ -122,6 +134,10 @@ internal static class ReplayReader
                     bool flag = p[1] switch { "1" => true, "0" => false, _ => throw new ReplayException($"line {at}: '{Shorten(p[1])}' is not 0 or 1") };
                     ops.Add(new ReplayOp(code == "fo" ? ReplayOpKind.Focus : ReplayOpKind.Pause, frame, 0, default, flag, 0, 0, null));
                     break;
+                case "qu" when format >= 2:
+                    Arity(p, 1, at);
+                    ops.Add(new ReplayOp(ReplayOpKind.Quit, frame, 0, default, false, 0, 0, null));
+                    break;
                 case "sz":
                     Arity(p, 3, at);
                     ops.Add(new ReplayOp(ReplayOpKind.Screen, frame, 0, default, false, Int(p[1], at, 1, 8192), Int(p[2], at, 1, 8192), null));
@@ -138,7 +154,7 @@ internal static class ReplayReader
             GameVersion = game[1], Seed = seed, StartUtcTicks = ticks, UtcOffsetMinutes = offset,
             ScreenWidth = width, ScreenHeight = height, Files = files, Settings = settings,
         };
-        return new Replay(header, ops, frame, marks);
+        return new Replay(header, ops, frame, marks, endState, cut);
     }
 
     static InputEvent Event(InputEventKind kind, string[] p, int at)

@@ -3,12 +3,18 @@ namespace Starvane.Engine;
 /// <summary>
 /// Writes a scene's recording as it plays: the header, then every frame's length and every input
 /// event and window notification in the order they reach the scene, and the marks the game notes.
-/// Frames of the same length with nothing between them share one line. <see cref="Finish"/>
-/// writes the end line; a recording without one reads as cut short.
+/// Frames of the same length with nothing between them share one line, written at least every
+/// half second with a flush, so a session that is killed leaves all but its last moments behind.
+/// <see cref="Finish"/> writes the end state and the end line; a recording without them was cut.
+/// A recording that reaches its size (or frame) limit ends there, readable, with a log line.
 /// </summary>
 public sealed class ReplayRecorder : IDisposable
 {
     const int FlushEveryLines = 256;
+    const int FlushEveryFrames = 30;
+    // Room kept for the end state and the end line, and for one frame's events past the check.
+    const int EndRoom = 1024;
+    const int MaxFrameRoom = 64 << 10;
 
     readonly Scene _scene;
     readonly TextWriter _writer;
@@ -19,16 +25,26 @@ public sealed class ReplayRecorder : IDisposable
     float _runDt;
     bool _runOpen;
     int _linesSinceFlush;
+    int _framesSinceFlush;
+    int _writtenFrame;
+    long _written;
+    readonly long _maxBytes;
+    readonly long _frameLimit;
     bool _finished;
+    bool _finishing;
 
     /// <summary>Starts recording a scene that has not stepped yet; the writer is the recorder's to close.</summary>
-    public ReplayRecorder(Scene scene, TextWriter writer, ReplayHeader header)
+    /// <param name="maxBytes">The size the file may reach; a replay reads no larger one.</param>
+    public ReplayRecorder(Scene scene, TextWriter writer, ReplayHeader header, long maxBytes = ReplayReader.MaxFileBytes)
     {
         if (scene.Clock.FrameCount != 0) throw new InvalidOperationException("a recording starts before the scene's first frame");
         if (scene.Recording is not null) throw new InvalidOperationException("the scene is already recorded");
         _scene = scene;
         _writer = writer;
+        _maxBytes = Math.Min(maxBytes, ReplayReader.MaxFileBytes);
+        _frameLimit = _maxBytes - EndRoom - Math.Min(MaxFrameRoom, _maxBytes / 8);
         WriteHeader(header);
+        if (_written > _frameLimit) throw new ArgumentOutOfRangeException(nameof(maxBytes), "the header alone fills the recording");
         scene.Recording = this;
         scene.Input.Observer = OnInput;
     }
@@ -36,21 +52,40 @@ public sealed class ReplayRecorder : IDisposable
     /// <summary>The marks noted so far, with their frames.</summary>
     public IReadOnlyList<ReplayMark> Marks => _marks;
 
+    /// <summary>The game's state in one line (its counters), asked once as the recording ends.</summary>
+    public Func<string>? EndState { get; set; }
+
+    /// <summary>The end state written by <see cref="Finish"/>; null before, or when there is none.</summary>
+    public string? EndStateNoted { get; private set; }
+
+    /// <summary>True once the recording has ended, by <see cref="Finish"/> or at its limit.</summary>
+    public bool Finished => _finished;
+
     /// <summary>Notes a milestone of the game in this frame (printable text, one line).</summary>
     public void Mark(string text)
     {
         if (_finished) return;
         var clean = Clean(text);
         CloseRun();
-        WriteLine("m " + clean);
-        _marks.Add(new ReplayMark(_scene.Clock.FrameCount, clean));
-        _writer.Flush();
-        _linesSinceFlush = 0;
+        if (WriteLine("m " + clean)) _marks.Add(new ReplayMark(_scene.Clock.FrameCount, clean));
+        Flush();
     }
 
     internal void Frame(float dt)
     {
         if (_finished) return;
+        // Checked between frames, so the file ends with whole frames and the state after the last.
+        if (_written > _frameLimit || _scene.Clock.FrameCount >= ReplayReader.MaxFrames)
+        {
+            _scene.Log.Write(LogLevel.Error, $"The recording stops at frame {_scene.Clock.FrameCount}: it reached its limit of {(_written > _frameLimit ? $"{_maxBytes >> 20} MB" : $"{ReplayReader.MaxFrames} frames")}");
+            Finish();
+            return;
+        }
+        if (++_framesSinceFlush >= FlushEveryFrames)
+        {
+            CloseRun();
+            Flush();
+        }
         if (_runOpen && BitConverter.SingleToInt32Bits(dt) == BitConverter.SingleToInt32Bits(_runDt))
         {
             _runFrame++;
@@ -67,6 +102,13 @@ public sealed class ReplayRecorder : IDisposable
         if (_finished) return;
         CloseRun();
         WriteLine(kind == ReplayOpKind.Focus ? (value ? "fo 1" : "fo 0") : (value ? "pa 1" : "pa 0"));
+    }
+
+    internal void Quit()
+    {
+        if (_finished) return;
+        CloseRun();
+        WriteLine("qu");
     }
 
     internal void Screen(int width, int height)
@@ -124,20 +166,33 @@ public sealed class ReplayRecorder : IDisposable
     public void Finish()
     {
         if (_finished) return;
+        _finishing = true;
         CloseRun();
+        if (EndState is { } endState)
+        {
+            try
+            {
+                EndStateNoted = Clean(endState());
+                WriteLine("es " + EndStateNoted);
+            }
+            catch (Exception ex)
+            {
+                _scene.Log.Write(LogLevel.Error, "The recording ends without its end state: " + ex.Message);
+            }
+        }
         _finished = true;
         if (_scene.Recording == this) _scene.Recording = null;
         if (_scene.Input.Observer == OnInput) _scene.Input.Observer = null;
         int at = 0;
         "end".AsSpan().CopyTo(_line);
         at = 3;
-        ReplayText.Append(_line, ref at, _scene.Clock.FrameCount);
+        ReplayText.Append(_line, ref at, _writtenFrame);
         _line[at++] = ' ';
         _hash.TryFormat(_line.AsSpan(at), out int written, "x16");
         at += written;
         _writer.Write(_line, 0, at);
         _writer.Write('\n');
-        _writer.Flush();
+        Flush();
     }
 
     public void Dispose()
@@ -154,7 +209,7 @@ public sealed class ReplayRecorder : IDisposable
         _line[at++] = 'f';
         ReplayText.Append(_line, ref at, _runFrame);
         ReplayText.Append(_line, ref at, _runDt);
-        WriteLine(_line.AsSpan(0, at));
+        if (WriteLine(_line.AsSpan(0, at))) _writtenFrame = _runFrame;
     }
 
     void WriteHeader(ReplayHeader h)
@@ -169,22 +224,29 @@ public sealed class ReplayRecorder : IDisposable
         foreach (var file in h.Files)
             if (ReplayHeader.IsFileName(file.Name)) WriteLine("file " + file.Name + " " + Convert.ToBase64String(file.Content));
         WriteLine("body");
-        _writer.Flush();
+        Flush();
     }
 
-    void WriteLine(ReadOnlySpan<char> line)
+    // False when the line would pass the room kept for the end: it is left out, and the next frame ends the recording.
+    bool WriteLine(ReadOnlySpan<char> line)
     {
+        if (_written + line.Length + 1 > _maxBytes - EndRoom && !_finishing) return false;
         _hash = ReplayText.Hash(_hash, line);
         _writer.Write(line);
         _writer.Write('\n');
-        if (++_linesSinceFlush >= FlushEveryLines)
-        {
-            _linesSinceFlush = 0;
-            _writer.Flush();
-        }
+        _written += line.Length + 1;
+        if (++_linesSinceFlush >= FlushEveryLines) Flush();
+        return true;
     }
 
-    void WriteLine(string line) => WriteLine(line.AsSpan());
+    bool WriteLine(string line) => WriteLine(line.AsSpan());
+
+    void Flush()
+    {
+        _linesSinceFlush = 0;
+        _framesSinceFlush = 0;
+        _writer.Flush();
+    }
 
     // One printable ASCII line, so a mark can never break the format.
     static string Clean(string text)

@@ -19,14 +19,19 @@ namespace Starvane.Engine;
 /// kd KEY | ku KEY | sc DELTA | ax AXIS VALUE
 /// fo 0|1 | pa 0|1 | sz W H  (focus, minimised, screen size)
 /// m TEXT                    (a mark the game noted in the last frame)
+/// qu                        (the session ended here: the window closed, the process was told to stop)
+/// es TEXT                   (the game's state at the end of the recording)
 /// end FRAMES HASH
 /// </code>
-/// HASH is FNV-1a over every line before "end", so a file that was cut or edited is refused.
+/// HASH is FNV-1a over every line before "end", so a file that was edited is refused. A file
+/// without its end line was cut (the game was killed or crashed): it plays to its last whole frame.
+/// Format 1 had no "qu" and no "es" and is read as it stands.
 /// </summary>
 internal static class ReplayText
 {
     public const string Magic = "starvane-replay";
-    public const int FormatVersion = 1;
+    public const int FormatVersion = 2;
+    public const int OldestFormatVersion = 1;
     public const ulong HashStart = 14695981039346656037UL;
     const ulong HashPrime = 1099511628211UL;
 

@@ -39,6 +39,9 @@ public abstract class Behaviour : Component
     protected virtual void OnApplicationFocus(bool hasFocus) { }
     protected virtual void OnApplicationPause(bool paused) { }
 
+    /// <summary>The session ends (the window closes, the process is told to stop): the last chance to store what is under way.</summary>
+    protected virtual void OnApplicationQuit() { }
+
     // The scene calls the lifecycle through these, so overrides can stay protected.
     internal void InvokeAwake() => Awake();
     internal void InvokeOnEnable() => OnEnable();
@@ -51,6 +54,7 @@ public abstract class Behaviour : Component
     internal void InvokeOnGUI() => OnGUI();
     internal void InvokeOnApplicationFocus(bool hasFocus) => OnApplicationFocus(hasFocus);
     internal void InvokeOnApplicationPause(bool paused) => OnApplicationPause(paused);
+    internal void InvokeOnApplicationQuit() => OnApplicationQuit();
 
     /// <summary>Runs the routine up to its first yield now; later steps run on the frame loop.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => Scene.Routines.Start(this, routine);

@@ -18,6 +18,7 @@ internal enum LifecycleMethods
     OnGUI = 1 << 8,
     OnApplicationFocus = 1 << 9,
     OnApplicationPause = 1 << 10,
+    OnApplicationQuit = 1 << 11,
 }
 
 /// <summary>Which lifecycle methods a behaviour type overrides, found once per type.</summary>

@@ -8,7 +8,7 @@ public sealed partial class Scene
         if ((b.Methods & LifecycleMethods.Update) != 0) _updaters.Add(b);
         if ((b.Methods & LifecycleMethods.LateUpdate) != 0) _lateUpdaters.Add(b);
         if ((b.Methods & LifecycleMethods.OnGUI) != 0) _guiDrawers.Add(b);
-        if ((b.Methods & (LifecycleMethods.OnApplicationFocus | LifecycleMethods.OnApplicationPause)) != 0) _appListeners.Add(b);
+        if ((b.Methods & (LifecycleMethods.OnApplicationFocus | LifecycleMethods.OnApplicationPause | LifecycleMethods.OnApplicationQuit)) != 0) _appListeners.Add(b);
 
         if (_buildDepth > 0)
         {
@@ -74,6 +74,7 @@ public sealed partial class Scene
                 case LifecycleMethods.OnGUI: b.InvokeOnGUI(); break;
                 case LifecycleMethods.OnApplicationFocus: b.InvokeOnApplicationFocus(flag); break;
                 case LifecycleMethods.OnApplicationPause: b.InvokeOnApplicationPause(flag); break;
+                case LifecycleMethods.OnApplicationQuit: b.InvokeOnApplicationQuit(); break;
             }
             return true;
         }

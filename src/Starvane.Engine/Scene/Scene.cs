@@ -194,6 +194,25 @@ public sealed partial class Scene
         NotifyApplication(LifecycleMethods.OnApplicationPause, paused);
     }
 
+    /// <summary>True once something (a signal handler, from any thread) asked the frame loop to end the session.</summary>
+    public bool QuitRequested => _quitRequested;
+
+    volatile bool _quitRequested;
+
+    /// <summary>Asks the frame loop to end the session after the frame under way; safe from any thread.</summary>
+    public void RequestQuit() => _quitRequested = true;
+
+    /// <summary>The session ends between frames: behaviours hear OnApplicationQuit, once, and a recording notes it.</summary>
+    public void Quit()
+    {
+        if (_quit) return;
+        _quit = true;
+        Recording?.Quit();
+        NotifyApplication(LifecycleMethods.OnApplicationQuit, false);
+    }
+
+    bool _quit;
+
     void NotifyApplication(LifecycleMethods method, bool value)
     {
         _current = this;

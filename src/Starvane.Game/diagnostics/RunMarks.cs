@@ -7,7 +7,8 @@ namespace Starvane.Diagnostics;
 /// <summary>
 /// Notes in the scene's recording every change of the run's state and level, and every crash
 /// (the frame the ship breaks up), with the run's counters, so a replay can tell whether it
-/// reached the same end and, if not, where it first went another way.
+/// reached the same end and, if not, where it first went another way. The recording ends with
+/// the state and the counters as they are then, which the replay must reach too.
 /// </summary>
 public sealed class RunMarks : Behaviour
 {
@@ -15,6 +16,14 @@ public sealed class RunMarks : Behaviour
     int _level;
     bool _flying;
     ShipController? _ship;
+
+    protected override void Awake()
+    {
+        if (Scene.Recording is { } recording) recording.EndState = EndState;
+    }
+
+    static string EndState() =>
+        GameController.HasInstance ? GameController.Instance.GetGameState() + " " + Counters(GameController.Instance) : "no game";
 
     protected override void LateUpdate()
     {

@@ -56,6 +56,22 @@ public sealed class MenuPause : Behaviour, ITheme
         if (paused) Pause();
     }
 
+    // The window closes or the process is told to stop with a run under way: it ends as Give up
+    // ends it (on the crash menu, as that menu's give-up), stored before the process goes.
+    protected override void OnApplicationQuit()
+    {
+        var game = GameController.Instance;
+        var state = game.GetGameState();
+        if (state == GameState.GAME_OVER) return;
+        if (state == GameState.STARTED) Pause();
+        if (game.GetGameState() == GameState.PAUSED) GiveUp();
+        else if (state == GameState.COLIDE_WITH_ENEMY && StackManager.Instance.CollideWithEnemyMenu is { ActiveSelf: true } screen)
+            screen.GetComponent<MenuMainCollideWithEnemy>()?.SkipButtonClicked();
+        // A run that neither path could end (a video under way on the crash menu) still ends here.
+        if (game.GetGameState() != GameState.GAME_OVER && hub is not null) hub.HandleGameOver();
+        Log.Info("Run given up as the session ends");
+    }
+
     /// <summary>Pauses a run under way, or stops a countdown back at the panel.</summary>
     public void Pause()
     {

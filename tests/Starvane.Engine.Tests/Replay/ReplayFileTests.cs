@@ -29,6 +29,7 @@ public class ReplayFileTests
 
         protected override void OnApplicationFocus(bool focus) => Seen.Append("focus ").Append(focus).Append('\n');
         protected override void OnApplicationPause(bool pause) => Seen.Append("pause ").Append(pause).Append('\n');
+        protected override void OnApplicationQuit() => Seen.Append("quit at ").Append(Time.FrameCount).Append('\n');
     }
 
     static Scene NewScene(int seed = 42) => new(new SceneOptions { EchoLog = false, Seed = seed, UserFolder = Path.GetTempPath() });
@@ -76,6 +77,8 @@ public class ReplayFileTests
         var recorder = new ReplayRecorder(scene, text, Header(scene));
         Script(scene);
         recorder.Mark("done\nwith a second line");
+        recorder.EndState = () => "state " + witness.Seen.Length;
+        scene.Quit();
         recorder.Dispose();
         return (text.ToString(), witness.Seen.ToString());
     }
@@ -90,8 +93,11 @@ public class ReplayFileTests
         Assert.Equal("skipped", replay.Header.Settings["tutorial"]);
         Assert.Equal("{\"a\":1}", Encoding.UTF8.GetString(replay.Header.Files.Single().Content));
         Assert.Equal(new ReplayMark(12, "done?with a second line"), replay.Marks.Single());
+        Assert.False(replay.CutShort);
+        Assert.StartsWith("state ", replay.EndState);
         // Frames of one length with nothing between them share a line.
         Assert.Contains("\nf 3 0.016666668\n", file);
+        Assert.Contains(" at 12\n", seen);
 
         var scene = NewScene();
         var witness = scene.CreateObject("witness").AddComponent<Witness>();
@@ -104,11 +110,12 @@ public class ReplayFileTests
     {
         { "empty", _ => "", "empty" },
         { "not a replay", _ => "PNG\u0000\u0001garbage", "not a Starvane replay" },
-        { "another format", f => f.Replace("starvane-replay 1", "starvane-replay 2"), "format 2" },
+        { "another format", f => f.Replace("starvane-replay 2", "starvane-replay 3"), "format 3" },
         { "another version", f => f.Replace("game " + Version, "game 9.9.9"), "recorded by Starvane 9.9.9; this is Starvane " + Version },
-        { "cut before the end line", f => f[..f.LastIndexOf("end ", StringComparison.Ordinal)], "cut short" },
         { "cut in the header", f => f[..f.IndexOf("screen", StringComparison.Ordinal)], "cut short" },
-        { "cut in a line", f => f[..(f.IndexOf("pm ", StringComparison.Ordinal) + 6)], "cut short" },
+        { "cut in the last header line", f => f[..(f.IndexOf("\nbody\n", StringComparison.Ordinal) + 3)], "cut short" },
+        { "a quit with a value", f => f.Replace("\nqu\n", "\nqu 1\n"), "needs 0 values" },
+        { "a record after the end state", f => f.Replace("\nend ", "\nfo 1\nend "), "only the end line" },
         { "a value changed", f => f.Replace("pm 11.1 25", "pm 11.1 26"), "changed or damaged" },
         { "frames going back", f => f.Replace("f 3 ", "f 30 "), "not a whole number" },
         { "endless frames", f => f.Replace("f 3 ", "f 2147483647 "), "not a whole number" },
@@ -160,8 +167,108 @@ public class ReplayFileTests
     {
         var (file, _) = Record();
         var replay = Replay.Parse(file, Version);
-        Assert.Null(replay.Compare(replay.Marks));
+        Assert.Null(replay.Compare(replay.Marks, replay.EndState));
         Assert.Contains("never got there", replay.Compare(Array.Empty<ReplayMark>()));
         Assert.Contains("replayed \"other\" at frame 12", replay.Compare(new[] { new ReplayMark(12, "other") }));
+    }
+
+    [Theory]
+    [InlineData("before the end state", "\nes ", 12)]
+    [InlineData("in the middle of a line", "\npm ", 4)]
+    [InlineData("right after a frame line", "\nf 5 ", 5)]
+    [InlineData("right after the body line", "\nbody\n", 0)]
+    public void A_cut_recording_plays_to_its_last_whole_frame_and_says_so(string where, string cutAt, int frames)
+    {
+        var (file, seen) = Record();
+        int at = file.IndexOf(cutAt, StringComparison.Ordinal);
+        // Cut just inside the named line, or right after a whole one.
+        var cut = cutAt.EndsWith('\n') ? file[..(at + cutAt.Length)] : where.StartsWith("right after") ? file[..(file.IndexOf('\n', at + 1) + 1)] : file[..(at + 3)];
+
+        var replay = Replay.Parse(cut, Version);
+        Assert.True(replay.CutShort, where);
+        Assert.Equal(frames, replay.Frames);
+        Assert.Null(replay.EndState);
+
+        var scene = NewScene();
+        var witness = scene.CreateObject("witness").AddComponent<Witness>();
+        new ReplayPlayer(scene, replay).PlayToEnd();
+        Assert.Equal(frames, scene.Clock.FrameCount);
+        var played = witness.Seen.ToString();
+        Assert.StartsWith(played, seen);
+        // The marks of the last frame may be lost with the cut; a mark the file has is still checked.
+        Assert.Null(replay.Compare(frames == 12 ? replay.Marks : Array.Empty<ReplayMark>()));
+    }
+
+    [Fact]
+    public void The_end_state_is_compared_as_well_as_the_marks()
+    {
+        var (file, _) = Record();
+        var replay = Replay.Parse(file, Version);
+        Assert.Null(replay.Compare(replay.Marks, replay.EndState));
+        Assert.Contains("the end: recorded \"state ", replay.Compare(replay.Marks, "state 3"));
+        Assert.Contains("replayed \"nothing\"", replay.Compare(replay.Marks));
+    }
+
+    [Fact]
+    public void A_format_1_recording_without_quit_and_end_state_still_reads_and_plays()
+    {
+        var (file, seen) = Record();
+        var lines = file.Split('\n').Where(l => l != "qu" && !l.StartsWith("es ", StringComparison.Ordinal) && !l.StartsWith("end ", StringComparison.Ordinal) && l.Length > 0).ToList();
+        lines[0] = "starvane-replay 1";
+        ulong hash = ReplayText.HashStart;
+        foreach (var line in lines) hash = ReplayText.Hash(hash, line);
+        var old = string.Join('\n', lines) + $"\nend 12 {hash:x16}\n";
+
+        var replay = Replay.Parse(old, Version);
+        Assert.False(replay.CutShort);
+        Assert.Null(replay.EndState);
+        var scene = NewScene();
+        var witness = scene.CreateObject("witness").AddComponent<Witness>();
+        new ReplayPlayer(scene, replay).PlayToEnd();
+        Assert.Equal(seen[..seen.IndexOf("quit", StringComparison.Ordinal)], witness.Seen.ToString());
+        // Format 1 knew no quit record.
+        Assert.Throws<ReplayException>(() => Replay.Parse(old.Replace("\nend ", "\nqu\nend "), Version));
+    }
+
+    [Fact]
+    public void A_recording_on_disk_holds_all_but_its_last_half_second_while_the_session_runs()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("live.replay");
+        var scene = NewScene();
+        using var recorder = new ReplayRecorder(scene, new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read), new UTF8Encoding(false), 1 << 16), Header(scene));
+        scene.StepFrames(200);
+        scene.Input.KeyDown(KeyCode.Space);
+        scene.StepFrames(100);
+
+        // What a kill would leave: the file as it is on disk now.
+        string onDisk;
+        using (var reader = new StreamReader(new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite))) onDisk = reader.ReadToEnd();
+        var replay = Replay.Parse(onDisk, Version);
+        Assert.True(replay.CutShort);
+        Assert.InRange(replay.Frames, 300 - 30, 300);
+    }
+
+    [Fact]
+    public void A_recording_stops_growing_at_its_size_limit_with_a_log_line_and_stays_readable()
+    {
+        const long limit = 16 << 10;
+        var scene = NewScene();
+        var text = new StringWriter();
+        var recorder = new ReplayRecorder(scene, text, Header(scene), maxBytes: limit) { EndState = () => "at " + Time.FrameCount };
+        // A window's wandering frame times: a line a frame.
+        for (int i = 0; i < 5000; i++) scene.Step(i % 2 == 0 ? 1f / 60f : 1f / 59f);
+        Assert.True(recorder.Finished);
+        Assert.InRange(text.ToString().Length, limit / 2, limit);
+        var stop = Assert.Single(scene.Log.Lines, l => l.Text.StartsWith("The recording stops at frame ", StringComparison.Ordinal));
+        Assert.Equal(LogLevel.Error, stop.Level);
+
+        var replay = Replay.Parse(text.ToString(), Version);
+        Assert.False(replay.CutShort);
+        Assert.InRange(replay.Frames, 100, 4999);
+        Assert.Equal("at " + replay.Frames, replay.EndState);
+        Assert.Contains($"frame {replay.Frames}:", stop.Text);
+        recorder.Dispose();
+        Assert.Equal(replay.Frames, Replay.Parse(text.ToString(), Version).Frames);
     }
 }

@@ -63,11 +63,13 @@ public class ReplayTests
         var world = DevRun.Build(scene);
         ReplaySetup.Apply(replay.Header, world);
         var player = new ReplayPlayer(scene, replay);
+        var recorder = scene.Recording!;
         var seen = new HashSet<Electriciity>();
         var sides = new System.Text.StringBuilder();
         while (player.StepFrame()) NoteBarriers(scene, seen, sides);
-        var end = Read(scene, world, scene.Recording!.Marks, sides.ToString());
-        Assert.True(replay.Compare(scene.Recording.Marks) is null, replay.Compare(scene.Recording.Marks));
+        var end = Read(scene, world, recorder.Marks, sides.ToString());
+        recorder.Finish();
+        Assert.True(replay.Compare(recorder.Marks, recorder.EndStateNoted) is null, replay.Compare(recorder.Marks, recorder.EndStateNoted));
         return end;
     }
 

@@ -52,9 +52,11 @@ public sealed class AdReplayTests
         var world = GameScene.Build(replayed).World;
         ReplaySetup.Apply(replay.Header, world);
         var player = new ReplayPlayer(replayed, replay);
+        var ending = replayed.Recording!;
         while (player.StepFrame()) { }
+        ending.Finish();
 
-        Assert.Null(replay.Compare(replayed.Recording!.Marks));
+        Assert.Null(replay.Compare(ending.Marks, ending.EndStateNoted));
         Assert.Equal(1, replayed.Log.Count("Reward action"));
     }
 }
