@@ -66,6 +66,9 @@ public sealed partial class EventSystem : Behaviour
     {
         var input = Scene.Input;
         var position = input.PointerPosition;
+        // A press let go while something else held the input (an ad) ends without a click: it
+        // must not click, at the next press, what it began on before the ad came up.
+        if (_pressActive && !input.PointerHeld && !input.PointerReleasedThisFrame) CancelPress();
         if (input.PointerPressedThisFrame)
         {
             if (_pressActive) Release(position);
@@ -147,6 +150,14 @@ public sealed partial class EventSystem : Behaviour
             Execute(pressed, Up);
             if (_data.EligibleForClick && pressed == GetEventHandler<IPointerClickHandler>(hit)) Execute(pressed, Click);
         }
+        if (_data.Dragging && _data.PointerDrag is not null) Execute(_data.PointerDrag, EndDrag);
+        _data.Reset();
+        _pressActive = false;
+    }
+
+    void CancelPress()
+    {
+        if (_data.PointerPress is { } pressed) Execute(pressed, Up);
         if (_data.Dragging && _data.PointerDrag is not null) Execute(_data.PointerDrag, EndDrag);
         _data.Reset();
         _pressActive = false;

@@ -31,6 +31,7 @@ internal static class ShipBuilder
 
         var horizontal = amortization.AddComponent<HorizontalController>();
         horizontal._ship = shipBase;
+        horizontal.reach = WorldLayout.HalfWidth;
 
         var vertical = controllerObject.AddComponent<VerticalController>();
         var ship = controllerObject.AddComponent<ShipController>();

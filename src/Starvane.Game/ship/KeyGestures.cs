@@ -73,7 +73,8 @@ public sealed class KeyGestures : Behaviour
 
         // Steps too small for the drag reader (very high frame rates, a stick barely moved) add up.
         float x = _horizontal.Transform.LocalPosition.X;
-        float edge = _camera is null ? float.PositiveInfinity : _camera.OrthographicSize * _camera.Aspect;
+        // The track's edge, not the window's: a wide window would let the ship out into the dark sides.
+        float edge = float.IsFinite(_horizontal.reach) || _camera is null ? _horizontal.reach : _camera.OrthographicSize * _camera.Aspect;
         float target = Math.Clamp(x + _carry + speed * Time.DeltaTime, -edge, edge);
         float step = target - x;
         if (MathF.Abs(step) < _horizontal.MOVE_DISTANCE)

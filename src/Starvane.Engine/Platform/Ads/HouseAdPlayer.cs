@@ -14,6 +14,9 @@ public sealed class HouseAdPlayer : Behaviour, IInputCapture
     /// <summary>How loud the game stays behind an ad.</summary>
     public const float DuckedVolume = 0.2f;
 
+    /// <summary>An ad takes no press or key in its first half second: a tap meant for what was under it lands on nothing.</summary>
+    public const double PressGuardSeconds = 0.5;
+
     HouseAdPanel? _panel;
     HouseAdCatalog? _catalog;
     IHouseAdListener? _listener;
@@ -22,6 +25,7 @@ public sealed class HouseAdPlayer : Behaviour, IInputCapture
     double _length;
     bool _rewarded;
     bool _pressOnClose;
+    bool _pressBegan;
     bool _closeAsked;
     bool _clickAsked;
     int _nextCreative;
@@ -80,7 +84,7 @@ public sealed class HouseAdPlayer : Behaviour, IInputCapture
         _elapsed = 0;
         _length = kind == HouseAdKind.Rewarded ? Timings.RewardedSeconds : Timings.InterstitialSeconds;
         _rewarded = false;
-        _pressOnClose = _closeAsked = _clickAsked = false;
+        _pressOnClose = _pressBegan = _closeAsked = _clickAsked = false;
         _shownSecond = int.MinValue;
 
         Scene.Pause.Hold(this, DuckedVolume);
@@ -171,17 +175,25 @@ public sealed class HouseAdPlayer : Behaviour, IInputCapture
     }
 
     // Input arrives at the frame's input step and is acted on in Update, with the rest of the ad.
-    void IInputCapture.OnPress(Vector2 position) => _pressOnClose = Panel.IsOnClose(position);
+    // Only a press that began on the ad, after its first half second, is the ad's: the release of
+    // a press made before it appeared, or in the moment it came up, does nothing.
+    void IInputCapture.OnPress(Vector2 position)
+    {
+        _pressBegan = _elapsed >= PressGuardSeconds;
+        _pressOnClose = _pressBegan && Panel.IsOnClose(position);
+    }
 
     void IInputCapture.OnRelease(Vector2 position)
     {
+        if (!_pressBegan) return;
         if (_pressOnClose && Panel.IsOnClose(position)) _closeAsked = true;
         else if (!_pressOnClose) _clickAsked = true;
-        _pressOnClose = false;
+        _pressOnClose = _pressBegan = false;
     }
 
     void IInputCapture.OnKey(KeyCode key)
     {
+        if (_elapsed < PressGuardSeconds) return;
         if (key is KeyCode.Escape or KeyCode.Backspace) _closeAsked = true;
     }
 

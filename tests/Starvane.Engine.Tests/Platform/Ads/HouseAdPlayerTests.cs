@@ -78,7 +78,9 @@ public sealed class HouseAdPlayerTests
         _scene.Step(Dt);
         Assert.False(_scene.Input.PointerHeld);
         Assert.False(_scene.Input.PointerReleasedThisFrame);
+        Assert.Equal(new[] { "opened" }, _listener.Heard);   // that release was not a click on the ad
 
+        Seconds(0.5f);
         _scene.Input.PointerDown(at);
         _scene.Input.KeyDown(KeyCode.Space);
         _scene.Step(Dt);
@@ -100,7 +102,7 @@ public sealed class HouseAdPlayerTests
     [Theory]
     [InlineData(HouseAdKind.Interstitial, 1.0f, false, "")]
     [InlineData(HouseAdKind.Interstitial, 2.1f, true, "closed early")]
-    [InlineData(HouseAdKind.Rewarded, 0.1f, true, "closed early")]
+    [InlineData(HouseAdKind.Rewarded, 0.6f, true, "closed early")]
     [InlineData(HouseAdKind.Rewarded, 4.9f, true, "closed early")]
     public void The_close_control_and_escape_close_the_ad_once_allowed(HouseAdKind kind, float after, bool closes, string heard)
     {
@@ -116,6 +118,31 @@ public sealed class HouseAdPlayerTests
         Assert.Equal(!closes, _player.IsShowing);
         Assert.Equal(closes ? new[] { "opened", heard } : new[] { "opened" }, _listener.Heard);
         Assert.Equal(closes ? 1f : 0f, _scene.Clock.TimeScale);
+    }
+
+    [Fact]
+    public void In_its_first_half_second_the_ad_takes_no_tap_no_close_and_no_escape()
+    {
+        _player.TryShow(HouseAdKind.Rewarded, _listener);
+        Seconds(0.1f);
+        Click(new Vector2(270, 300));
+        Click(_player.CloseScreenPosition);
+        _scene.Input.KeyDown(KeyCode.Escape);
+        _scene.Step(Dt);
+        _scene.Input.KeyUp(KeyCode.Escape);
+        Seconds(0.2f);
+        // A press that began in that moment is not the ad's either, whenever it is let go.
+        _scene.Input.PointerDown(_player.CloseScreenPosition);
+        _scene.Step(Dt);
+        Seconds(0.3f);
+        _scene.Input.PointerUp(_player.CloseScreenPosition);
+        _scene.Step(Dt);
+        Assert.True(_player.IsShowing);
+        Assert.Equal(new[] { "opened" }, _listener.Heard);
+
+        Click(_player.CloseScreenPosition);
+        Assert.False(_player.IsShowing);
+        Assert.Equal(new[] { "opened", "closed early" }, _listener.Heard);
     }
 
     [Fact]
