@@ -22,10 +22,13 @@ public sealed class StartupFirstFrame : IBenchmark
     /// Median seconds from process start to the first-frame line over a few starts (after one that warms
     /// the disk cache), each on a fresh player folder; <paramref name="before"/>, when set, must be logged first.
     /// </summary>
-    internal static FigureResult Measure(string name, string? before, params string[] gameArgs)
+    internal static FigureResult Measure(string name, string? before, params string[] gameArgs) =>
+        MeasureGame(name, FindGame(), before, gameArgs);
+
+    /// <summary>As <see cref="Measure"/>, for a given game: a Starvane.dll run through dotnet, or a packaged executable.</summary>
+    internal static FigureResult MeasureGame(string name, string? game, string? before, params string[] gameArgs)
     {
         using var display = VirtualDisplay.Acquire(out var reason);
-        var game = FindGame();
         if (display is null || game is null) return new FigureResult(name, 0, "", "", 0, reason ?? "the built game was not found");
 
         var seconds = new List<double>();
@@ -43,13 +46,15 @@ public sealed class StartupFirstFrame : IBenchmark
     {
         failure = null;
         using var dataDir = new ScratchFolder("starvane-startup-");
-        var start = new ProcessStartInfo("dotnet")
+        bool dll = game.EndsWith(".dll", StringComparison.Ordinal);
+        var start = new ProcessStartInfo(dll ? "dotnet" : game)
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,
             UseShellExecute = false,
         };
-        foreach (var arg in new[] { game, "--data-dir", dataDir.FullPath }) start.ArgumentList.Add(arg);
+        if (dll) start.ArgumentList.Add(game);
+        foreach (var arg in new[] { "--data-dir", dataDir.FullPath }) start.ArgumentList.Add(arg);
         foreach (var arg in gameArgs) start.ArgumentList.Add(arg == ScreenshotMark ? Path.Combine(dataDir.FullPath, "first.png") : arg);
         start.Environment["DISPLAY"] = displayName;
 

@@ -6,8 +6,8 @@ using Starvane.Content.Sounds;
 namespace Starvane.Content;
 
 /// <summary>
-/// Writes every picture, sound and the font the game loads into content/, plus the manifest and the contact sheet.
-/// --out DIR writes elsewhere; --pictures-only skips sounds and the manifest while drawing; --verify writes to a temporary folder and compares it byte for byte with content/.
+/// Writes every picture, sound and the font the game loads into content/, plus the desktop icons, the manifest and the contact sheet.
+/// --out DIR writes elsewhere; --pictures-only skips sounds and the manifest while drawing; --icons-only writes the desktop icons alone; --verify writes to a temporary folder and compares it byte for byte with content/.
 /// </summary>
 static class Generator
 {
@@ -22,6 +22,12 @@ static class Generator
             : verify ? Path.Combine(Path.GetTempPath(), "starvane-content-" + Environment.ProcessId) : content;
 
         var started = DateTime.UtcNow;
+        if (args.Contains("--icons-only") && !verify)
+        {
+            AppIcon.Write(target);
+            Console.WriteLine($"wrote {Path.Combine(target, AppIcon.Folder)}");
+            return 0;
+        }
         Generate(target, toolFolder, args.Contains("--pictures-only") && !verify);
         Console.WriteLine($"wrote {target} in {(DateTime.UtcNow - started).TotalSeconds:F1} s");
         if (!verify) return 0;
@@ -48,6 +54,7 @@ static class Generator
         MenuCards.Write(output);
         Ranks.Write(output);
         Logo.Write(output, font);
+        AppIcon.Write(contentFolder);
         if (!picturesOnly)
         {
             SoundEffects.Write(output);

@@ -3,7 +3,7 @@ namespace Starvane.Content;
 /// <summary>Compares a freshly generated content folder with the committed one.</summary>
 static class Verify
 {
-    static readonly string[] Generated = ["Resources", "fonts", "preview.png"];
+    static readonly string[] Generated = ["Resources", "fonts", "icons", "preview.png"];
 
     public static List<string> Compare(string fresh, string committed)
     {
