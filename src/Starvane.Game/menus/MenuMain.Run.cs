@@ -180,7 +180,8 @@ public sealed partial class MenuMain
         CloseMenu(0f);
         ShowPillsAnimation(game.GetLastCountableData().pills);
         // The badge comes up with the new record on the label, which the pill animation's delayed call writes.
-        if (beaten) RunWithDelayUntilPlay(PillsDelay, _showNewRecord);
+        // A game over that could not be saved is undone with its pills: then there is no record to show.
+        if (beaten && storage.GetBestScore() == time) RunWithDelayUntilPlay(PillsDelay, _showNewRecord);
 
         var rank = ProgressUtils.CalculateRank(storage.GetLevelProgressIndicator());
         int previous = storage.GetRank();

@@ -70,6 +70,9 @@ public abstract class TimeTrakerBase<T> : Singleton<T> where T : Behaviour
         return timeToWait * 60f - elapsed;
     }
 
+    /// <summary>Now in the stored form, or the stored time when that lies later (a stored time that reads as one).</summary>
+    protected ulong NotBefore(ulong stored) => stored <= MaxTicks ? Math.Max(NowTicks(), stored) : NowTicks();
+
     /// <summary>Now in the stored form, read from the same clock the countdown compares with.</summary>
     public ulong NowTicks() => (ulong)GetCurrentTime().Ticks;
 }

@@ -1,6 +1,7 @@
 using Starvane.Core;
 using Starvane.Engine;
 using Starvane.Menus;
+using Starvane.Game.Tests.Progress;
 using Starvane.Progress;
 
 namespace Starvane.Game.Tests.Menus;
@@ -26,6 +27,28 @@ public class HubMendTests
         w.Hub.Save();
         Assert.Equal(777UL, storage.GetAdsLastSeen());
         Assert.Equal(123456789UL, storage.GetDailyRewardLastSeen());
+    }
+
+    [Fact]
+    public void A_game_over_that_cannot_be_saved_adds_no_pills_shows_no_record_and_says_so()
+    {
+        using var w = new HubWorld();
+        var storage = DataStorage.Instance;
+        storage.SetSelectedShipDetail(new ShipDetail { index = 0, crashCount = -1 });
+        w.TapPlay();
+        for (int i = 0; i < 4; i++) w.Game.CollectPill();
+        w.StepSeconds(3f);
+        using (new BlockedFile(w.Scene.Preferences.FilePath))
+        {
+            w.Crash();
+            Assert.Equal(GameState.GAME_OVER, w.Game.GetGameState());
+            w.StepSeconds(1.5f);
+        }
+
+        Assert.Equal((0, 0, 0), (storage.GetPillData(), storage.GetBestScore(), storage.GetPlayCount()));
+        Assert.True(w.Hub.saveNote!.ActiveInHierarchy);
+        Assert.False(w.Hub.newRecord!.ActiveSelf);
+        Assert.Equal(("record: 0", "0"), (w.Hub.record!.Value, w.Hub.pill!.countText!.Value));
     }
 
     [Fact]

@@ -125,6 +125,16 @@ public sealed class TimeTrackerTests : IDisposable
         gift.TrackTime();
 
         Assert.Equal((device, device), (daily.GetTime(), gift.GetTime()));
+
+        // Wound back past the last period's start, and no network: the stored time is not moved back.
+        _clock.SetWallClockBy(TimeSpan.FromHours(-5));
+        var later = _world.Reopen();
+        DeviceClock.Use(later, _clock);
+        daily = _world.Add<DailyRewardTimeTracker>("daily");
+        gift = _world.Add<GiftTimeTracker>("gift");
+        daily.StartTrackNewTime();
+        gift.TrackTime();
+        Assert.Equal((device, device), (daily.GetTime(), gift.GetTime()));
     }
 
     [Fact]
