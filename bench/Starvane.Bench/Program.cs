@@ -18,6 +18,7 @@ public static class Program
         new StartupFirstFrame(),
         new StartupHub(),
         new SoakGameLoop(),
+        new MonkeyDay(),
     };
 
     /// <summary>Prints one line per figure; exits 1 with --check when a figure misses its budget.</summary>
