@@ -71,7 +71,9 @@ public sealed class MonkeySession
     MonkeyReport Play(string userFolder)
     {
         var report = new MonkeyReport { Sessions = 1 };
-        WriteAdSettings(userFolder, new Random(_seed * 7919 + 1));
+        var setup = new Random(_seed * 7919 + 1);
+        WriteAdSettings(userFolder, setup);
+        WritePlayer(userFolder, setup);
         var scene = new Scene(new SceneOptions { UserFolder = userFolder, Seed = _seed, EchoLog = false });
         var text = new StringWriter(CultureInfo.InvariantCulture);
         var recorder = ReplaySetup.Record(scene, text, GameVersion, new DateTimeOffset(2026, 6, 1, 9, 0, 0, TimeSpan.Zero).AddMinutes(_seed % 1440));
@@ -270,6 +272,14 @@ public sealed class MonkeySession
             ["interstitialCloseAfterSeconds"] = plain ? 3 : Pick(0, 3),
         };
         File.WriteAllText(Path.Combine(folder, GameSettings.FileName), System.Text.Json.JsonSerializer.Serialize(settings));
+    }
+
+    // Most seeds are a fresh player (the tutorial comes first); some bring pills enough to buy a ship.
+    static void WritePlayer(string folder, Random random)
+    {
+        if (random.Next(3) != 0) return;
+        var prefs = new Dictionary<string, object> { [Progress.DataStorage.PILL_COUNTABLE_DATA] = random.Next(1000, 4000) };
+        File.WriteAllText(Path.Combine(folder, PreferenceStore.DefaultFileName), System.Text.Json.JsonSerializer.Serialize(prefs));
     }
 
     static string FirstFrames(Exception ex)
