@@ -14,10 +14,11 @@ public class MonkeyTests
 {
     const int SessionFrames = 10 * 60 * 60;
 
-    // The stuck and pace checks wait for the pause that owns time scale and volume and the runs
-    // that cancel their own pending work; until then they find the faults written up for it.
-    // STARVANE_MONKEY_CHECKS=all makes them all the same.
-    static readonly MonkeyChecks Checks = Environment.GetEnvironmentVariable("STARVANE_MONKEY_CHECKS") == "all" ? MonkeyChecks.All : MonkeyChecks.Pills;
+    // The pace check waits for the pause that owns time scale and volume; until then it finds the
+    // fault written up for it (STARVANE_MONKEY_CHECKS=all runs it all the same).
+    static readonly MonkeyChecks Checks = Environment.GetEnvironmentVariable("STARVANE_MONKEY_CHECKS") == "all"
+        ? MonkeyChecks.All
+        : MonkeyChecks.Pills | MonkeyChecks.Stuck;
 
     readonly ITestOutputHelper _output;
 
