@@ -14,11 +14,7 @@ public class MonkeyTests
 {
     const int SessionFrames = 10 * 60 * 60;
 
-    // The pace check waits for the pause that owns time scale and volume; until then it finds the
-    // fault written up for it (STARVANE_MONKEY_CHECKS=all runs it all the same).
-    static readonly MonkeyChecks Checks = Environment.GetEnvironmentVariable("STARVANE_MONKEY_CHECKS") == "all"
-        ? MonkeyChecks.All
-        : MonkeyChecks.Pills | MonkeyChecks.Stuck;
+    static readonly MonkeyChecks Checks = MonkeyChecks.All;
 
     readonly ITestOutputHelper _output;
 
