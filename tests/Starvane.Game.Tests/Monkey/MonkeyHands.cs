@@ -1,4 +1,5 @@
 using System.Numerics;
+using Starvane.Core;
 using Starvane.Engine;
 using Starvane.Menus;
 
@@ -22,6 +23,8 @@ public sealed class MonkeyHands
         KeyCode.Backspace, KeyCode.Tab, KeyCode.PadA, KeyCode.PadB, KeyCode.PadX, KeyCode.PadY,
         KeyCode.PadStart, KeyCode.PadBack, KeyCode.PadUp, KeyCode.PadDown, KeyCode.PadLeft, KeyCode.PadRight,
     };
+
+    static readonly KeyCode[] MenuKeys = { KeyCode.Left, KeyCode.Right, KeyCode.Up, KeyCode.Down, KeyCode.Enter, KeyCode.PadA, KeyCode.PadRight };
 
     readonly Scene _scene;
     readonly MenuMain _hub;
@@ -186,7 +189,9 @@ public sealed class MonkeyHands
 
     int Key(int at)
     {
-        var key = Keys[_random.Next(Keys.Length)];
+        // Over a screen of the hub a player mostly walks its cards and presses what has the focus.
+        bool menu = StackManager.Instance.Peek() is { } top && top != StackManager.Instance.TimerMenu && _random.Next(2) == 0;
+        var key = menu ? MenuKeys[_random.Next(MenuKeys.Length)] : Keys[_random.Next(Keys.Length)];
         int hold = _random.Next(3) == 0 ? _random.Next(10, 120) : _random.Next(1, 8);
         Note(at, $"key {key} held {hold} frames");
         At(at, () => _scene.Input.KeyDown(key));

@@ -59,9 +59,13 @@ public class MonkeyTests
         var world = GameScene.Build(scene).World;
         ReplaySetup.Apply(replay.Header, world);
         var player = new ReplayPlayer(scene, replay);
+        var recorder = scene.Recording!;
         player.PlayToEnd();
         Assert.Equal(replay.Frames, scene.Clock.FrameCount);
         Assert.Contains(replay.Marks, m => m.Text.StartsWith("STARTED", StringComparison.Ordinal));
-        Assert.Null(replay.Compare(scene.Recording!.Marks));
+        // The replay's end state is taken as the recorded one was.
+        recorder.Finish();
+        Assert.NotNull(replay.EndState);
+        Assert.Null(replay.Compare(recorder.Marks, recorder.EndStateNoted));
     }
 }

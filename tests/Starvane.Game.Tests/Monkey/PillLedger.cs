@@ -7,14 +7,19 @@ using Starvane.Progress;
 namespace Starvane.Testing;
 
 /// <summary>
-/// Keeps its own account of the pill balance from what the player can see happen: a run's pills
-/// at its game over, a day of the calendar claimed, a ship bought. After every frame the stored
-/// balance must be what this account says, and never below zero.
+/// Keeps two accounts of the pill balance and holds the stored one to both after every frame: the
+/// changes the store tells (<see cref="DataStorage.PillsChanged"/>), which must add up to the
+/// balance, and its own from what the player can see happen: a run's pills at its game over, a day
+/// of the calendar claimed, a ship bought. Each told change must have its happening, of its reason,
+/// in the same frame; and the balance is never below zero.
 /// </summary>
 public sealed class PillLedger
 {
     readonly RewardDetailLoader? _rewards;
-    State[] _ships = Array.Empty<State>();
+    readonly int _start;
+    State[] _ships;
+    int _told;
+    int _run, _days, _purchases, _other;
     int _balance;
     int _day;
     GameState _state;
@@ -24,7 +29,8 @@ public sealed class PillLedger
         foreach (var root in scene.RootTransforms)
             _rewards ??= root.GameObject.GetComponentInChildren<RewardDetailLoader>(includeInactive: true);
         var storage = DataStorage.Instance;
-        _balance = storage.GetPillData();
+        storage.PillsChanged += OnChange;
+        _start = _balance = storage.GetPillData();
         _day = storage.GetCurrentRewardDay();
         _state = GameController.Instance.GetGameState();
         _ships = ShipStates();
@@ -33,28 +39,33 @@ public sealed class PillLedger
     public int Earned { get; private set; }
     public int Spent { get; private set; }
 
+    void OnChange(PillChange change)
+    {
+        _told += change.amount;
+        switch (change.reason)
+        {
+            case PillChangeReason.RUN: _run += change.amount; break;
+            case PillChangeReason.DAILY_REWARD: _days += change.amount; break;
+            case PillChangeReason.PURCHASE: _purchases += change.amount; break;
+            default: _other += change.amount; break;
+        }
+    }
+
     /// <summary>Null while the books balance; else what does not add up.</summary>
     public string? Check()
     {
         var storage = DataStorage.Instance;
         var game = GameController.Instance;
-        int explained = 0;
-        var why = "";
+        int run = 0, days = 0, purchases = 0;
 
         var state = game.GetGameState();
-        if (state == GameState.GAME_OVER && _state != GameState.GAME_OVER)
-        {
-            explained += game.GetCollectedPills();
-            why += $" run +{game.GetCollectedPills()}";
-        }
+        if (state == GameState.GAME_OVER && _state != GameState.GAME_OVER) run = game.GetCollectedPills();
         _state = state;
 
         int day = storage.GetCurrentRewardDay();
         if (day != _day)
         {
-            int pills = DayPills(_day);
-            explained += pills;
-            why += $" day {_day + 1} +{pills}";
+            days = DayPills(_day);
             _day = day;
         }
 
@@ -62,11 +73,7 @@ public sealed class PillLedger
         if (ships.Length != _ships.Length) _ships = new State[ships.Length];
         for (int i = 0; i < ships.Length; i++)
         {
-            if (ships[i].State == State.ACTIVE && _ships[i] != State.ACTIVE && ships[i].Category == Category.BUY)
-            {
-                explained -= ships[i].price;
-                why += $" ship {ships[i].index} -{ships[i].price}";
-            }
+            if (ships[i].State == State.ACTIVE && _ships[i] != State.ACTIVE && ships[i].Category == Category.BUY) purchases -= ships[i].price;
             _ships[i] = ships[i].State;
         }
 
@@ -75,9 +82,15 @@ public sealed class PillLedger
         _balance = balance;
         if (moved > 0) Earned += moved;
         else Spent -= moved;
-        if (balance < 0) return $"the pill balance is {balance}";
-        if (moved != explained) return $"the pill balance moved by {moved} to {balance}; what happened explains {explained}:{(why.Length == 0 ? " nothing" : why)}";
-        return null;
+
+        string? fault = null;
+        if (balance < 0) fault = $"the pill balance is {balance}";
+        else if (balance != _start + _told) fault = $"the pill balance is {balance}, but the changes told add up to {_start + _told}";
+        else if (_run != run || _days != days || _purchases != purchases || _other != 0)
+            fault = $"the pill balance moved by {moved} to {balance}: told run {_run}, day {_days}, purchase {_purchases}, other {_other}; " +
+                $"seen run {run}, day {days}, purchase {purchases}";
+        _run = _days = _purchases = _other = 0;
+        return fault;
     }
 
     int DayPills(int day)
