@@ -25,6 +25,7 @@ public sealed class DataFolderLockTests
         Assert.True(first.WaitForLog("No world clock host is set", Timeout), "the first game did not start:\n" + first.Stderr);
         // Held still, so that whatever changes in the folder now is the second game's doing.
         Assert.Equal(0, kill(first.Id, SIGSTOP));
+        Assert.True(WaitUntilStopped(first.Id, Timeout), "the first game did not stop");
         var before = Snapshot(data);
         Assert.Contains(Path.Combine(data, DataFolderLock.FileName), before.Keys);
 
@@ -54,11 +55,38 @@ public sealed class DataFolderLockTests
         Assert.True(code == 0, $"exit {code}; stderr:\n{stderr}");
     }
 
-    // The lock file itself cannot be opened while it is held: its size and time stand for it.
+    // The signal is only sent when kill returns: the process may run on for a moment on another core.
+    static bool WaitUntilStopped(int pid, TimeSpan timeout)
+    {
+        var deadline = DateTime.UtcNow + timeout;
+        while (DateTime.UtcNow < deadline)
+        {
+            if (Directory.GetDirectories($"/proc/{pid}/task").All(Stopped)) return true;
+            Thread.Sleep(5);
+        }
+        return false;
+    }
+
+    // The state field follows the command name in parentheses: T (stopped) or t (traced).
+    static bool Stopped(string task)
+    {
+        try
+        {
+            var stat = File.ReadAllText(Path.Combine(task, "stat"));
+            return stat[(stat.LastIndexOf(')') + 2)..].StartsWith('T') || stat[(stat.LastIndexOf(')') + 2)..].StartsWith('t');
+        }
+        catch (IOException)
+        {
+            return true;   // the thread has ended
+        }
+    }
+
+    // Sizes and times, read without opening anything: the first game may have been stopped in the
+    // middle of a save, with a file it holds locked.
     static Dictionary<string, string> Snapshot(string folder) =>
         Directory.GetFileSystemEntries(folder, "*", SearchOption.AllDirectories).ToDictionary(
             f => f,
-            f => !File.Exists(f) ? "folder@" + Directory.GetLastWriteTimeUtc(f).Ticks
-                : Path.GetFileName(f) == DataFolderLock.FileName ? new FileInfo(f).Length + "@" + File.GetLastWriteTimeUtc(f).Ticks
-                : Convert.ToHexString(File.ReadAllBytes(f)) + "@" + File.GetLastWriteTimeUtc(f).Ticks);
+            f => File.Exists(f)
+                ? new FileInfo(f).Length + " bytes @" + File.GetLastWriteTimeUtc(f).Ticks
+                : "folder @" + Directory.GetLastWriteTimeUtc(f).Ticks);
 }
