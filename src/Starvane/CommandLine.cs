@@ -40,6 +40,9 @@ public sealed class CommandLine
     /// <summary>The recording to play back ("last" or "previous" for the player folder's); null to play.</summary>
     public string? Replay { get; private init; }
 
+    /// <summary>The WAV file that what the game plays is also written to; null for none.</summary>
+    public string? AudioOut { get; private init; }
+
     /// <summary>Seconds of the dev run played without drawing before the first frame.</summary>
     public float Skip { get; private init; }
 
@@ -77,7 +80,7 @@ public sealed class CommandLine
     {
         error = null;
         bool help = false, version = false, fullscreen = false, fps = false, headless = false, demo = false, devRun = false, logInput = false, bloom = true;
-        string? dataDir = null, screenshot = null, record = null, replay = null;
+        string? dataDir = null, screenshot = null, record = null, replay = null, audioOut = null;
         int width = 540, height = 960, frames = 0;
         float? autopilot = null;
         int? menuKit = null;
@@ -142,6 +145,10 @@ public sealed class CommandLine
                     replay = Value();
                     if (string.IsNullOrWhiteSpace(replay)) { error = "--replay needs a file name, or last or previous"; return null; }
                     break;
+                case "--audio-out":
+                    audioOut = Value();
+                    if (string.IsNullOrWhiteSpace(audioOut)) { error = "--audio-out needs a file name"; return null; }
+                    break;
                 case "--skip":
                     if (!TryParseSeconds(Value(), out skip)) { error = "--skip needs a number of seconds"; return null; }
                     break;
@@ -164,6 +171,7 @@ public sealed class CommandLine
             Help = help, Version = version, DataDir = dataDir, Width = width, Height = height, Fullscreen = fullscreen, SizeGiven = sizeGiven,
             ShowFps = fps, Headless = headless, Frames = frames, Screenshot = screenshot, Demo = demo, MenuKit = menuKit, DevRun = devRun,
             LogInput = logInput, Bloom = bloom, Autopilot = autopilot, Skip = skip, Record = record, Replay = replay,
+            AudioOut = audioOut,
         };
     }
 

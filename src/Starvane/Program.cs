@@ -52,6 +52,8 @@ public static class Program
         using var logFile = FileLogSink.AttachTo(scene);
         // Read (and on a first start written with its defaults) before anything asks for a setting.
         _ = scene.Settings;
+        if (!TryCaptureAudio(scene, options, out var capture)) return 2;
+        using var _capture = capture;
         // The game is recorded from its first frame, with the player files as they are now.
         using var recording = options.Demo || options.MenuKit is not null ? null : Recordings.Start(scene, options.Record, VersionText(), tutorialSkipped: options.Autopilot is not null, devRun: options.DevRun);
         using var signals = QuitSignals.Watch(scene);
@@ -100,6 +102,21 @@ public static class Program
         var world = devRun ? DevRun.Build(scene) : GameScene.Build(scene).World;
         AddFrameRateCounter(scene, options);
         return world;
+    }
+
+    /// <summary>--audio-out: the capture is in place before anything is built, so it hears the first note.</summary>
+    internal static bool TryCaptureAudio(Scene scene, CommandLine options, out AudioCapture? capture)
+    {
+        capture = null;
+        if (options.AudioOut is not { } file) return true;
+        try { capture = AudioCapture.Create(file, scene.Log); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"starvane: --audio-out cannot write {file}: {ex.Message}");
+            return false;
+        }
+        scene.Audio.Capture = capture;
+        return true;
     }
 
     static void AddFrameRateCounter(Scene scene, CommandLine options)

@@ -35,6 +35,8 @@ internal static class ReplayRun
 
             var recorder = scene.Recording!;
             using var log = FileLogSink.AttachTo(scene);
+            if (!Program.TryCaptureAudio(scene, options, out var capture)) return BadFile;
+            using var _capture = capture;
             // The recorded kind of world, whatever this command line says.
             var world = Program.BuildGame(scene, options, ReplaySetup.IsDevRun(replay.Header), replaying: true);
             ReplaySetup.Apply(replay.Header, world);

@@ -6,15 +6,40 @@ public sealed class AudioSystem
     readonly StepList<AudioSource> _sources = new(16);
     int _lastId;
     float _ducking = 1f;
+    IAudioBackend? _backend;
+    AudioCapture? _capture;
+    AudioTee? _tee;
 
     internal AudioSystem() { }
 
     /// <summary>The player of a real device; null when headless.</summary>
-    public IAudioBackend? Backend { get; set; }
+    public IAudioBackend? Backend
+    {
+        get => _backend;
+        set
+        {
+            _backend = value;
+            _tee = value is not null && _capture is not null ? new AudioTee(value, _capture) : null;
+        }
+    }
+
+    /// <summary>
+    /// Where what is played is also written, beside the device or without one; set it before anything
+    /// plays. Each frame's audio step renders that frame's unscaled length of sound into it.
+    /// </summary>
+    public AudioCapture? Capture
+    {
+        get => _capture;
+        set
+        {
+            _capture = value;
+            _tee = value is not null && _backend is not null ? new AudioTee(_backend, value) : null;
+        }
+    }
 
     public bool DeviceAvailable => Backend is { DeviceAvailable: true };
 
-    internal IAudioBackend? Device => DeviceAvailable ? Backend : null;
+    internal IAudioBackend? Device => _capture is null ? (DeviceAvailable ? _backend : null) : DeviceAvailable ? _tee : _capture;
 
     /// <summary>What every source's volume is multiplied by on the device: 1, or less while something (a full-screen ad) ducks the game.</summary>
     public float Ducking
@@ -47,5 +72,6 @@ public sealed class AudioSystem
         _sources.Compact();
         int slots = _sources.Slots;
         for (int i = 0; i < slots; i++) _sources[i]?.Advance(unscaledDeltaTime);
+        _capture?.Render(unscaledDeltaTime);
     }
 }

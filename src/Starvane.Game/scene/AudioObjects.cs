@@ -8,6 +8,12 @@ internal static class AudioObjects
 {
     static readonly string[] Extensions = { ".wav", ".ogg" };
 
+    // The effects play at the design's fixed volumes (0.3 at most); the music is a bed under them and
+    // the announcement rides over it, each set so that their loudest moments together stay below
+    // -1 dBFS: music near -23 dBFS RMS, the loudest effect near -16 dBFS over 50 ms, speech near -13.
+    public const float MusicVolume = 0.5f;
+    public const float SpeechVolume = 0.6f;
+
     public static void Build(Scene scene)
     {
         var effects = scene.CreateObject("audio manager");
@@ -21,7 +27,7 @@ internal static class AudioObjects
         manager.pillCollectSound = Clip(scene, "pillCollectSound");
 
         var musicObject = scene.CreateObject("background music");
-        musicObject.AddComponent<AudioSource>();
+        musicObject.AddComponent<AudioSource>().Volume = MusicVolume;
         var music = musicObject.AddComponent<BackgroundMusic>();
         music.mainMenuClip = Clip(scene, "mainMenuClip");
 
@@ -29,6 +35,7 @@ internal static class AudioObjects
         var speech = speechObject.AddComponent<BackgroundMusicEffects>();
         speech.secondarryAudioSource = speechObject.AddComponent<AudioSource>();
         speech.speechAudioSource = speechObject.AddComponent<AudioSource>();
+        speech.speechAudioSource.Volume = SpeechVolume;
         speech.clipLevel1 = Clip(scene, "clipLevel1");
         speech.clipLevel2 = Clip(scene, "clipLevel2");
         speech.clipLevel3 = Clip(scene, "clipLevel3");
