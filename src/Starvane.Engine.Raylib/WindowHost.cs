@@ -32,6 +32,7 @@ public sealed class WindowHost : IDisposable
         NativeStart.OpenWindow(options.Width, options.Height, options.Title, scene.Log);
         if (!RL.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
         _open = true;
+        DisplayLoss.OnLoss(options.DisplayLost);
         _input = new InputFeeder(options.LogInput, options.PointerInput);
         if (options.IconPath is not null) WindowIcon.Set(options.IconPath, scene.Log);
         _habits = new WindowHabits();
@@ -111,6 +112,7 @@ public sealed class WindowHost : IDisposable
         }
         Renderer.Dispose();
         _input.Dispose();
+        DisplayLoss.OnLoss(null);
         RL.CloseWindow();
     }
 }

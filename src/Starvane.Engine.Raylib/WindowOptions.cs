@@ -41,4 +41,10 @@ public sealed class WindowOptions
     /// window closes once it returns false.
     /// </summary>
     public Func<bool>? Driver { get; init; }
+
+    /// <summary>
+    /// Run when the display goes away under the window (the X server ends), before the process is
+    /// ended with exit code 1: nothing after the frame under way runs otherwise.
+    /// </summary>
+    public Action? DisplayLost { get; init; }
 }

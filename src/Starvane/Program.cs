@@ -73,7 +73,14 @@ public static class Program
                 DemoScene.Build(scene);
                 AddFrameRateCounter(scene, options);
             }
-            int code = options.Headless ? RunHeadless(scene, options) : RunWindow(scene, options);
+            int code = options.Headless ? RunHeadless(scene, options) : RunWindow(scene, options, displayLost: () =>
+            {
+                // The process ends inside this call: the session's end is done here, all of it.
+                scene.Log.Write(LogLevel.Error, "The display went away: the session ends");
+                scene.Quit();
+                scene.SavePreferences();
+                recording?.Dispose();
+            });
             if (signals.Received is { } signal) scene.Log.Write(LogLevel.Info, $"Stopped by {signal}: the session ends");
             // However the session ends, a run under way ends as a give-up would, stored before the process goes.
             scene.Quit();
@@ -130,7 +137,7 @@ public static class Program
         return 0;
     }
 
-    internal static int RunWindow(Scene scene, CommandLine options, Func<bool>? driver = null)
+    internal static int RunWindow(Scene scene, CommandLine options, Func<bool>? driver = null, Action? displayLost = null)
     {
         bool screenshot = options.Screenshot is not null;
         // A player's window comes back where it was left; screenshots and replays keep to their own size.
@@ -152,6 +159,7 @@ public static class Program
             // The dev run's autopilot holds the pointer; the mouse would tear the ship away from it.
             PointerInput = options.Autopilot is null,
             Driver = driver,
+            DisplayLost = displayLost,
         });
         host.Run(options.Frames);
         if (remembers) GameSettings.SaveWindow(scene.Paths.UserFolder, host.Placement, scene.Log);

@@ -19,3 +19,38 @@ public sealed class WindowStartTests
         Assert.Equal("[error] Starvane stopped: the window could not be opened: GLX: GLX extension not found", error);
     }
 }
+
+/// <summary>The display going away under a running game, as it does when a session ends without a signal first.</summary>
+public sealed class DisplayLossWindowTests
+{
+    static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
+
+    [SkippableFact]
+    public void The_X_server_going_away_mid_run_ends_it_as_a_give_up_stored_and_the_recording_ends_cleanly()
+    {
+        using var folder = new TempFolder();
+        var data = folder.File("data");
+        string log;
+        int code;
+        using (var display = VirtualDisplay.StartXvfb(out var reason))
+        {
+            Skip.If(display is null, reason);
+            // Half a minute into the pilot's first run before the first frame is drawn.
+            using var game = GameProcess.Start(display.Name, "--data-dir", data, "--autopilot", "--skip", "36");
+            Assert.True(game.WaitForLog("First frame drawn", Timeout), game.Stderr);
+            display.Dispose();
+            code = game.WaitForExit(Timeout);
+            log = game.Stderr;
+        }
+        Assert.True(code == 1, $"exit {code}:\n{log}");
+        Assert.Contains("[error] The display went away: the session ends", log);
+        int runs = log.Split('\n').Count(l => l.Contains("Game Over save score", StringComparison.Ordinal));
+        Assert.True(runs >= 1, log);
+        using (var prefs = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "preferences.json"))))
+            Assert.Equal(runs, prefs.RootElement.GetProperty("play_count").GetInt32());
+
+        var (replayCode, stdout, stderr) = GameProcess.Run(null, Timeout, "--data-dir", data, "--replay", "last", "--headless");
+        Assert.True(replayCode == 0, $"exit {replayCode}: {stdout}{stderr}");
+        Assert.Contains("the recorded end reached (the end state: GAME_OVER ", stdout);
+    }
+}
