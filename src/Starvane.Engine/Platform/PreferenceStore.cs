@@ -30,6 +30,7 @@ public sealed class PreferenceStore
     Dictionary<string, object>? _values;
     bool _dirty;
     bool _toldNotSaving;
+    string? _readError;
     // What each key changed since the last save held before (null: absent), so a failed save can be undone.
     readonly Dictionary<string, object?> _unsaved = new(StringComparer.Ordinal);
 
@@ -55,8 +56,6 @@ public sealed class PreferenceStore
             return _readError;
         }
     }
-
-    string? _readError;
 
     Dictionary<string, object> Values => _values ??= Load();
 
@@ -209,6 +208,7 @@ public sealed class PreferenceStore
     // other. The original goes aside; the next save (every write of the game saves) leaves the key out.
     void DropMisread(string key, string text)
     {
+        Remember(key, text);
         _values!.Remove(key);
         _dirty = true;
         var why = $"\"{Escaped(key)}\" (\"{Escaped(text)}\" is not a whole 32-bit number)";
