@@ -18,20 +18,23 @@ public sealed class XSession : IDisposable
     public string Window { get; }
 
     /// <summary>Starts the game with the arguments; skips without a display or xdotool.</summary>
-    public static XSession Start(DisplayFixture fixture, params string[] args)
+    public static XSession Start(DisplayFixture fixture, params string[] args) => Start(fixture.Display, fixture.SkipReason, args);
+
+    /// <summary>Starts the game on that display; skips with the reason when there is none, or without xdotool.</summary>
+    public static XSession Start(string? display, string? skipReason, params string[] args)
     {
-        Skip.If(fixture.Display is null, fixture.SkipReason);
+        Skip.If(display is null, skipReason);
         var xdotool = DisplayFixture.FindOnPath("xdotool");
         Skip.If(xdotool is null, "xdotool is not installed");
 
-        var game = GameProcess.Start(fixture.Display, args);
+        var game = GameProcess.Start(display, args);
         try
         {
-            var session = new XSession(fixture.Display!, xdotool!, game, "");
+            var session = new XSession(display!, xdotool!, game, "");
             var window = session.Run("search", "--sync", "--all", "--onlyvisible", "--pid", game.Id.ToString(), "--name", "Starvane").Split('\n')[0].Trim();
             Assert.NotEmpty(window);
             Assert.True(game.WaitForLog("First frame drawn", TimeSpan.FromSeconds(20)), "no frame drawn:\n" + game.Stderr);
-            return new XSession(fixture.Display!, xdotool!, game, window);
+            return new XSession(display!, xdotool!, game, window);
         }
         catch
         {
@@ -59,6 +62,22 @@ public sealed class XSession : IDisposable
     {
         if (quick) Run("windowfocus", "--sync", Window, "key", name);
         else Run("windowfocus", "--sync", Window, "keydown", name, "sleep", "0.1", "keyup", name);
+    }
+
+    /// <summary>A picture of the window as it is on the display now (imagemagick's import); skips without it.</summary>
+    public Picture Capture(string file)
+    {
+        var import = DisplayFixture.FindOnPath("import");
+        Skip.If(import is null, "imagemagick's import is not installed");
+        var info = new System.Diagnostics.ProcessStartInfo(import!) { UseShellExecute = false, RedirectStandardError = true };
+        foreach (var a in new[] { "-window", Window, file }) info.ArgumentList.Add(a);
+        info.Environment["DISPLAY"] = _display;
+        using (var p = System.Diagnostics.Process.Start(info)!)
+        {
+            Assert.True(p.WaitForExit(15_000), "import hung");
+            Assert.True(p.ExitCode == 0, "import failed: " + p.StandardError.ReadToEnd());
+        }
+        return Picture.Load(file);
     }
 
     public string Run(params string[] args)
