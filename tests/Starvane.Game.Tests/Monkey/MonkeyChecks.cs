@@ -11,5 +11,7 @@ public enum MonkeyChecks
     Pills = 2,
     /// <summary>Time scale and volume are back to normal whenever nothing is paused or showing; paused game time stands.</summary>
     TimeAndVolume = 4,
-    All = Stuck | Pills | TimeAndVolume,
+    /// <summary>The ship keeps to the track's width, whatever the window's shape.</summary>
+    ShipReach = 8,
+    All = Stuck | Pills | TimeAndVolume | ShipReach,
 }

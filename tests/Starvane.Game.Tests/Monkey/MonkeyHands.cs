@@ -93,7 +93,8 @@ public sealed class MonkeyHands
         int roll = _random.Next(100);
         int at = Frame + delay;
         int end;
-        if (roll < 22) end = TapControl(at);
+        if (roll < 30 && StackManager.Instance.Peek() is { } top && top == StackManager.Instance.PlanesMenu) end = WalkCards(at);
+        else if (roll < 22) end = TapControl(at);
         else if (roll < 30) end = TapPlay(at);
         else if (roll < 38) end = TapAnywhere(at);
         else if (roll < 42) end = DoubleTap(at);
@@ -102,6 +103,7 @@ public sealed class MonkeyHands
         else if (roll < 77) end = Stick(at);
         else if (roll < 80) end = LoseFocus(at);
         else if (roll < 82) end = TapAdClose(at);
+        else if (roll < 83) end = Resize(at);
         else end = Idle(at);
         // A player's pace: a pause after most acts, none after some.
         _nextAct = end + (_random.Next(3) == 0 ? 0 : _random.Next(1, 90));
@@ -199,6 +201,24 @@ public sealed class MonkeyHands
         return at + hold;
     }
 
+    // In the hangar: walk a few cards along the row and press the one reached.
+    int WalkCards(int at)
+    {
+        int cards = _random.Next(1, 9);
+        var key = _random.Next(4) == 0 ? KeyCode.Left : KeyCode.Right;
+        Note(at, $"walk {cards} cards with {key}, then Enter");
+        int t = at;
+        for (int i = 0; i < cards; i++, t += 12)
+        {
+            int down = t;
+            At(down, () => _scene.Input.KeyDown(key));
+            At(down + 2, () => _scene.Input.KeyUp(key));
+        }
+        At(t + 20, () => _scene.Input.KeyDown(KeyCode.Enter));
+        At(t + 22, () => _scene.Input.KeyUp(KeyCode.Enter));
+        return t + 22;
+    }
+
     int Stick(int at)
     {
         var axis = _random.Next(2) == 0 ? GamepadAxis.LeftX : GamepadAxis.LeftY;
@@ -242,6 +262,17 @@ public sealed class MonkeyHands
             _focusLost = false;
             _scene.SetApplicationFocus(true);
         }
+    }
+
+    static readonly (int, int)[] Sizes = { (540, 960), (1600, 900), (720, 1280), (1280, 720), (1920, 1080), (400, 800) };
+
+    // The window dragged to another size, or put full screen and back.
+    int Resize(int at)
+    {
+        var (w, h) = Sizes[_random.Next(Sizes.Length)];
+        Note(at, $"window to {w}x{h}");
+        At(at, () => _scene.SetScreenSize(w, h));
+        return at;
     }
 
     int Idle(int at)

@@ -74,7 +74,8 @@ public sealed class MonkeySession
         var setup = new Random(_seed * 7919 + 1);
         WriteAdSettings(userFolder, setup);
         WritePlayer(userFolder, setup);
-        var scene = new Scene(new SceneOptions { UserFolder = userFolder, Seed = _seed, EchoLog = false });
+        var (width, height) = WindowSize(setup);
+        var scene = new Scene(new SceneOptions { UserFolder = userFolder, Seed = _seed, EchoLog = false, ScreenWidth = width, ScreenHeight = height });
         var text = new StringWriter(CultureInfo.InvariantCulture);
         var recorder = ReplaySetup.Record(scene, text, GameVersion, new DateTimeOffset(2026, 6, 1, 9, 0, 0, TimeSpan.Zero).AddMinutes(_seed % 1440));
         var errors = new ErrorLines();
@@ -95,7 +96,7 @@ public sealed class MonkeySession
             var ads = new AdOutcomes();
             ads.Install(scene);
             var game = GameScene.Build(scene);
-            var view = new MonkeyView(scene, game.Hub);
+            var view = new MonkeyView(scene, game.Hub, game.World);
             hands = new MonkeyHands(scene, game.Hub, new Random(_seed));
             var ledger = new PillLedger(scene);
             var player = HouseAdPlayer.For(scene);
@@ -126,6 +127,7 @@ public sealed class MonkeySession
                 adlessFrames = showing || hands.FocusLost || ads.Open == 0 ? 0 : adlessFrames + 1;
                 if (adlessFrames > AdGrace && Fail("ad", $"{ads.FirstOpen} was shown and never ended") is not null) break;
 
+                if (_checks.HasFlag(MonkeyChecks.ShipReach) && view.ShipReach() is { } reach && Fail("ship reach", reach) is not null) break;
                 if (_checks.HasFlag(MonkeyChecks.TimeAndVolume) && view.TimeAndVolume(showing, hands.FocusLost, ref calmFrames) is { } pace && Fail("time and volume", pace) is not null) break;
 
                 // The run's story, for the figures.
@@ -273,6 +275,11 @@ public sealed class MonkeySession
         };
         File.WriteAllText(Path.Combine(folder, GameSettings.FileName), System.Text.Json.JsonSerializer.Serialize(settings));
     }
+
+    static readonly (int, int)[] WindowSizes = { (1600, 900), (720, 1280), (1280, 720), (1920, 1080), (400, 800), (1080, 1920) };
+
+    // Most seeds play in the game's own portrait window, some in another shape (a wide one, full screen).
+    static (int, int) WindowSize(Random random) => random.Next(3) == 0 ? WindowSizes[random.Next(WindowSizes.Length)] : (540, 960);
 
     // Most seeds are a fresh player (the tutorial comes first); some bring pills enough to buy a ship.
     static void WritePlayer(string folder, Random random)

@@ -3,6 +3,8 @@ using System.Numerics;
 using Starvane.Core;
 using Starvane.Engine;
 using Starvane.Menus;
+using Starvane.SceneContent;
+using Starvane.Ship;
 
 namespace Starvane.Testing;
 
@@ -12,13 +14,24 @@ public sealed class MonkeyView
     readonly Scene _scene;
     readonly MenuMain _hub;
     readonly MenuPause? _pause;
+    readonly Transform? _ship;
 
-    public MonkeyView(Scene scene, MenuMain hub)
+    public MonkeyView(Scene scene, MenuMain hub, GameWorld world)
     {
         _scene = scene;
         _hub = hub;
         foreach (var root in scene.RootTransforms)
             _pause ??= root.GameObject.GetComponentInChildren<MenuPause>(includeInactive: true);
+        _ship = world.Ship.GetComponentInChildren<HorizontalController>(includeInactive: true)?.Transform;
+    }
+
+    /// <summary>Null while the ship keeps to the track (its reach is the track's width in any window shape).</summary>
+    public string? ShipReach()
+    {
+        if (_ship is null) return null;
+        float x = _ship.Position.X;
+        return MathF.Abs(x) <= WorldLayout.HalfWidth + 1e-3f ? null
+            : string.Create(CultureInfo.InvariantCulture, $"the ship is at x {x:0.000}, beyond the track's half width {WorldLayout.HalfWidth} (window {_scene.ScreenWidth}x{_scene.ScreenHeight})");
     }
 
     static StackManager Stack => StackManager.Instance;

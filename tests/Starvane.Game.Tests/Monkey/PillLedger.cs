@@ -17,7 +17,7 @@ public sealed class PillLedger
 {
     readonly RewardDetailLoader? _rewards;
     readonly int _start;
-    State[] _ships;
+    (State State, Category Category)[] _ships;
     int _told;
     int _run, _days, _purchases, _other;
     int _balance;
@@ -70,11 +70,12 @@ public sealed class PillLedger
         }
 
         var ships = ShipDetailsLoader.Instance.GetDetails();
-        if (ships.Length != _ships.Length) _ships = new State[ships.Length];
+        if (ships.Length != _ships.Length) _ships = ShipStates();
         for (int i = 0; i < ships.Length; i++)
         {
-            if (ships[i].State == State.ACTIVE && _ships[i] != State.ACTIVE && ships[i].Category == Category.BUY) purchases -= ships[i].price;
-            _ships[i] = ships[i].State;
+            // A ship bought becomes owned and selectable in the same write.
+            if (ships[i].State == State.ACTIVE && _ships[i].State != State.ACTIVE && _ships[i].Category == Category.BUY) purchases -= ships[i].price;
+            _ships[i] = (ships[i].State, ships[i].Category);
         }
 
         int balance = storage.GetPillData();
@@ -101,11 +102,11 @@ public sealed class PillLedger
         return 0;
     }
 
-    static State[] ShipStates()
+    static (State, Category)[] ShipStates()
     {
         var ships = ShipDetailsLoader.Instance.GetDetails();
-        var states = new State[ships.Length];
-        for (int i = 0; i < ships.Length; i++) states[i] = ships[i].State;
+        var states = new (State, Category)[ships.Length];
+        for (int i = 0; i < ships.Length; i++) states[i] = (ships[i].State, ships[i].Category);
         return states;
     }
 }
