@@ -33,6 +33,9 @@ public sealed class WideWindowTests : IDisposable, IClassFixture<WideDisplayFixt
         File.WriteAllText(Path.Combine(data, "settings.json"), "{\"primaryAdFill\":0,\"secondaryAdFill\":0}");
         using var x = XSession.Start(_display.Display, _display.SkipReason, "--size", "1600x900", "--data-dir", data, "--frames", "20000");
         var game = x.Game;
+        // A desktop's own display may be smaller than the Xvfb this class brings when there is none.
+        var screen = x.Run("getdisplaygeometry").Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse).ToArray();
+        Skip.If(screen[0] < 1600 || screen[1] < 900, $"the display ({screen[0]}x{screen[1]}) is too small for a 1600x900 window");
 
         // Enter starts a run from the hub; while the hub still settles a key may find nothing to start.
         for (int attempt = 0; attempt < 4 && !game.Stderr.Contains("StartSpeeachAllEnginesRunning"); attempt++)
