@@ -26,6 +26,7 @@ internal sealed class InputFeeder : IDisposable
     readonly PointerFeed _feed;
     readonly GamepadFeed _gamepad = new();
     bool _focused = true;
+    bool _hadFocus;
     bool _minimised;
 
     public InputFeeder(bool logInput, bool pointer = true)
@@ -64,7 +65,10 @@ internal sealed class InputFeeder : IDisposable
         _gamepad.Feed(input, log);
 
         bool focused = RL.IsWindowFocused();
-        if (focused != _focused)
+        // A window that opens behind another (a launcher that keeps the focus) has lost nothing
+        // yet: only focus it had and lost stops the game.
+        _hadFocus |= focused;
+        if (focused != _focused && _hadFocus)
         {
             _focused = focused;
             scene.SetApplicationFocus(focused);
