@@ -5,7 +5,8 @@ namespace Starvane.Engine.Raylib;
 
 /// <summary>
 /// Draws a scene into a surface of the logical size: world through the camera, then the canvas,
-/// then bloom, then the overlay; and presents the surface letterboxed in the window.
+/// then bloom, then the overlay; and presents the surface letterboxed in the window. The surface
+/// takes the scene's screen size, which may change while the window is open.
 /// </summary>
 public sealed class SceneRenderer : ISceneRenderer, IDisposable
 {
@@ -13,22 +14,45 @@ public sealed class SceneRenderer : ISceneRenderer, IDisposable
 
     readonly WindowOptions _options;
     readonly LogRecord _log;
-    readonly RlRenderTexture _surface;
+    RlRenderTexture _surface;
     readonly TextureCache _textures = new();
     readonly GameFont _font;
     readonly WorldPainter _world;
-    readonly BloomPass? _bloom;
+    BloomPass? _bloom;
+    int _width, _height;
 
     public SceneRenderer(WindowOptions options, LogRecord log, string fontsFolder)
     {
         _options = options;
         _log = log;
-        _surface = ColorTarget.Load(options.Width, options.Height);
-        RL.SetTextureFilter(_surface.Texture, TextureFilter.Bilinear);
         _font = GameFont.Load(fontsFolder, log);
         Context = new DrawContext(_textures, _font, options.Width, options.Height);
         _world = new WorldPainter(Context, log);
-        if (options.Bloom) _bloom = new BloomPass(options.Width, options.Height, log);
+        MakeSurface(options.Width, options.Height);
+    }
+
+    /// <summary>Width and height of the drawing surface, logical pixels.</summary>
+    public (int Width, int Height) SurfaceSize => (_width, _height);
+
+    void MakeSurface(int width, int height)
+    {
+        _width = width;
+        _height = height;
+        _surface = ColorTarget.Load(width, height);
+        RL.SetTextureFilter(_surface.Texture, TextureFilter.Bilinear);
+        Context.Width = width;
+        Context.Height = height;
+        if (_options.Bloom) _bloom = new BloomPass(width, height, _log);
+    }
+
+    /// <summary>A surface of the scene's size, made again when the size changed (a resized window, a replay's recorded resize).</summary>
+    void FitSurface(Scene scene)
+    {
+        if (scene.ScreenWidth == _width && scene.ScreenHeight == _height) return;
+        RL.UnloadRenderTexture(_surface);
+        _bloom?.Dispose();
+        _bloom = null;
+        MakeSurface(scene.ScreenWidth, scene.ScreenHeight);
     }
 
     public DrawContext Context { get; }
@@ -38,6 +62,7 @@ public sealed class SceneRenderer : ISceneRenderer, IDisposable
 
     public void Draw(Scene scene)
     {
+        FitSurface(scene);
         var camera = scene.Rendering.MainCamera;
         // What the menus' solid frames will paint over is not drawn beneath them.
         Context.Covers.Clear();
@@ -96,14 +121,14 @@ public sealed class SceneRenderer : ISceneRenderer, IDisposable
         RL.EndDrawing();
     }
 
-    public Letterbox CurrentLetterbox() => new(_options.Width, _options.Height, Math.Max(1, RL.GetRenderWidth()), Math.Max(1, RL.GetRenderHeight()));
+    public Letterbox CurrentLetterbox() => new(_width, _height, Math.Max(1, RL.GetRenderWidth()), Math.Max(1, RL.GetRenderHeight()));
 
     /// <summary>Saves the last drawn frame (logical size, opaque, with its bloom) as PNG; false with a logged line on failure.</summary>
     public bool SaveScreenshot(string file)
     {
-        var frame = RL.LoadRenderTexture(_options.Width, _options.Height);
+        var frame = RL.LoadRenderTexture(_width, _height);
         RL.BeginTextureMode(frame);
-        BloomPass.Copy(_surface.Texture, new RlRectangle(0, 0, _options.Width, _options.Height), _bloom);
+        BloomPass.Copy(_surface.Texture, new RlRectangle(0, 0, _width, _height), _bloom);
         RL.EndTextureMode();
         var image = RL.LoadImageFromTexture(frame.Texture);
         RL.UnloadRenderTexture(frame);

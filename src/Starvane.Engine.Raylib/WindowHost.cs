@@ -63,6 +63,7 @@ public sealed class WindowHost : IDisposable
     public void Frame()
     {
         ApplyFrameRate();
+        FollowWindowShape();
         var box = Renderer.CurrentLetterbox();
         if (_options.LogInput && (box.WindowWidth, box.WindowHeight) != _windowSize)
         {
@@ -90,6 +91,16 @@ public sealed class WindowHost : IDisposable
     public void Run(int frames = 0)
     {
         for (int frame = 0; (frames <= 0 || frame < frames) && !CloseRequested; frame++) Frame();
+    }
+
+    // The scene's screen takes the window's shape; a driven scene (a replay, a benchmark) keeps the
+    // size it is given or recorded.
+    void FollowWindowShape()
+    {
+        if (_options.Driver is not null || !_options.FollowWindowShape) return;
+        var current = (_scene.ScreenWidth, _scene.ScreenHeight);
+        var shape = SurfaceShape.For(_options.Height, Math.Max(1, RL.GetRenderWidth()), Math.Max(1, RL.GetRenderHeight()), current);
+        if (shape != current) _scene.SetScreenSize(shape.Width, shape.Height);
     }
 
     void ApplyFrameRate()

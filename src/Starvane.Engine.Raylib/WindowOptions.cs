@@ -5,11 +5,17 @@ public sealed class WindowOptions
 {
     public string Title { get; init; } = "Starvane";
 
-    /// <summary>Logical size: the engine's screen size, kept (letterboxed) whatever the window becomes.</summary>
+    /// <summary>
+    /// Logical size the window opens at; the engine's screen then takes the window's shape at this
+    /// height (see <see cref="SurfaceShape"/>) unless <see cref="FollowWindowShape"/> is off.
+    /// </summary>
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
 
     public bool Fullscreen { get; init; }
+
+    /// <summary>The screen follows the window's shape; off, the screen keeps its size and is letterboxed.</summary>
+    public bool FollowWindowShape { get; init; } = true;
 
     /// <summary>Where the player left the window last time (moved onto a screen that exists); the size above is the game's picture.</summary>
     public WindowPlacement? Placement { get; init; }

@@ -23,8 +23,8 @@ public sealed class DrawContext
     public GameFont Font { get; }
 
     /// <summary>Logical size of the drawing surface, the engine's screen size.</summary>
-    public int Width { get; }
-    public int Height { get; }
+    public int Width { get; internal set; }
+    public int Height { get; internal set; }
 
     public Vector2 FromEngine(Vector2 screen) => new(screen.X, Height - screen.Y);
 

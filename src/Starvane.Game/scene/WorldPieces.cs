@@ -9,6 +9,8 @@ namespace Starvane.SceneContent;
 internal static class WorldPieces
 {
     const int WallOrder = 15;
+    // Over the backdrop's layers, under the track.
+    const int VeilOrder = -15;
 
     public static Camera Camera(Scene scene)
     {
@@ -17,6 +19,7 @@ internal static class WorldPieces
         var camera = obj.AddComponent<Camera>();
         camera.OrthographicSize = WorldLayout.OrthographicSize;
         camera.BackgroundColor = Color.FromBytes(8, 5, 22);
+        obj.AddComponent<CameraFit>().orthographicSize = WorldLayout.OrthographicSize;
         var bloom = obj.AddComponent<Bloom>();
         bloom.Intensity = 0.9f;
         bloom.Threshold = 0.55f;
@@ -32,6 +35,8 @@ internal static class WorldPieces
         var walls = scene.CreateObject("side walls");
         var left = Wall(scene, walls, "left wall", -WorldLayout.WallX);
         var right = Wall(scene, walls, "right wall", WorldLayout.WallX);
+        Veil(scene, walls, -1);
+        Veil(scene, walls, 1);
         var controller = walls.AddComponent<ScreenColliderController>();
         controller.leftSide = left;
         controller.rightSide = right;
@@ -52,6 +57,22 @@ internal static class WorldPieces
             Pieces.AddSprite(strip, Art.SideWall, WallOrder, new Vector2(WorldLayout.WallWidth, 5.12f));
         }
         return wall;
+    }
+
+    /// <summary>
+    /// A dark strip from the wall's outer edge to the edge of the backdrop's middle tile, which is as
+    /// dark as the tiles beyond it: past the walls the backdrop is dimmed from the wall on.
+    /// </summary>
+    static void Veil(Scene scene, GameObject parent, int side)
+    {
+        float inner = WorldLayout.WallX + WorldLayout.WallWidth * 0.5f;
+        float outer = BackdropTiles.MiddleHalfWidth;
+        var veil = Pieces.Child(parent, side < 0 ? "left veil" : "right veil", side * (inner + outer) * 0.5f);
+        veil.Transform.LocalScale = new Vector3(outer - inner, 2 * WorldLayout.OrthographicSize * 1.5f, 1f);
+        var sprite = veil.AddComponent<SpriteRenderer>();
+        sprite.Sprite = Art.White;
+        sprite.SortingOrder = VeilOrder;
+        sprite.Color = new Color(0f, 0f, 0f, 1f - BackdropTiles.SideShade);
     }
 
     /// <summary>The fixed strips above and below the view where obstacles start and are put back to rest.</summary>
@@ -109,14 +130,18 @@ internal static class WorldPieces
     {
         const float layerHeight = 2 * WorldLayout.OrthographicSize;
         var column = scene.CreateObject(name);
+        var tiles = new BackdropTiles[2];
         for (int i = 0; i < 2; i++)
         {
             var layer = Pieces.Child(column, "layer " + i, 0f, i * layerHeight);
             // A hair taller than their spacing, so the seam between two tiles never opens onto the clear colour.
             layer.Transform.LocalScale = new Vector3(1f, 1f + SeamOverlap, 1f);
-            Pieces.AddSprite(layer, picture, order, new Vector2(2 * WorldLayout.HalfWidth, layerHeight));
+            var sprite = Pieces.AddSprite(layer, picture, order, new Vector2(2 * WorldLayout.HalfWidth, layerHeight));
+            tiles[i] = layer.AddComponent<BackdropTiles>();
+            tiles[i].Build(sprite, new Vector2(sprite.Sprite!.Size.X * layer.Transform.LocalScale.X, layerHeight));
         }
         var background = column.AddComponent<Background>();
+        foreach (var t in tiles) t.column = background;
         background.background = kind;
         background.parallaxSpeed = speed;
         return background;
