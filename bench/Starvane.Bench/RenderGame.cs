@@ -2,17 +2,17 @@ namespace Starvane.Bench;
 
 /// <summary>
 /// The game as drawn: the densest level (<see cref="DensestLevelRun"/>) at its busiest moment on screen, with bloom, uncapped,
-/// at 540×960 beside a raw Raylib-cs replay of the same frame, and at 1080×1920; under Xvfb when
-/// there is no screen.
+/// at 540×960 beside a raw Raylib-cs replay of the same frame, in a 1600×900 window (the backdrop
+/// filling it) beside its own raw replay, and at 1080×1920; under Xvfb when there is no screen.
 /// </summary>
 public sealed class RenderGame : IBenchmark
 {
-    public IReadOnlyList<string> Names { get; } = new[] { "render.game", "render.game-raw", "render.game-overhead", "render.game-1080" };
+    public IReadOnlyList<string> Names { get; } = new[] { "render.game", "render.game-raw", "render.game-overhead", "render.game-wide", "render.game-wide-raw", "render.game-wide-overhead", "render.game-1080" };
 
     public IEnumerable<FigureResult> Run()
     {
-        // Room for the tall window, so the large figure draws what a large screen would.
-        using var display = VirtualDisplay.Acquire(out var reason, screen: "1280x2048x24");
+        // Room for the tall window and the wide one, so the large figures draw what a large screen would.
+        using var display = VirtualDisplay.Acquire(out var reason, screen: "2048x2048x24");
         if (display is null)
         {
             foreach (var name in Names) yield return new FigureResult(name, 0, "", "", 0, reason);
@@ -31,6 +31,19 @@ public sealed class RenderGame : IBenchmark
         yield return new FigureResult("render.game", RenderComparison.Block / small.Drawn, "frames/s", ">=", 120);
         yield return new FigureResult("render.game-raw", RenderComparison.Block / small.Raw, "frames/s", "", 0);
         yield return new FigureResult("render.game-overhead", small.Drawn / small.Raw, "x", "<=", 1.10);
+
+        var wide = MeasureAt(1600, 900, busiest, withRaw: true);
+        if (wide.Error is not null)
+        {
+            foreach (var name in new[] { "render.game-wide", "render.game-wide-raw", "render.game-wide-overhead" })
+                yield return new FigureResult(name, 0, "", "", 0, wide.Error);
+        }
+        else
+        {
+            yield return new FigureResult("render.game-wide", RenderComparison.Block / wide.Drawn, "frames/s", ">=", 120);
+            yield return new FigureResult("render.game-wide-raw", RenderComparison.Block / wide.Raw, "frames/s", "", 0);
+            yield return new FigureResult("render.game-wide-overhead", wide.Drawn / wide.Raw, "x", "<=", 1.10);
+        }
 
         var large = MeasureAt(1080, 1920, busiest, withRaw: false);
         yield return large.Error is not null
