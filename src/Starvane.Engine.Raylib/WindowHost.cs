@@ -100,7 +100,9 @@ public sealed class WindowHost : IDisposable
         if (_options.Driver is not null || !_options.FollowWindowShape) return;
         var current = (_scene.ScreenWidth, _scene.ScreenHeight);
         var shape = SurfaceShape.For(_options.Height, Math.Max(1, RL.GetRenderWidth()), Math.Max(1, RL.GetRenderHeight()), current);
-        if (shape != current) _scene.SetScreenSize(shape.Width, shape.Height);
+        if (shape == current) return;
+        _scene.SetScreenSize(shape.Width, shape.Height);
+        _scene.Log.Write(LogLevel.Info, $"Screen takes the window's shape: {shape.Width}x{shape.Height}");
     }
 
     void ApplyFrameRate()

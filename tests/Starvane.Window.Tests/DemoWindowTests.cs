@@ -108,16 +108,29 @@ public sealed class DemoWindowTests : IDisposable
     }
 
     [SkippableFact]
-    public void In_a_widened_window_clicks_land_on_the_letterboxed_picture()
+    public void A_widened_window_widens_the_picture_and_clicks_land_where_they_fall()
     {
         using var x = StartDemoUnderMouse();
         var game = x.Game;
 
-        // 1080x960 keeps the height: the 540-wide picture sits in the middle, 270 pixels in.
+        // 1080x960 keeps the height: the screen takes the window's shape, with no bars.
         x.Run("windowsize", "--sync", x.Window, "1080", "960");
-        Assert.True(game.WaitForLog("Window resized to 1080x960", TimeSpan.FromSeconds(10)), "the game did not see the new size:\n" + game.Stderr);
+        Assert.True(game.WaitForLog("Screen takes the window's shape: 1080x960", TimeSpan.FromSeconds(10)), "the screen did not follow the window:\n" + game.Stderr);
         x.Click(370, 700);
-        Assert.True(game.WaitForLog("Pointer down at 100,260", TimeSpan.FromSeconds(10)), "press not mapped into the picture:\n" + game.Stderr);
+        Assert.True(game.WaitForLog("Pointer down at 370,260", TimeSpan.FromSeconds(10)), "press not mapped onto the widened screen:\n" + game.Stderr);
+    }
+
+    [SkippableFact]
+    public void Past_21_to_9_the_picture_stops_widening_and_clicks_land_beside_the_bars()
+    {
+        using var x = StartDemoUnderMouse();
+        var game = x.Game;
+
+        // 2400x960 is wider than 21:9: the screen stops at 2240x960, 80 pixels of bar each side.
+        x.Run("windowsize", "--sync", x.Window, "2400", "960");
+        Assert.True(game.WaitForLog("Screen takes the window's shape: 2240x960", TimeSpan.FromSeconds(10)), "the screen did not stop at 21:9:\n" + game.Stderr);
+        x.Click(180, 700);
+        Assert.True(game.WaitForLog("Pointer down at 100,260", TimeSpan.FromSeconds(10)), "press not mapped past the bar:\n" + game.Stderr);
     }
 
     [SkippableFact]

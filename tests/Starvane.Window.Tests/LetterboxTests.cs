@@ -43,4 +43,17 @@ public sealed class LetterboxTests
         Assert.Equal(ex, p.X, 3);
         Assert.Equal(ey, p.Y, 3);
     }
+
+    [Theory]
+    [InlineData(540, 960, 540, 960)]      // the shape it opened with
+    [InlineData(1080, 1920, 540, 960)]    // larger, same shape: drawn at the same size, scaled up
+    [InlineData(1600, 900, 1707, 960)]    // wide: as wide as the window's shape at the opening height
+    [InlineData(1000, 2000, 480, 960)]    // tall
+    [InlineData(2400, 900, 2240, 960)]    // past 21:9: held at 21:9, bars beside it
+    [InlineData(300, 1000, 411, 960)]     // past 9:21 the other way
+    [InlineData(541, 960, 540, 960)]      // a pixel off keeps the surface it has
+    public void The_surface_takes_the_window_shape_up_to_21_to_9(int ww, int wh, int w, int h)
+    {
+        Assert.Equal((w, h), SurfaceShape.For(960, ww, wh, (540, 960)));
+    }
 }

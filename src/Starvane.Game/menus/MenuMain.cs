@@ -62,6 +62,8 @@ public sealed partial class MenuMain : MenuBase<MenuMain>, ITheme
     public ulong rateTime;
     public ulong dailyRewardTime;
     public Image? bluryImage;
+    /// <summary>The lighter veils beside the blurred column in a window wider than the portrait; they come and go with it.</summary>
+    public Image[] besideBlur = Array.Empty<Image>();
     public Image? planetImage;
     public GameObject? leftCollider;
     public GameObject? rightCollider;
@@ -138,7 +140,7 @@ public sealed partial class MenuMain : MenuBase<MenuMain>, ITheme
         pill?.OnPlusClick.AddListener(ShowMarket);
 
         SetTheme(UIThemeManager.Instance.GetTheme());
-        if (bluryImage is not null) bluryImage.Enabled = true;
+        SetBlurShown(true);
 
         if (progressBar is not null && score is not null && record is not null && pill is not null)
         {
@@ -296,9 +298,15 @@ public sealed partial class MenuMain : MenuBase<MenuMain>, ITheme
         _menuAnimator?.SetTrigger(MenuAnimattionStates.CLOSE);
     }
 
+    void SetBlurShown(bool shown)
+    {
+        if (bluryImage is not null) bluryImage.Enabled = shown;
+        foreach (var veil in besideBlur) veil.Enabled = shown;
+    }
+
     public void ActivateBlur(bool activate, bool showPlanet)
     {
-        if (bluryImage is not null) bluryImage.Enabled = activate;
+        SetBlurShown(activate);
         if (showPlanet && planetImage is not null) planetImage.Enabled = activate;
         leftCollider?.SetActive(!activate);
         rightCollider?.SetActive(!activate);

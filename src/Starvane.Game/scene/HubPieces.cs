@@ -26,8 +26,15 @@ internal static class HubPieces
         hub.uiBloomSettings = uiBloom;
         hub.gameBloomSettings = gameBloom;
 
-        hub.bluryImage = Picture(Stretch(root, "blur"), MenuArt.Backdrop, catchesPointer: true);
+        // The blurred backdrop keeps to the portrait it is drawn for; beside it a plain veil, lighter,
+        // lets the world's space show to the window's edges.
+        var blur = Stretch(root, "blur");
+        blur.AnchorMin = new Vector2(0.5f, 0f);
+        blur.AnchorMax = new Vector2(0.5f, 1f);
+        blur.SizeDelta = new Vector2(MenuPieces.ReferenceResolution.X, 0f);
+        hub.bluryImage = Picture(blur, MenuArt.Backdrop, catchesPointer: true);
         hub.bluryImage.Color = new Color(0.55f, 0.5f, 0.8f, 0.82f);
+        hub.besideBlur = new[] { BesideBlur(root, "blur left", 0f), BesideBlur(root, "blur right", 1f) };
         hub.planetImage = Picture(root, "planet", MenuArt.Planet, new Vector2(0f, 120f), new Vector2(980f, 980f));
         hub.planetImage.Color = new Color(1f, 1f, 1f, 0.55f);
 
@@ -49,6 +56,21 @@ internal static class HubPieces
         hub.leftCollider = Barrier(scene, "left barrier", -WorldLayout.WallX);
         hub.rightCollider = Barrier(scene, "right barrier", WorldLayout.WallX);
         return hub;
+    }
+
+    // From the column's edge to the window's; none in a portrait window.
+    static Image BesideBlur(RectTransform root, string name, float side)
+    {
+        var rt = Stretch(root, name);
+        rt.AnchorMin = new Vector2(side * 0.5f, 0f);
+        rt.AnchorMax = new Vector2(0.5f + side * 0.5f, 1f);
+        rt.Pivot = new Vector2(side, 0.5f);
+        rt.SizeDelta = new Vector2(-MenuPieces.ReferenceResolution.X * 0.5f, 0f);
+        rt.AnchoredPosition = Vector2.Zero;
+        var veil = rt.GameObject.AddComponent<Image>();
+        veil.RaycastTarget = true;
+        veil.Color = new Color(0.02f, 0.015f, 0.06f, 0.35f);
+        return veil;
     }
 
     // Solid edges of the play field, switched with the blur; the deadly walls are the track's own.
