@@ -35,8 +35,14 @@ internal sealed class WorldPainter : IDisposable
         // Mirrored sprites and lines turning either way wind their quads both ways: draw both faces.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
+        bool clipping = false;
         for (int i = 0; i < list.Length; i++)
         {
+            if (!clipping && camera.ClipHalfWidth > 0f && list[i].SortingOrder >= camera.ClipFromOrder)
+            {
+                clipping = true;
+                BeginClip(camera.ClipHalfWidth);
+            }
             switch (list[i])
             {
                 case SpriteRenderer s: DrawSprite(s); break;
@@ -46,7 +52,19 @@ internal sealed class WorldPainter : IDisposable
         }
         _context.SetAdditive(false);
         Rlgl.DrawRenderBatchActive();
+        if (clipping) _context.EndClip();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    // The strip of the surface within halfWidth world units of x = 0, the camera's tilt aside.
+    void BeginClip(float halfWidth)
+    {
+        float left = ToSurface(new Vector3(-halfWidth, 0f, 0f)).X, right = ToSurface(new Vector3(halfWidth, 0f, 0f)).X;
+        if (left > right) (left, right) = (right, left);
+        left = MathF.Max(0f, MathF.Floor(left));
+        right = MathF.Min(_context.Width, MathF.Ceiling(right));
+        Rlgl.DrawRenderBatchActive();
+        _context.BeginClip(new RectangleF(left, 0f, MathF.Max(0f, right - left), _context.Height));
     }
 
 

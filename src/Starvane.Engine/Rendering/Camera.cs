@@ -17,6 +17,16 @@ public sealed class Camera : Behaviour
     /// <summary>The colour the frame is cleared to.</summary>
     public Color BackgroundColor { get; set; } = Color.FromBytes(10, 6, 28);
 
+    /// <summary>
+    /// Renderers from <see cref="ClipFromOrder"/> on are drawn only within this many world units
+    /// either side of x = 0: a portrait play field in a wider screen, with only what lies behind it
+    /// (a backdrop) reaching the screen's edges. 0 clips nothing.
+    /// </summary>
+    public float ClipHalfWidth { get; set; }
+
+    /// <summary>The lowest sorting order <see cref="ClipHalfWidth"/> applies to.</summary>
+    public int ClipFromOrder { get; set; }
+
     /// <summary>The main camera of the current scene, or null.</summary>
     public static Camera? Main => Scene.Current?.Rendering.MainCamera;
 

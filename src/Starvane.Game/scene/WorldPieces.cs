@@ -20,6 +20,9 @@ internal static class WorldPieces
         camera.OrthographicSize = WorldLayout.OrthographicSize;
         camera.BackgroundColor = Color.FromBytes(8, 5, 22);
         obj.AddComponent<CameraFit>().orthographicSize = WorldLayout.OrthographicSize;
+        // The track, ship and walls keep to the play field; only the backdrop and its veil reach past the walls.
+        camera.ClipHalfWidth = WorldLayout.WallX + WorldLayout.WallWidth * 0.5f;
+        camera.ClipFromOrder = VeilOrder + 1;
         var bloom = obj.AddComponent<Bloom>();
         bloom.Intensity = 0.9f;
         bloom.Threshold = 0.55f;
