@@ -84,9 +84,20 @@ public sealed class SceneRenderer : ISceneRenderer, IDisposable
         else _bloom?.Clear();
     }
 
+    string? _notice;
+    double _noticeUntil;
+
+    /// <summary>A line of the window's own (a screenshot taken) shown at the foot of the picture for a while.</summary>
+    public void ShowNotice(string text, double seconds)
+    {
+        _notice = text;
+        _noticeUntil = RL.GetTime() + seconds;
+    }
+
     public void DrawOverlay(Scene scene, IReadOnlyList<GuiLabel> labels)
     {
         RL.BeginTextureMode(_surface);
+        if (_notice is not null && RL.GetTime() < _noticeUntil) DrawNotice(_notice);
         for (int i = 0; i < labels.Count; i++)
         {
             var label = labels[i];
@@ -100,6 +111,15 @@ public sealed class SceneRenderer : ISceneRenderer, IDisposable
         }
         RL.EndTextureMode();
         Present();
+    }
+
+    void DrawNotice(string text)
+    {
+        int size = Math.Max(14, _options.Width / 30);
+        var measure = Context.MeasureText(text, size);
+        float x = (_options.Width - measure.X) * 0.5f, y = _options.Height - size * 3f;
+        RL.DrawRectangle((int)(x - size * 0.6f), (int)(y - size * 0.4f), (int)(measure.X + size * 1.2f), (int)(size * 1.8f), new RlColor(0, 0, 0, 190));
+        Context.DrawText(text, new Vector2(x, y), size, Color.White);
     }
 
     void Present()

@@ -77,6 +77,7 @@ try
         case "ranking": game.Hub.ShowStatistics(UIThemeManager.Instance.GetTheme(), StatisticsType.RANKING); break;
         case "hangar": game.Hub.OnMenuItemClick(MenuButtonAction.SPACE_SHIPS, game.Hub.ships?.icon); break;
         case "market": game.Hub.OnMenuItemClick(MenuButtonAction.MARKET, game.Hub.market?.icon); break;
+        case "settings": game.Hub.OnMenuItemClick(MenuButtonAction.SETTINGS, game.Hub.settings?.icon); break;
         case "calendar" or "calendar-claimed": game.Hub.ShowDailyReward(UIThemeManager.Instance.GetTheme()); break;
         case "level": FlyTo(scene, game, level, seconds, continued); break;
         case "hub": break;

@@ -18,16 +18,22 @@ public sealed class XSession : IDisposable
     public string Window { get; }
 
     /// <summary>Starts the game with the arguments; skips without a display or xdotool.</summary>
-    public static XSession Start(DisplayFixture fixture, params string[] args) => Start(fixture.Display, fixture.SkipReason, args);
+    public static XSession Start(DisplayFixture fixture, params string[] args) => Start(fixture.Display, fixture.SkipReason, null, args);
+
+    /// <summary>As <see cref="Start(DisplayFixture, string[])"/>, with variables set in the game's environment.</summary>
+    public static XSession Start(DisplayFixture fixture, IReadOnlyDictionary<string, string>? environment, params string[] args) =>
+        Start(fixture.Display, fixture.SkipReason, environment, args);
 
     /// <summary>Starts the game on that display; skips with the reason when there is none, or without xdotool.</summary>
-    public static XSession Start(string? display, string? skipReason, params string[] args)
+    public static XSession Start(string? display, string? skipReason, params string[] args) => Start(display, skipReason, null, args);
+
+    static XSession Start(string? display, string? skipReason, IReadOnlyDictionary<string, string>? environment, string[] args)
     {
         Skip.If(display is null, skipReason);
         var xdotool = DisplayFixture.FindOnPath("xdotool");
         Skip.If(xdotool is null, "xdotool is not installed");
 
-        var game = GameProcess.Start(display, args);
+        var game = GameProcess.Start(display, environment, args);
         try
         {
             var session = new XSession(display!, xdotool!, game, "");

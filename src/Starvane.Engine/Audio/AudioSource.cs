@@ -15,6 +15,7 @@ public sealed class AudioSource : Behaviour, IStepSlot
     bool _paused;
     bool _seekOnResume;
     float _time;
+    AudioBus _bus;
     internal int Id;
     int _stepIndex = -1;
 
@@ -51,6 +52,18 @@ public sealed class AudioSource : Behaviour, IStepSlot
             if (v == _volume) return;
             _volume = v;
             if (_playing) Device?.SetVolume(Id, DeviceVolume);
+        }
+    }
+
+    /// <summary>The player's volume this source follows: music (the default) or effects.</summary>
+    public AudioBus Bus
+    {
+        get => _bus;
+        set
+        {
+            if (_bus == value) return;
+            _bus = value;
+            RefreshDeviceVolume();
         }
     }
 
@@ -159,9 +172,9 @@ public sealed class AudioSource : Behaviour, IStepSlot
 
     IAudioBackend? Device => Owner is null ? null : Scene.Audio.Device;
 
-    float DeviceVolume => Owner is null ? _volume : _volume * Scene.Audio.Ducking;
+    float DeviceVolume => Owner is null ? _volume : _volume * Scene.Audio.Ducking * Scene.Audio.BusVolume(_bus);
 
-    // The scene's ducking moved: the clip follows at once; running one-shots keep their start volume.
+    // The scene's ducking or a bus volume moved: the clip follows at once; running one-shots keep their start volume.
     internal void RefreshDeviceVolume()
     {
         if (_playing) Device?.SetVolume(Id, DeviceVolume);

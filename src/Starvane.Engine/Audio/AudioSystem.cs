@@ -6,6 +6,7 @@ public sealed class AudioSystem
     readonly StepList<AudioSource> _sources = new(16);
     int _lastId;
     float _ducking = 1f;
+    readonly float[] _busVolumes = { 1f, 1f };
     IAudioBackend? _backend;
     AudioCapture? _capture;
     AudioTee? _tee;
@@ -53,6 +54,19 @@ public sealed class AudioSystem
             int slots = _sources.Slots;
             for (int i = 0; i < slots; i++) _sources[i]?.RefreshDeviceVolume();
         }
+    }
+
+    /// <summary>The player's volume of a bus (0 to 1), on top of each source's own and the ducking.</summary>
+    public float BusVolume(AudioBus bus) => _busVolumes[(int)bus];
+
+    // Written only by the scene's pause, the one owner of what the sound is multiplied by.
+    internal void SetBusVolume(AudioBus bus, float volume)
+    {
+        float v = float.IsNaN(volume) ? 1f : Math.Clamp(volume, 0f, 1f);
+        if (_busVolumes[(int)bus] == v) return;
+        _busVolumes[(int)bus] = v;
+        int slots = _sources.Slots;
+        for (int i = 0; i < slots; i++) _sources[i]?.RefreshDeviceVolume();
     }
 
     /// <summary>Enabled sources.</summary>

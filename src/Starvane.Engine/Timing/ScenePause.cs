@@ -5,7 +5,8 @@ namespace Starvane.Engine;
 /// full-screen ad, the window losing focus or going to the taskbar) holds it; while any hold lasts
 /// game time stands and the sound is ducked to the lowest level a holder asked for, and when the
 /// last one lets go time scale and volume come back as they were before the first. Nothing else
-/// writes either, so no holder can put back another's value.
+/// writes either, so no holder can put back another's value; the player's bus volumes go through
+/// it too.
 /// </summary>
 public sealed class ScenePause
 {
@@ -67,6 +68,14 @@ public sealed class ScenePause
         _duckings.RemoveAt(i);
         Apply();
     }
+
+    /// <summary>
+    /// The player's volume of a bus (the settings' sliders). It is kept apart from the holds: a
+    /// pause ducks it and gives it back as the player last set it.
+    /// </summary>
+    public void SetVolume(AudioBus bus, float volume) => _audio.SetBusVolume(bus, volume);
+
+    public float GetVolume(AudioBus bus) => _audio.BusVolume(bus);
 
     internal void SetFocused(bool focused)
     {

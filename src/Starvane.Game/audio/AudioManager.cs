@@ -8,6 +8,8 @@ public sealed class AudioManager : Singleton<AudioManager>
 {
     const string SOUND_KEY = "isSoundEnabled";
     const string EFFECTS_KEY = "isEffectsEnabled";
+    const string MUSIC_VOLUME_KEY = "music_volume";
+    const string EFFECTS_VOLUME_KEY = "effects_volume";
 
     internal AudioSource? effectsAudioSource;
     public AudioClip? clickSound;
@@ -63,6 +65,32 @@ public sealed class AudioManager : Singleton<AudioManager>
         Preferences.SetInt(EFFECTS_KEY, enabled ? 1 : 0);
         Preferences.Save();
         Listeners.Effects?.Invoke(enabled);
+    }
+
+    /// <summary>The player's music volume (music, speech and loops), 0 to 1; stored in whole percent, full by default.</summary>
+    public float GetMusicVolume() => StoredVolume(MUSIC_VOLUME_KEY);
+
+    public float GetEffectsVolume() => StoredVolume(EFFECTS_VOLUME_KEY);
+
+    // Stored at once, flushed when the settings screen closes (a slider moves every frame while dragged).
+    public void SetMusicVolume(float volume) => SetVolume(MUSIC_VOLUME_KEY, AudioBus.Music, volume);
+
+    public void SetEffectsVolume(float volume) => SetVolume(EFFECTS_VOLUME_KEY, AudioBus.Effects, volume);
+
+    /// <summary>Hands the stored volumes to the scene's pause, which owns what the sound is multiplied by.</summary>
+    public void ApplyStoredVolumes()
+    {
+        Scene.Pause.SetVolume(AudioBus.Music, GetMusicVolume());
+        Scene.Pause.SetVolume(AudioBus.Effects, GetEffectsVolume());
+    }
+
+    static float StoredVolume(string key) => Math.Clamp(Preferences.GetInt(key, 100), 0, 100) / 100f;
+
+    void SetVolume(string key, AudioBus bus, float volume)
+    {
+        int percent = (int)MathF.Round(Math.Clamp(float.IsNaN(volume) ? 1f : volume, 0f, 1f) * 100f);
+        Preferences.SetInt(key, percent);
+        Scene.Pause.SetVolume(bus, percent / 100f);
     }
 
     public void PlaySound(AudioClip? clip, float volume)

@@ -17,6 +17,12 @@ public sealed class ShakeCamera : Behaviour
     public void Shake(Action? func)
     {
         endAction = func;
+        // Reduced flashing keeps the camera still; the crash still takes the shake's time.
+        if (ComfortSettings.ReduceFlashing && animator is not null)
+        {
+            StartCoroutine(EndLater());
+            return;
+        }
         if (animator is null)
         {
             // Nothing to play means nothing to wait for; the run must still go on to the crash menu.
@@ -28,6 +34,12 @@ public sealed class ShakeCamera : Behaviour
     }
 
     public void ShakeEnd() => endAction?.Invoke();
+
+    System.Collections.IEnumerator EndLater()
+    {
+        yield return new WaitForSeconds(ShakeLength);
+        ShakeEnd();
+    }
 
     /// <summary>The shake's end calls nothing any more (its run is over); the jolt itself plays out.</summary>
     public void Cancel() => endAction = null;

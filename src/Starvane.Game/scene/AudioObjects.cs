@@ -19,6 +19,7 @@ internal static class AudioObjects
         var effects = scene.CreateObject("audio manager");
         var manager = effects.AddComponent<AudioManager>();
         manager.effectsAudioSource = effects.AddComponent<AudioSource>();
+        manager.effectsAudioSource.Bus = AudioBus.Effects;
         manager.clickSound = Clip(scene, "clickSound");
         manager.reincarnationSound = Clip(scene, "reincarnationSound");
         manager.crashSound = Clip(scene, "crashSound");
@@ -50,6 +51,7 @@ internal static class AudioObjects
         speech.speak5 = Clip(scene, "speak5");
         speech.speak6 = Clip(scene, "speak6");
         speech.speak7 = Clip(scene, "speak7");
+        manager.ApplyStoredVolumes();
     }
 
     static AudioClip? Clip(Scene scene, string name)

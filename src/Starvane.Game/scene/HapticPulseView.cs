@@ -1,8 +1,12 @@
+using Starvane.Core;
 using Starvane.Engine;
 
 namespace Starvane.SceneContent;
 
-/// <summary>A desktop has no motor: while a haptic pulse runs, the bloom swells a little instead.</summary>
+/// <summary>
+/// A desktop has no motor: while a haptic pulse runs, the bloom swells a little instead; with flashing
+/// reduced it does not swell, and the bloom stays at half its strength.
+/// </summary>
 public sealed class HapticPulseView : Behaviour
 {
     const float Boost = 2f;
@@ -14,7 +18,9 @@ public sealed class HapticPulseView : Behaviour
 
     protected override void LateUpdate()
     {
-        if (bloom is null || Scene.Services.Haptics is not DesktopHaptics haptics) return;
-        bloom.Intensity = _baseIntensity + Boost * haptics.Intensity;
+        if (bloom is null) return;
+        if (ComfortSettings.ReduceFlashing) bloom.Intensity = _baseIntensity * ComfortSettings.ReducedBloom;
+        else if (Scene.Services.Haptics is DesktopHaptics haptics) bloom.Intensity = _baseIntensity + Boost * haptics.Intensity;
+        else bloom.Intensity = _baseIntensity;
     }
 }

@@ -23,6 +23,7 @@ public static class MenuCanvas
             uiBloom.Intensity = 0.8f;
             uiBloom.Threshold = 0.6f;
             uiBloom.Spread = 1.2f;
+            canvas.GameObject.AddComponent<MenuBloomComfort>().bloom = uiBloom;
             var gameBloom = world.Camera.GetComponent<Bloom>()!;
 
             var stack = scene.CreateObject("screen stack").AddComponent<StackManager>();

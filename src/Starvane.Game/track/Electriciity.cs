@@ -78,6 +78,10 @@ public sealed class Electriciity : ColorHandler, IResetObstacle
             var live = rightLive ? rightLithing : leftLithing;
             var armed = rightLive ? rightCollider : leftCollider;
             var safe = rightLive ? leftCollider : rightCollider;
+            // Reduced flashing: bolts redrawn three times a second at most, and the centre does not blink.
+            bool calm = ComfortSettings.ReduceFlashing;
+            SetDuration(live, calm);
+            SetDuration(dying, calm);
             SetManualMode(dying, true);
             if (armed is not null) armed.Enabled = true;
             SetManualMode(live, false);
@@ -85,12 +89,19 @@ public sealed class Electriciity : ColorHandler, IResetObstacle
 
             yield return _liveWait;
             var color = centerLeft?.Color ?? Color.White;
-            NotifySideChenges(color.WithAlpha(0.5f));
+            if (!calm) NotifySideChenges(color.WithAlpha(0.5f));
             yield return _blinkWait;
             NotifySideChenges(color.WithAlpha(1f));
             yield return _blinkWait;
             rightLive = !rightLive;
         }
+    }
+
+    const float BoltDuration = 0.07f, CalmBoltDuration = 0.34f;
+
+    static void SetDuration(LightningBolt? bolt, bool calm)
+    {
+        if (bolt is not null) bolt.Duration = calm ? CalmBoltDuration : BoltDuration;
     }
 
     static void SetManualMode(LightningBolt? bolt, bool manual)
