@@ -78,6 +78,10 @@ try
         case "hangar": game.Hub.OnMenuItemClick(MenuButtonAction.SPACE_SHIPS, game.Hub.ships?.icon); break;
         case "market": game.Hub.OnMenuItemClick(MenuButtonAction.MARKET, game.Hub.market?.icon); break;
         case "settings": game.Hub.OnMenuItemClick(MenuButtonAction.SETTINGS, game.Hub.settings?.icon); break;
+        case "controls":
+            game.Hub.OnMenuItemClick(MenuButtonAction.SETTINGS, game.Hub.settings?.icon);
+            StackManager.Instance.SettingsMenu!.GetComponent<Starvane.Menus.Settings.MenuMainSettings>()!.MenuButtonOnClick(Starvane.Menus.Settings.SettingsButtonAction.CONTROLS);
+            break;
         case "calendar" or "calendar-claimed": game.Hub.ShowDailyReward(UIThemeManager.Instance.GetTheme()); break;
         case "level": FlyTo(scene, game, level, seconds, continued); break;
         case "hub": break;

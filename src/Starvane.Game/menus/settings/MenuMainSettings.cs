@@ -8,7 +8,8 @@ namespace Starvane.Menus.Settings;
 
 /// <summary>
 /// The settings screen: four switches that take effect and are stored at once, and three text
-/// buttons (share, rate us, log out) kept hidden.
+/// buttons (share, rate us, log out) kept hidden; beside them the player's comforts: music and
+/// effects volumes, reduce flashing, and the Controls button with its panel of keys.
 /// </summary>
 public sealed class MenuMainSettings : MenuBase<MenuMainSettings>, ITheme
 {
@@ -19,6 +20,11 @@ public sealed class MenuMainSettings : MenuBase<MenuMainSettings>, ITheme
     public Toggle? _effects;
     public Toggle? _notification;
     public Toggle? _vibration;
+    public Slider? _musicVolume;
+    public Slider? _effectsVolume;
+    public Toggle? _reduceFlashing;
+    public MenuSettingsButton? _controls;
+    internal GameObject? controlsPanel;
 
     // The screen's own backing and captions, themed with it so they read on every theme.
     internal Image? plate;
@@ -34,6 +40,16 @@ public sealed class MenuMainSettings : MenuBase<MenuMainSettings>, ITheme
     }
 
     protected override void OnEnable() => AnalyticsController.Instance.ShowSettings();
+
+    // A slider stores its volume on every move without a flush; the screen's close brings it to disk.
+    protected override void OnDisable()
+    {
+        controlsPanel?.SetActive(false);
+        if (_volumesMoved) Preferences.Save();
+        _volumesMoved = false;
+    }
+
+    bool _volumesMoved;
 
     protected override void Start()
     {
@@ -58,6 +74,23 @@ public sealed class MenuMainSettings : MenuBase<MenuMainSettings>, ITheme
         _vibration!.OnValueChanged.AddListener(VibrationValueChanged);
         Show(_notification, storage.IsNotificationEnabled());
         Show(_vibration, storage.IsHapticEnabled());
+
+        if (_musicVolume is not null)
+        {
+            _musicVolume.OnValueChanged.AddListener(MusicVolumeChanged);
+            _musicVolume.SetValueWithoutNotify(audio.GetMusicVolume());
+        }
+        if (_effectsVolume is not null)
+        {
+            _effectsVolume.OnValueChanged.AddListener(EffectsVolumeChanged);
+            _effectsVolume.SetValueWithoutNotify(audio.GetEffectsVolume());
+        }
+        if (_reduceFlashing is not null)
+        {
+            _reduceFlashing.OnValueChanged.AddListener(ReduceFlashingValueChanged);
+            Show(_reduceFlashing, Core.ComfortSettings.ReduceFlashing);
+        }
+        if (_controls is not null) _controls.OnMenuClick += MenuButtonOnClick;
     }
 
     static void Show(Toggle toggle, bool isOn)
@@ -66,8 +99,25 @@ public sealed class MenuMainSettings : MenuBase<MenuMainSettings>, ITheme
         toggle.GetComponent<MenuSettingsToggle>()?.SetOn(isOn);
     }
 
-    // Share, rate us and log out stay hidden and do nothing.
-    public void MenuButtonOnClick(SettingsButtonAction action) { }
+    // Share, rate us and log out stay hidden and do nothing; Controls shows the keys.
+    public void MenuButtonOnClick(SettingsButtonAction action)
+    {
+        if (action == SettingsButtonAction.CONTROLS) controlsPanel?.SetActive(true);
+    }
+
+    public void MusicVolumeChanged(float volume)
+    {
+        AudioManager.Instance.SetMusicVolume(volume);
+        _volumesMoved = true;
+    }
+
+    public void EffectsVolumeChanged(float volume)
+    {
+        AudioManager.Instance.SetEffectsVolume(volume);
+        _volumesMoved = true;
+    }
+
+    public void ReduceFlashingValueChanged(bool isChecked) => Core.ComfortSettings.SetReduceFlashing(isChecked);
 
     public void SoundValueChanged(bool isChecked) => AudioManager.Instance.ToggleSoundStatus(isChecked);
 
@@ -93,5 +143,18 @@ public sealed class MenuMainSettings : MenuBase<MenuMainSettings>, ITheme
         _effects?.GetComponent<MenuSettingsToggle>()?.SetTheme(theme);
         _notification?.GetComponent<MenuSettingsToggle>()?.SetTheme(theme);
         _vibration?.GetComponent<MenuSettingsToggle>()?.SetTheme(theme);
+        _reduceFlashing?.GetComponent<MenuSettingsToggle>()?.SetTheme(theme);
+        _controls?.SetTheme(theme);
+        if (controlsPanel?.GetComponent<Image>() is { } controlsPlate) controlsPlate.Color = theme.menuMainBackground1Layer.WithAlpha(1f);
+        if (controlsPanel?.Transform.ChildCount > 0 && controlsPanel.Transform.GetChild(0).GameObject.GetComponent<Image>() is { } controlsFrame)
+            controlsFrame.Color = theme.menuSpaceLinesColor4Layer.WithAlpha(0.55f);
+        TintVolume(_musicVolume, theme);
+        TintVolume(_effectsVolume, theme);
+    }
+
+    static void TintVolume(Slider? slider, Theme theme)
+    {
+        if (slider?.FillRect?.GetComponent<Image>() is { } fill) fill.Color = theme.menuSpaceLinesColor4Layer;
+        if (slider?.HandleRect?.GetComponentInChildren<Image>() is { } knob) knob.Color = theme.menuSpaceLinesColor4Layer;
     }
 }
