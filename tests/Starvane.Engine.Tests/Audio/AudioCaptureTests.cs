@@ -104,6 +104,33 @@ public sealed class AudioCaptureTests : IDisposable
         Assert.Equal(_capture.SamplesWritten, Heard().Length);
     }
 
+    [Fact]
+    public void A_bus_volume_set_through_the_pause_scales_its_sources_and_outlasts_a_hold()
+    {
+        var music = _source;
+        music.Clip = Ramp("loop", 1000);
+        music.Loop = true;
+        var effects = _scene.CreateObject("effects").AddComponent<AudioSource>();
+        effects.Bus = AudioBus.Effects;
+        var holder = new object();
+        _scene.Pause.SetVolume(AudioBus.Music, 0.5f);
+        _scene.Pause.SetVolume(AudioBus.Effects, 0.25f);
+        music.Play();
+        _scene.StepFrames(1);
+        _scene.Pause.Hold(holder, 0.5f);
+        _scene.StepFrames(1);
+        _scene.Pause.Release(holder);
+        music.Stop();
+        effects.PlayOneShot(Ramp("shot", 500));
+        _scene.StepFrames(1);
+        var s = Heard();
+        float Value(int n) => (n % 1000 % 100 + 1) / 1024f;
+        Assert.Equal(Value(10) * 0.5f, s[10], 6);
+        Assert.Equal(Value(735 + 10) * 0.25f, s[735 + 10], 6);
+        Assert.Equal(Value(10) * 0.25f, s[1470 + 10], 6);
+        Assert.Equal((0.5f, 0.25f), (_scene.Pause.GetVolume(AudioBus.Music), _scene.Pause.GetVolume(AudioBus.Effects)));
+    }
+
     [Theory]
     [InlineData(8, 1, false)]
     [InlineData(16, 2, false)]

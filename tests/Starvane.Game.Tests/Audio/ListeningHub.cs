@@ -18,10 +18,11 @@ public sealed class ListeningHub : IDisposable
 
     /// <param name="player">Sets the player's data and settings up before the game is built.</param>
     /// <param name="rewardTaken">Takes today's reward first, so the calendar does not open at the start.</param>
-    public ListeningHub(Action? player = null, bool rewardTaken = true, bool houseAds = false)
+    /// <param name="userFolder">A player folder that outlives this start (a restart over the same files).</param>
+    public ListeningHub(Action? player = null, bool rewardTaken = true, bool houseAds = false, string? userFolder = null)
     {
         File = _folder.File("game.wav");
-        W = new TestWorld(houseAds: houseAds, services: scene => scene.Audio.Capture = _capture = AudioCapture.Create(File, scene.Log));
+        W = new TestWorld(houseAds: houseAds, userFolder: userFolder, services: scene => scene.Audio.Capture = _capture = AudioCapture.Create(File, scene.Log));
         if (rewardTaken) TodaysReward.Taken();
         player?.Invoke();
         Game = GameScene.Build(W.Scene, W.World);
