@@ -41,10 +41,14 @@ internal sealed class InputFeeder : IDisposable
     /// <summary>The full-screen keys were tapped too quickly this frame to show as pressed (see <see cref="WindowHabits"/>).</summary>
     public bool ToggleTapped { get; private set; }
 
+    /// <summary>F12 went down this frame, held or tapped within one poll (see <see cref="ScreenshotKey"/>).</summary>
+    public bool ScreenshotAsked { get; private set; }
+
     public void Feed(Scene scene, Letterbox box)
     {
         var input = scene.Input;
         ToggleTapped = false;
+        ScreenshotAsked = RL.IsKeyPressed(KeyboardKey.F12);
         var p = box.ToEngineOnSurface(RL.GetMousePosition());
         var log = scene.Log;
 
@@ -90,6 +94,7 @@ internal sealed class InputFeeder : IDisposable
             if (key == (int)KeyboardKey.F11 && !RL.IsKeyPressed(KeyboardKey.F11)
                 || key == (int)KeyboardKey.Enter && WindowHabits.AltHeld && !RL.IsKeyPressed(KeyboardKey.Enter))
                 ToggleTapped = true;
+            if (key == (int)KeyboardKey.F12) ScreenshotAsked = true;
             for (int i = 0; i < Keys.Length; i++)
             {
                 var (engine, raylib) = Keys[i];

@@ -83,7 +83,7 @@ public sealed class WindowHost : IDisposable
             _scene.Step(_options.FixedStep ? 1f / 60f : RL.GetFrameTime());
         }
         _audio?.Update();
-        ScreenshotKey.Frame(Renderer, _scene.Log);
+        if (_options.Driver is null) ScreenshotKey.Frame(Renderer, _scene.Log, _input.ScreenshotAsked);
         if (++_frames == 1)
             _scene.Log.Write(LogLevel.Info, $"First frame drawn {_sinceOpen.Elapsed.TotalSeconds:0.00} s after the window opened");
     }

@@ -11,13 +11,16 @@ public sealed class ScreenshotKeyWindowTests : IDisposable
 
     public void Dispose() => _dir.Dispose();
 
-    [SkippableFact]
-    public void F12_saves_the_window_to_the_pictures_folder_and_says_so()
+    // A tap let go within one frame is seen too (a slow frame polls the press and the release at once).
+    [SkippableTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void F12_saves_the_window_to_the_pictures_folder_and_says_so(bool quick)
     {
         var pictures = _dir.File("Pictures");
         using var x = XSession.Start(_display, new Dictionary<string, string> { ["XDG_PICTURES_DIR"] = pictures },
             "--data-dir", _dir.File("data"), "--frames", "3000");
-        x.Key("F12");
+        x.Key("F12", quick);
         Assert.True(x.Game.WaitForLog("Screenshot saved to", TimeSpan.FromSeconds(15)), "no screenshot:\n" + x.Game.Stderr);
         var file = Assert.Single(Directory.GetFiles(Path.Combine(pictures, "Starvane"), "starvane-*.png"));
         Assert.Contains("Screenshot saved to " + file, x.Game.Stderr);

@@ -1,5 +1,3 @@
-using Raylib_cs;
-
 namespace Starvane.Engine.Raylib;
 
 /// <summary>
@@ -18,10 +16,10 @@ internal static class ScreenshotKey
         return Path.Combine(home, "Pictures", "Starvane");
     }
 
-    /// <summary>Once a frame, after it was drawn.</summary>
-    public static void Frame(SceneRenderer renderer, LogRecord log)
+    /// <summary>Once a frame, after it was drawn, with whether F12 went down in the input it was played with.</summary>
+    public static void Frame(SceneRenderer renderer, LogRecord log, bool asked)
     {
-        if (!RL.IsKeyPressed(KeyboardKey.F12)) return;
+        if (!asked) return;
         var folder = Folder();
         var name = "starvane-" + DateTime.Now.ToString("yyyy-MM-dd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
         var file = Path.Combine(folder, name + ".png");
