@@ -81,11 +81,25 @@ public sealed class MonkeyHands
         RandomAct(0);
     }
 
-    /// <summary>Something changed on screen: now and then the player reacts within half a second.</summary>
+    /// <summary>Something changed on screen: the player reacts within half a second, with a key if the hands are full.</summary>
     public void StateChanged()
     {
-        if (Busy || FocusLost || _random.NextDouble() > 0.6) return;
-        RandomAct(_random.Next(0, 31));
+        if (FocusLost) return;
+        int delay = _random.Next(0, 31);
+        if (Busy) QuickKey(Frame + delay);
+        else RandomAct(delay);
+    }
+
+    static readonly KeyCode[] QuickKeys = { KeyCode.Escape, KeyCode.Enter, KeyCode.P, KeyCode.Space, KeyCode.PadStart, KeyCode.PadA, KeyCode.PadB };
+
+    // A key the other acts are not holding, so its press and release are its own.
+    void QuickKey(int at)
+    {
+        var key = QuickKeys[_random.Next(QuickKeys.Length)];
+        if (_scene.Input.GetKey(key)) return;
+        Note(at, $"key {key} at once");
+        At(at, () => _scene.Input.KeyDown(key));
+        At(at + 1, () => _scene.Input.KeyUp(key));
     }
 
     void RandomAct(int delay)
