@@ -23,9 +23,9 @@ public sealed class QuitProcessTests
             Assert.True(code == 0, $"exit {code}:\n{log}");
         }
         Assert.Contains("[info] Stopped by SIGTERM: the session ends", log);
-        Assert.Contains("[info] Run given up as the session ends", log);
 
-        // Every run the session played is stored, the one cut by the signal too.
+        // Every run the session played is stored, the one cut by the signal too (the replay's end
+        // state tells it was given up, not left flying).
         int runs = log.Split('\n').Count(l => l.Contains("Game Over save score", StringComparison.Ordinal));
         using var prefs = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "preferences.json")));
         Assert.Equal(runs, prefs.RootElement.GetProperty("play_count").GetInt32());

@@ -35,8 +35,8 @@ public sealed class DisplayLossWindowTests
         using (var display = VirtualDisplay.StartXvfb(out var reason))
         {
             Skip.If(display is null, reason);
-            // Half a minute into the pilot's first run before the first frame is drawn.
-            using var game = GameProcess.Start(display.Name, "--data-dir", data, "--autopilot", "--skip", "36");
+            // A few seconds into the pilot's first run before the first frame is drawn (more would keep the window from showing within xdotool's wait on a loaded machine).
+            using var game = GameProcess.Start(display.Name, "--data-dir", data, "--autopilot", "--skip", "8");
             Assert.True(game.WaitForLog("First frame drawn", Timeout), game.Stderr);
             display.Dispose();
             code = game.WaitForExit(Timeout);
