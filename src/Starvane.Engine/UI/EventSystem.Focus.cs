@@ -9,7 +9,6 @@ namespace Starvane.Engine;
 // own controls out of reach. A press of the pointer puts the focus away.
 public sealed partial class EventSystem
 {
-    const float FocusScale = 1.12f;
     // How much a step sideways counts against one straight ahead when the next control is chosen.
     const float SidewaysWeight = 2f;
 
@@ -47,7 +46,8 @@ public sealed partial class EventSystem
     {
         var pose = control.Transform.LocalScale;
         _unfocusedScale = pose;
-        _focusedScale = new Vector3(pose.X * FocusScale, pose.Y * FocusScale, pose.Z);
+        float growth = control.FocusGrowth;
+        _focusedScale = new Vector3(pose.X * growth, pose.Y * growth, pose.Z);
         control.Transform.LocalScale = _focusedScale;
     }
 

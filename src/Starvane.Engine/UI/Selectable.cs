@@ -11,6 +11,11 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     Graphic? _pressedGraphic;
     Graphic? _hoverGraphic;
 
+    /// <summary>How much the keyboard focus scales the control up; a wide row inside a frame takes less.</summary>
+    public float FocusGrowth { get; set; } = DefaultFocusGrowth;
+
+    public const float DefaultFocusGrowth = 1.12f;
+
     public bool Interactable
     {
         get => _interactable;

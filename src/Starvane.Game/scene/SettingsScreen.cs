@@ -23,6 +23,9 @@ public static class SettingsScreen
 
     // What the controls panel lists: the action, then its keys, pad buttons and gestures.
     static readonly string[] ControlLines = { "steer", "jump", "drop", "slow", "pause", "menus", "back", "fullscreen", "screenshot" };
+    const float RowFocusGrowth = 1.04f;
+    /// <summary>The band of the panel's picture that is its frame, canvas units.</summary>
+    public const float PanelFrame = 36f;
 
     /// <summary>The screen under the parent (a menu canvas), inactive until it is opened.</summary>
     public static MenuMainSettings Build(RectTransform parent)
@@ -98,6 +101,8 @@ public static class SettingsScreen
 
         var toggle = row.GameObject.AddComponent<Toggle>();
         toggle.TargetGraphic = hit;
+        // The row nearly fills the panel: focused, it grows a little, and stays off the panel's frame.
+        toggle.FocusGrowth = RowFocusGrowth;
         var look = row.GameObject.AddComponent<MenuSettingsToggle>();
         look.Toggle = toggle;
         look.on = on;

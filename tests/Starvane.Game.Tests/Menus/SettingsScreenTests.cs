@@ -74,6 +74,24 @@ public sealed class SettingsScreenTests : IDisposable
         return look.on!.GameObject.ActiveInHierarchy == on && look.off!.GameObject.ActiveInHierarchy == !on;
     }
 
+    [Fact]
+    public void A_focused_row_grows_a_little_and_stays_off_the_panel_s_frame()
+    {
+        Open();
+        var panel = _screen.panel!.RectTransform.GetScreenRect();
+        float frame = SettingsScreen.PanelFrame * panel.Width / SettingsScreen.PanelSize.X;
+        foreach (var row in Switches)
+        {
+            float before = RectTransform.For(row.GameObject).GetScreenRect().Width;
+            EventSystem.Current!.SetFocus(row);
+            _world.Step();
+            var rect = RectTransform.For(row.GameObject).GetScreenRect();
+            Assert.True(rect.Width > before, $"{row.GameObject.Name} does not show the focus");
+            Assert.True(rect.X >= panel.X + frame && rect.XMax <= panel.XMax - frame,
+                $"{row.GameObject.Name} at {rect.X}..{rect.XMax} reaches the frame of the panel at {panel.X}..{panel.XMax}");
+        }
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData(0)]
