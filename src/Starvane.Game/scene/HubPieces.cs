@@ -14,8 +14,9 @@ internal static class HubPieces
 {
     public const string ColumnName = "column";
     public const string ScreensName = ColumnName + "/screens";
-    const float RingRadius = 290f;
-    static readonly Vector2 PlayAt = new(0f, -90f);
+    // The ring keeps clear of the bottom frame: its lowest button stands wholly above the frame's top.
+    const float RingRadius = 265f;
+    static readonly Vector2 PlayAt = new(0f, -60f);
 
     public static MenuMain Build(RectTransform canvas, Bloom uiBloom, Bloom gameBloom, out RectTransform screens)
     {
