@@ -140,6 +140,7 @@ public static class SettingsScreen
 
         var slider = row.GameObject.AddComponent<Slider>();
         slider.TargetGraphic = hit;
+        slider.FocusGrowth = RowFocusGrowth;
         slider.MinValue = 0f;
         slider.MaxValue = 1f;
         slider.FillRect = fill;

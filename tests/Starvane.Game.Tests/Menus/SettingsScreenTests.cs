@@ -80,7 +80,7 @@ public sealed class SettingsScreenTests : IDisposable
         Open();
         var panel = _screen.panel!.RectTransform.GetScreenRect();
         float frame = SettingsScreen.PanelFrame * panel.Width / SettingsScreen.PanelSize.X;
-        foreach (var row in Switches)
+        foreach (var row in Switches.Cast<Selectable>().Append(_screen._musicVolume!).Append(_screen._effectsVolume!))
         {
             float before = RectTransform.For(row.GameObject).GetScreenRect().Width;
             EventSystem.Current!.SetFocus(row);
