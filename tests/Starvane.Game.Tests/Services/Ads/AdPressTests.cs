@@ -12,23 +12,17 @@ namespace Starvane.Game.Tests;
 /// </summary>
 public sealed class AdPressTests : IDisposable
 {
-    readonly TempFolder _folder = new();
+    readonly HouseAdGame _house = new("{}");
     readonly TestWorld _w;
     readonly GameScene _game;
 
     public AdPressTests()
     {
-        _w = Taps.WorldWithAds(_folder, "{}");
-        Menus.TodaysReward.Taken();
-        _game = GameScene.Build(_w.Scene, _w.World);
-        _w.StepSeconds(3);
+        _w = _house.World;
+        _game = _house.Game;
     }
 
-    public void Dispose()
-    {
-        _w.Dispose();
-        _folder.Dispose();
-    }
+    public void Dispose() => _house.Dispose();
 
     HouseAdPlayer Player => HouseAdPlayer.For(_w.Scene);
     MenuMain Hub => _game.Hub;

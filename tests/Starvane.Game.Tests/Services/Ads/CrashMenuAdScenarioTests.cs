@@ -10,23 +10,17 @@ namespace Starvane.Game.Tests;
 /// <summary>The crash menu and the hub's cadence with the real advertising layer and house ads, played with presses.</summary>
 public sealed class CrashMenuAdScenarioTests : IDisposable
 {
-    readonly TempFolder _folder = new();
+    readonly HouseAdGame _house = new("{\"rewardedAdSeconds\":4}");
     readonly TestWorld _w;
     readonly GameScene _game;
 
     public CrashMenuAdScenarioTests()
     {
-        _w = Taps.WorldWithAds(_folder, "{\"rewardedAdSeconds\":4}");
-        Menus.TodaysReward.Taken();
-        _game = GameScene.Build(_w.Scene, _w.World);
-        _w.StepSeconds(3);   // the hub settles into its home state; both networks load
+        _w = _house.World;
+        _game = _house.Game;
     }
 
-    public void Dispose()
-    {
-        _w.Dispose();
-        _folder.Dispose();
-    }
+    public void Dispose() => _house.Dispose();
 
     HouseAdPlayer Player => HouseAdPlayer.For(_w.Scene);
     MenuMainCollideWithEnemy CrashMenu => MenuMainCollideWithEnemy.Instance;
