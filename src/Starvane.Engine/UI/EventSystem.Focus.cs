@@ -11,6 +11,8 @@ public sealed partial class EventSystem
 {
     // How much a step sideways counts against one straight ahead when the next control is chosen.
     const float SidewaysWeight = 2f;
+    // Share of the screen's height within which controls count as one row of reading.
+    const float ReadingRowBand = 0.04f;
 
     static readonly (KeyCode Key, Vector2 Way)[] Moves =
     {
@@ -106,12 +108,16 @@ public sealed partial class EventSystem
         float bestScore = float.PositiveInfinity;
         if (_focused is null)
         {
-            // The first press shows where the focus is: on the control nearest the middle.
-            var middle = new Vector2(Scene.ScreenWidth, Scene.ScreenHeight) * 0.5f;
+            // The first press shows where the focus is: on the first control in reading order,
+            // the top row's leftmost (controls whose centres lie within a row band share a row).
+            float band = Scene.ScreenHeight * ReadingRowBand;
+            float top = float.NegativeInfinity;
+            foreach (var c in _reachable) top = MathF.Max(top, Centre(c).Y);
             foreach (var c in _reachable)
             {
-                float d = Vector2.DistanceSquared(Centre(c), middle);
-                if (d < bestScore) (best, bestScore) = (c, d);
+                var at = Centre(c);
+                if (at.Y < top - band || at.X >= bestScore) continue;
+                (best, bestScore) = (c, at.X);
             }
         }
         else

@@ -28,6 +28,14 @@ public sealed class CardRowFocusTests : IDisposable
         for (int i = 0; i < times; i++) Key(key);
     }
 
+    /// <summary>The first press lands on the screen's first control in reading order, above the row; Down goes into the row.</summary>
+    void EnterRow<T>(ScrollViewBase<T> row, KeyCode down = KeyCode.Down) where T : Component
+    {
+        Key(down);
+        for (int i = 0; i < 6 && CardOf(row, Focused) < 0; i++) Key(down);
+        Assert.True(CardOf(row, Focused) >= 0, $"Down did not reach the row: the focus is on {Focused?.GameObject.Name}");
+    }
+
     MenuShipsScrollView OpenHangar()
     {
         _hub.Click(_hub.Hub.ships!.fill!);
@@ -67,9 +75,9 @@ public sealed class CardRowFocusTests : IDisposable
     {
         int n = row.CardCount;
         Assert.True(n >= 5);
-        // The first press shows the focus on the card in the middle, the one the row opened on.
+        // Entered from above, the focus lands on the card in the middle, the one the row opened on.
         int start = row.MoveToPosition;
-        Key(KeyCode.Right);
+        EnterRow(row);
         Assert.Equal(start, CardOf(row, Focused));
         // Quick presses run ahead of the glide; those past the end change nothing.
         Keys(KeyCode.Right, n + 1);
@@ -120,7 +128,8 @@ public sealed class CardRowFocusTests : IDisposable
     {
         Launch();
         var row = OpenHangar();
-        Keys(KeyCode.Right, 4);
+        EnterRow(row);
+        Keys(KeyCode.Right, 3);
         W.StepSeconds(Settle);
         AssertSettledOn(row, 3);
 
@@ -147,7 +156,8 @@ public sealed class CardRowFocusTests : IDisposable
         Assert.False(Raycasts(card.BuyButton), "card 5 starts off the panel");
 
         // Across the video cards and the buy cards with the d-pad: no video asked for, nothing bought.
-        Keys(KeyCode.PadRight, 9);
+        EnterRow(row, KeyCode.PadDown);
+        Keys(KeyCode.PadRight, 8);
         Keys(KeyCode.PadLeft, 3);
         Assert.Equal(5, CardOf(row, Focused));
         // Still gliding in, out of a finger's reach: Enter waits rather than pressing blind, and is not kept for later.
@@ -190,7 +200,9 @@ public sealed class CardRowFocusTests : IDisposable
         Assert.Equal(1, today);
         int pills = row.CardAt(today)!.rewardConfig.pills;
 
-        Keys(KeyCode.Right, 3);
+        EnterRow(row);
+        Assert.Equal(today, CardOf(row, Focused));
+        Keys(KeyCode.Right, 2);
         W.StepSeconds(Settle);
         AssertSettledOn(row, 3);
         Key(KeyCode.Enter);

@@ -25,20 +25,21 @@ public sealed class MenuKeysTests : IDisposable
     static GameObject Face(MenuMainPoligonButtonBig button) => button.fill!.GameObject;
 
     [Theory]
-    [InlineData(KeyCode.Right, KeyCode.Up, KeyCode.Left, KeyCode.Enter, KeyCode.Escape)]
-    [InlineData(KeyCode.PadRight, KeyCode.PadUp, KeyCode.PadLeft, KeyCode.PadA, KeyCode.PadB)]
-    public void The_focus_walks_the_hub_s_ring_presses_a_button_and_backs_out_of_its_screen(KeyCode first, KeyCode up, KeyCode left, KeyCode press, KeyCode back)
+    [InlineData(KeyCode.Right, KeyCode.Down, KeyCode.Left, KeyCode.Enter, KeyCode.Escape)]
+    [InlineData(KeyCode.PadRight, KeyCode.PadDown, KeyCode.PadLeft, KeyCode.PadA, KeyCode.PadB)]
+    public void The_focus_walks_the_hub_s_ring_presses_a_button_and_backs_out_of_its_screen(KeyCode first, KeyCode down, KeyCode left, KeyCode press, KeyCode back)
     {
         Assert.Null(Focused);
+        // The first press starts at the first control in reading order: the pill counter's plus, top right.
         Key(first);
-        Assert.Same(Face(Hub.play!), Focused!.GameObject);
+        Assert.Equal("plus", Focused!.GameObject.Name);
         Assert.True(Focused.IsFocused);
         Assert.Equal(1.12f, Focused.Transform.LocalScale.X, 3);
-        var play = Focused;
-        Key(up);
-        Assert.Same(Face(Hub.achievements!), Focused!.GameObject);
-        Assert.False(play.IsFocused);
-        Assert.Equal(1f, play.Transform.LocalScale.X, 3);
+        var plus = Focused;
+        Key(down);
+        Assert.Same(Face(Hub.ships!), Focused!.GameObject);
+        Assert.False(plus.IsFocused);
+        Assert.Equal(1f, plus.Transform.LocalScale.X, 3);
         Key(left);
         Assert.Same(Face(Hub.statistics!), Focused!.GameObject);
 
