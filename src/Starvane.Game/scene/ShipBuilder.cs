@@ -9,6 +9,7 @@ namespace Starvane.SceneContent;
 internal static class ShipBuilder
 {
     const int ShipOrder = 20;
+    const float JumpRingScale = 1.25f;
     const float RecoveryBlink = 2.0f;
     // The armour ring's size in the visual's units, a little wider than the ship.
     const float ShieldSize = 1.3f;
@@ -88,9 +89,16 @@ internal static class ShipBuilder
         var ring = Pieces.AddSprite(shieldObject, Art.Ring, ShipOrder + 2, Vector2.One);
         ring.Color = new Color(1f, 0.82f, 0.25f, 0.85f);
         ring.Enabled = false;
+        // A jump's armour: wider, pale cyan, breathing, unlike the slow-down's steady gold.
+        var jumpObject = Pieces.Child(shieldObject, "jump ring");
+        jumpObject.Transform.LocalScale = new Vector3(JumpRingScale, JumpRingScale, 1f);
+        var jumpRing = Pieces.AddSprite(jumpObject, Art.Ring, ShipOrder + 2, Vector2.One);
+        jumpRing.Color = new Color(0.6f, 0.95f, 1f, 0.7f);
+        jumpRing.Enabled = false;
         var shield = shieldObject.AddComponent<ArmorShield>();
         shield.armor = bodyGlow;
         shield.ring = ring;
+        shield.jumpRing = jumpRing;
 
         root.AddComponent<ShipAppearanceLoader>();
         var animator = root.AddComponent<Animator>();

@@ -21,6 +21,11 @@ public sealed class VerticalController : SwipeDetector
 
     float RestHeight => GameController.Instance.SHIP_DEFAULT_Y_POSITION;
 
+    /// <summary>The ship is up in a jump (or on its way up or down), above where it rests.</summary>
+    public bool IsLifted => Transform.Position.Y > RestHeight + LiftedMargin;
+
+    const float LiftedMargin = 0.05f;
+
     protected override void MoveShip(Vector3 swipeDelta, Vector3 touchPosition)
     {
         float ay = MathF.Abs(swipeDelta.Y);
