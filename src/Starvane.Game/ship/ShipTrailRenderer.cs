@@ -3,7 +3,11 @@ using Starvane.Engine;
 
 namespace Starvane.Ship;
 
-/// <summary>The fading trail behind the ship: points drift with a velocity and fall off after their lifetime.</summary>
+/// <summary>
+/// The fading trail behind the ship: points drift with a velocity and fall off after their lifetime.
+/// The line is drawn through the points smoothed: a drag moves the ship in steps of whole frames,
+/// and drawn as they are the points make a staircase.
+/// </summary>
 public sealed class ShipTrailRenderer : Behaviour
 {
     const int Capacity = 512;
@@ -54,12 +58,29 @@ public sealed class ShipTrailRenderer : Behaviour
         points.RemoveAt(points.Count - 1);
     }
 
+    const int SmoothingPasses = 3;
+
+    // Each inner point moves to a quarter of each neighbour plus half itself; the ends stay (the
+    // trail still starts at the ship).
+    static void Smooth(Span<Vector3> p)
+    {
+        if (p.Length < 3) return;
+        var before = p[0];
+        for (int i = 1; i < p.Length - 1; i++)
+        {
+            var here = p[i];
+            p[i] = before * 0.25f + here * 0.5f + p[i + 1] * 0.25f;
+            before = here;
+        }
+    }
+
     void Show()
     {
         if (line is null) return;
         int n = points.Count;
         if (_buffer.Length < n) _buffer = new Vector3[n * 2];
         points.CopyTo(_buffer);
+        for (int pass = 0; pass < SmoothingPasses; pass++) Smooth(_buffer.AsSpan(0, n));
         line.PositionCount = n;
         line.SetPositions(_buffer.AsSpan(0, n));
     }

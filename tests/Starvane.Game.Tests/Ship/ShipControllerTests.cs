@@ -94,4 +94,25 @@ public class ShipControllerTests
         Assert.Equal(2, trail.PointCount);
         Assert.Equal(obj.GetComponent<LineRenderer>()!.PositionCount, trail.PointCount);
     }
+
+    [Fact]
+    public void A_sideways_step_of_the_ship_is_drawn_as_a_slope_not_a_stair()
+    {
+        var scene = TrackScene.New();
+        var obj = scene.CreateObject("ship");
+        var line = obj.AddComponent<LineRenderer>();
+        var trail = obj.AddComponent<ShipTrailRenderer>();
+        trail.velocity = new Vector3(0f, 6f, 0f);
+        // Straight ahead, one step of half a unit sideways in one frame, straight ahead again.
+        scene.StepSeconds(0.5f, TrackScene.Dt);
+        obj.Transform.Position = new Vector3(0.5f, 0f, 0f);
+        scene.StepSeconds(0.5f, TrackScene.Dt);
+
+        float widest = 0f;
+        for (int i = 1; i < line.PositionCount; i++)
+            widest = MathF.Max(widest, MathF.Abs(line.GetPosition(i).X - line.GetPosition(i - 1).X));
+        Assert.True(widest < 0.25f, $"one segment of the drawn trail takes {widest} of the 0.5 step");
+        Assert.Equal(new Vector3(0.5f, 0f, 0f), line.GetPosition(0));
+        Assert.Equal(trail.GetPoint(trail.PointCount - 1), line.GetPosition(line.PositionCount - 1));
+    }
 }
