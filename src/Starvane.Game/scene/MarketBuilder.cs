@@ -5,7 +5,7 @@ using Starvane.Menus.Themes;
 
 namespace Starvane.SceneContent;
 
-/// <summary>Builds the market screen: the themes tab and the row of seven theme cards, each a swatch on its theme's background with a "Set" button.</summary>
+/// <summary>Builds the market screen: the themes tab and the row of seven theme cards, each a swatch on its theme's background, the theme's name and a "Set" button.</summary>
 public static class MarketBuilder
 {
     public static readonly Vector2 CardSize = new(380f, 500f);
@@ -42,6 +42,8 @@ public static class MarketBuilder
         var container = MenuPieces.Box(rt, "theme container", new Vector2(0.5f), new Vector2(0f, 60f), new Vector2(170f, 170f));
         MenuPieces.Picture(container, "swatch", MenuArt.Swatch, Vector2.Zero, new Vector2(170f, 170f));
         card.themeContainer = container.GameObject;
+        var name = MenuPieces.Box(rt, "theme name", new Vector2(0.5f), new Vector2(0f, -101f), new Vector2(360f, 56f));
+        card.nameLabel = MenuPieces.Label(name, "label", "", 40);
         card.currentMark = MenuPieces.Picture(rt, "in use frame", MenuArt.CardSelect, Vector2.Zero, CardSize + new Vector2(20f, 20f)).GameObject;
         var button = MenuPieces.Box(rt, "set button", new Vector2(0.5f), new Vector2(0f, -180f), new Vector2(300f, 100f));
         var image = MenuPieces.Picture(button, MenuArt.Button);

@@ -14,6 +14,8 @@ public sealed class MarketCardItemViewModel : Behaviour, ITheme
     public MarketConfig marketConfig = new();
     /// <summary>The tile behind the swatch, in the theme's own background colour, so each card previews its theme.</summary>
     public Image? previewImage;
+    /// <summary>The theme's name under its swatch, in the theme's accent: close colours still read apart.</summary>
+    public Text? nameLabel;
     /// <summary>Shown on the card of the theme in use: a bright frame around it.</summary>
     public GameObject? currentMark;
 
@@ -31,6 +33,11 @@ public sealed class MarketCardItemViewModel : Behaviour, ITheme
         if (id < 0 || id >= themes.Length) return;
         if (themeImage is not null) themeImage.Color = themes[id].menuSpaceLinesColor4Layer;
         if (previewImage is not null) previewImage.Color = themes[id].menuMainBackground1Layer;
+        if (nameLabel is not null)
+        {
+            nameLabel.Value = themes[id].themeName;
+            nameLabel.Color = themes[id].menuSpaceLinesColor4Layer;
+        }
     }
 
     public void SetTheme(Theme theme)
