@@ -119,17 +119,20 @@ internal static class WorldPieces
         return portal;
     }
 
-    /// <summary>Three columns of two layers each, from the deep nebula to the star field in front.</summary>
+    /// <summary>
+    /// Three columns of two layers each, from the deep nebula to the star field in front; beside the
+    /// track only the nebula and the stars are copied (the streaks are too faint there to be missed).
+    /// </summary>
     public static Background[] Backgrounds(Scene scene) => new[]
     {
-        Column(scene, "background deep", Art.Deep, ColoredBase.BackgroundType.PARALLAX_BACKGROUND_DEEP_1, 0.25f, -40),
-        Column(scene, "background lines", Art.DeepLines, ColoredBase.BackgroundType.PARALLAX_BACKGROUND_DEEP_2_LINES, 0.6f, -30),
-        Column(scene, "background stars", Art.Stars, ColoredBase.BackgroundType.PARALLAX_BACKGROUND_STARS, 1.1f, -20),
+        Column(scene, "background deep", Art.Deep, ColoredBase.BackgroundType.PARALLAX_BACKGROUND_DEEP_1, 0.25f, -40, sides: true),
+        Column(scene, "background lines", Art.DeepLines, ColoredBase.BackgroundType.PARALLAX_BACKGROUND_DEEP_2_LINES, 0.6f, -30, sides: false),
+        Column(scene, "background stars", Art.Stars, ColoredBase.BackgroundType.PARALLAX_BACKGROUND_STARS, 1.1f, -20, sides: true),
     };
 
     const float SeamOverlap = 0.004f;
 
-    static Background Column(Scene scene, string name, string picture, ColoredBase.BackgroundType kind, float speed, int order)
+    static Background Column(Scene scene, string name, string picture, ColoredBase.BackgroundType kind, float speed, int order, bool sides)
     {
         const float layerHeight = 2 * WorldLayout.OrthographicSize;
         var column = scene.CreateObject(name);
@@ -141,7 +144,7 @@ internal static class WorldPieces
             layer.Transform.LocalScale = new Vector3(1f, 1f + SeamOverlap, 1f);
             var sprite = Pieces.AddSprite(layer, picture, order, new Vector2(2 * WorldLayout.HalfWidth, layerHeight));
             tiles[i] = layer.AddComponent<BackdropTiles>();
-            tiles[i].Build(sprite, new Vector2(sprite.Sprite!.Size.X * layer.Transform.LocalScale.X, layerHeight));
+            tiles[i].Build(sprite, new Vector2(sprite.Sprite!.Size.X * layer.Transform.LocalScale.X, layerHeight), sides);
         }
         var background = column.AddComponent<Background>();
         foreach (var t in tiles) t.column = background;

@@ -34,18 +34,23 @@ public sealed class BackdropTiles : Behaviour
 
     public IReadOnlyList<SpriteRenderer> Tiles => _tiles;
 
-    /// <summary>Makes the copies of the layer's sprite (size: one copy in world units) as children of the layer.</summary>
-    public void Build(SpriteRenderer source, Vector2 size)
+    /// <summary>
+    /// Makes the copies of the layer's sprite (size: one copy in world units) as children of the layer;
+    /// without sides, only the copies above and below (a faint layer adds little beside the track
+    /// but costs a screen's width of fill).
+    /// </summary>
+    public void Build(SpriteRenderer source, Vector2 size, bool sides = true)
     {
         _source = source;
         _size = size;
-        int count = (2 * SideColumns + 1) * 3 - 1;
+        int columns = sides ? SideColumns : 0;
+        int count = (2 * columns + 1) * 3 - 1;
         _tiles = new SpriteRenderer[count];
         _column = new int[count];
         _row = new int[count];
         int n = 0;
         for (int row = -1; row <= 1; row++)
-        for (int col = -SideColumns; col <= SideColumns; col++)
+        for (int col = -columns; col <= columns; col++)
         {
             if (row == 0 && col == 0) continue;
             var obj = Scene.CreateObject($"tile {col} {row}", GameObject);
