@@ -5,7 +5,7 @@ using Starvane.Menus.Themes;
 
 namespace Starvane.SceneContent;
 
-/// <summary>Builds the market screen: the themes tab and the row of seven theme cards, each a swatch on its theme's background, the theme's name and a "Set" button.</summary>
+/// <summary>Builds the market screen: the themes tab and the row of seven theme cards, each a miniature of its theme's screens (the swatch in its middle), the theme's name and a "Set" button.</summary>
 public static class MarketBuilder
 {
     public static readonly Vector2 CardSize = new(380f, 500f);
@@ -37,10 +37,8 @@ public static class MarketBuilder
         rt.SizeDelta = CardSize;
         var card = root.AddComponent<MarketCardItemViewModel>();
         card.backgroundImage = MenuPieces.Picture(rt, MenuArt.CardMarket);
-        var preview = MenuPieces.Box(rt, "preview", new Vector2(0.5f), new Vector2(0f, 60f), new Vector2(260f, 260f));
-        card.previewImage = MenuPieces.Picture(preview, MenuArt.Swatch);
-        var container = MenuPieces.Box(rt, "theme container", new Vector2(0.5f), new Vector2(0f, 60f), new Vector2(170f, 170f));
-        MenuPieces.Picture(container, "swatch", MenuArt.Swatch, Vector2.Zero, new Vector2(170f, 170f));
+        card.preview = ThemePreviewPieces.Build(rt, new Vector2(0f, 80f), out card.previewImage, out var container);
+        MenuPieces.Picture(container, "swatch", MenuArt.Swatch, Vector2.Zero, container.SizeDelta);
         card.themeContainer = container.GameObject;
         var name = MenuPieces.Box(rt, "theme name", new Vector2(0.5f), new Vector2(0f, -101f), new Vector2(360f, 56f));
         card.nameLabel = MenuPieces.Label(name, "label", "", 40);

@@ -102,4 +102,37 @@ public sealed class MarketScreenTests : IDisposable
         Assert.Equal(before, card.themeImage.Color);
         Assert.Equal(-1, got!.themeId);
     }
+    // Each part of the miniature in the colour its theme gives that part on the real screens.
+    static Color[] PreviewColours(ThemePreview p) =>
+    [
+        p.screen!.Color, p.layer1[0].Color, p.layer1[1].Color, p.layer2[0].Color, p.layer2[1].Color, p.grid[0].Color, p.grid[1].Color,
+        p.lines[0].Color, p.lines[1].Color, p.close!.Color, p.button!.Color, p.title!.Color,
+    ];
+
+    static Color[] Expected(Theme t) =>
+    [
+        t.menuMainBackground1Layer, t.menuMainBackground1Layer, t.menuMainBackground1Layer, t.menuMainBackground2Layer, t.menuMainBackground2Layer,
+        t.menuSpaceGridColor3Layer, t.menuSpaceGridColor3Layer, t.menuSpaceLinesColor4Layer, t.menuSpaceLinesColor4Layer,
+        t.menuSpaceCloseColor, t.marketBuyButtonColor, t.textColor,
+    ];
+
+    [Fact]
+    public void Each_card_previews_its_own_theme_s_screens_and_keeps_them_when_another_theme_is_set()
+    {
+        Open();
+        for (int i = 0; i < 7; i++) Assert.Equal(Expected(Theme(i)), PreviewColours(Card(i).preview!));
+        // The close pairs (amber and gold, blue and ice and mint) show previews that differ.
+        var byName = Enumerable.Range(0, 7).ToDictionary(i => Theme(i).themeName, i => PreviewColours(Card(i).preview!));
+        Assert.NotEqual(byName["Sunset Amber"], byName["Gold Rush"]);
+        Assert.NotEqual(byName["Nebula Blue"], byName["Ice Field"]);
+        Assert.NotEqual(byName["Nebula Blue"], byName["Mint Circuit"]);
+
+        _market.scrollView!.ScrollToPosition(5);
+        _m.StepSeconds(1.5f);
+        _m.Tap(_m.CentreOf(RectTransform.For(Card(5).buttonBuy!)));
+        _m.Step();
+
+        Assert.Equal(new[] { 5 }, _picked);
+        for (int i = 0; i < 7; i++) Assert.Equal(Expected(Theme(i)), PreviewColours(Card(i).preview!));
+    }
 }

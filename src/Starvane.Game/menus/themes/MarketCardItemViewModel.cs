@@ -3,7 +3,7 @@ using Starvane.Progress;
 
 namespace Starvane.Menus.Themes;
 
-/// <summary>One market card: a swatch of its theme on a tile of the theme's background, and the "Set" button.</summary>
+/// <summary>One market card: a miniature of its theme's screens with its swatch, its name, and the "Set" button.</summary>
 public sealed class MarketCardItemViewModel : Behaviour, ITheme
 {
     public Action<MarketConfig>? onBuy;
@@ -12,8 +12,10 @@ public sealed class MarketCardItemViewModel : Behaviour, ITheme
     public GameObject? themeContainer;
     public Image? themeImage;
     public MarketConfig marketConfig = new();
-    /// <summary>The tile behind the swatch, in the theme's own background colour, so each card previews its theme.</summary>
+    /// <summary>The miniature screen's backdrop behind the swatch, in the theme's own background colour.</summary>
     public Image? previewImage;
+    /// <summary>The miniature of the theme's screens: what picking it gives, so close colours read apart.</summary>
+    public ThemePreview? preview;
     /// <summary>The theme's name under its swatch, in the theme's accent: close colours still read apart.</summary>
     public Text? nameLabel;
     /// <summary>Shown on the card of the theme in use: a bright frame around it.</summary>
@@ -32,7 +34,7 @@ public sealed class MarketCardItemViewModel : Behaviour, ITheme
         int id = marketConfig.themeId;
         if (id < 0 || id >= themes.Length) return;
         if (themeImage is not null) themeImage.Color = themes[id].menuSpaceLinesColor4Layer;
-        if (previewImage is not null) previewImage.Color = themes[id].menuMainBackground1Layer;
+        preview?.Paint(themes[id]);
         if (nameLabel is not null)
         {
             nameLabel.Value = themes[id].themeName;
