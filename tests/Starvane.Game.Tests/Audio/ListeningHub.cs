@@ -39,24 +39,9 @@ public sealed class ListeningHub : IDisposable
 
     public void Frames(float seconds) => W.Step((int)MathF.Round(seconds * 60));
 
-    public void Click(Component control)
-    {
-        var rect = RectTransform.For(control.GameObject);
-        rect.FindCanvas()!.UpdateLayout();
-        var at = rect.GetScreenRect().Center;
-        W.Input.PointerDown(at);
-        W.Step();
-        W.Input.PointerUp(at);
-        W.Step();
-    }
+    public void Click(Component control) => Taps.Tap(W.Scene, control);
 
-    public void Key(KeyCode key)
-    {
-        W.Input.KeyDown(key);
-        W.Step();
-        W.Input.KeyUp(key);
-        W.Step();
-    }
+    public void Key(KeyCode key) => Taps.Key(W.Scene, key);
 
     /// <summary>Ends the recording and reads it as the file on disk holds it.</summary>
     public float[] Listen()

@@ -23,24 +23,9 @@ public sealed class SettledHub : IDisposable
     public MenuMain Hub => Game.Hub;
     public MenuPause Pause => W.Scene.RootTransforms.Select(t => t.GameObject.GetComponentInChildren<MenuPause>()).First(p => p is not null)!;
 
-    public void Key(KeyCode key)
-    {
-        W.Input.KeyDown(key);
-        W.Step();
-        W.Input.KeyUp(key);
-        W.Step();
-    }
+    public void Key(KeyCode key) => Taps.Key(W.Scene, key);
 
-    public void Click(Component control)
-    {
-        var rect = RectTransform.For(control.GameObject);
-        rect.FindCanvas()!.UpdateLayout();
-        var at = rect.GetScreenRect().Center;
-        W.Input.PointerDown(at);
-        W.Step();
-        W.Input.PointerUp(at);
-        W.Step();
-    }
+    public void Click(Component control) => Taps.Tap(W.Scene, control);
 
     /// <summary>Real frames for so many seconds: game time stands while a run is paused.</summary>
     public void Frames(float seconds) => W.Step((int)MathF.Round(seconds * 60));
