@@ -3,6 +3,7 @@ using Starvane.Core;
 using Starvane.Engine;
 using Starvane.SceneContent;
 using Starvane.Track;
+using Starvane.World;
 
 namespace Starvane.Bench;
 

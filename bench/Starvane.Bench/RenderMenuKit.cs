@@ -1,3 +1,4 @@
+using Starvane.Diagnostics;
 using Starvane.Engine;
 using Starvane.SceneContent;
 

@@ -1,9 +1,10 @@
 using System.Reflection;
-using Starvane.Engine;
-using Starvane.Diagnostics;
 using Starvane.Demo;
+using Starvane.Diagnostics;
+using Starvane.Engine;
 using Starvane.Engine.Raylib;
 using Starvane.SceneContent;
+using Starvane.World;
 
 namespace Starvane.App;
 

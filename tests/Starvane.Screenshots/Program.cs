@@ -1,8 +1,12 @@
+using Starvane.Core;
 using Starvane.Engine;
 using Starvane.Engine.Raylib;
 using Starvane.Menus;
-using Starvane.Core;
+using Starvane.Menus.Hangar;
+using Starvane.Menus.Hub;
+using Starvane.Menus.Market;
 using Starvane.Menus.Rewards;
+using Starvane.Menus.Statistics;
 using Starvane.Menus.Themes;
 using Starvane.Progress;
 using Starvane.SceneContent;

@@ -4,6 +4,7 @@ using Starvane.Engine;
 using Starvane.SceneContent;
 using Starvane.Ship;
 using Starvane.Track;
+using Starvane.World;
 
 namespace Starvane.Diagnostics;
 

@@ -1,5 +1,7 @@
 using Starvane.Core;
 using Starvane.Engine;
+using Starvane.Menus.Crash;
+using Starvane.Menus.Hub;
 
 namespace Starvane.Menus;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Starvane.Engine;
 using Starvane.Menus;
+using Starvane.Menus.Hub;
 using Starvane.Services;
 
 namespace Starvane.Progress;

@@ -1,6 +1,8 @@
 using Starvane.Engine;
 using Starvane.Menus;
+using Starvane.Menus.Hub;
 using Starvane.Progress;
+using Starvane.World;
 
 namespace Starvane.SceneContent;
 

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Starvane.Engine;
 using Starvane.Progress;
+using Starvane.World;
 
 namespace Starvane.SceneContent;
 

@@ -2,11 +2,12 @@ using Starvane.Audio;
 using Starvane.Core;
 using Starvane.Diagnostics;
 using Starvane.Engine;
+using Starvane.Game.Tests.Progress;
 using Starvane.Menus;
+using Starvane.Menus.Crash;
 using Starvane.Menus.Rewards;
 using Starvane.Menus.Settings;
 using Starvane.Progress;
-using Starvane.Game.Tests.Progress;
 using Starvane.SceneContent;
 
 namespace Starvane.Game.Tests;

@@ -5,6 +5,7 @@ using Starvane.Menus.Rewards;
 using Starvane.Progress;
 using Starvane.SceneContent;
 using Starvane.Track;
+using Starvane.World;
 
 namespace Starvane.Game.Tests;
 

@@ -9,7 +9,7 @@ public class RunRestartTests
 {
     static TestWorld Run(int levels = 1)
     {
-        var files = new SceneContent.LevelFile[levels];
+        var files = new Starvane.World.LevelFile[levels];
         for (int i = 0; i < levels; i++) files[i] = Levels.Make(1.5f, 300f);
         var w = new TestWorld(files);
         w.Play();

@@ -2,6 +2,7 @@ using Starvane.Engine;
 using Starvane.Menus.Themes;
 using Starvane.SceneContent;
 using Starvane.Track;
+using Starvane.World;
 
 namespace Starvane.Game.Tests.LevelChecks;
 
@@ -88,7 +89,7 @@ public class LevelFileTests
             Assert.True(Contrast(t.sideColorInactive, back.paralaxBackground) > 0.15f, $"level {level}: {t.name} walls on {back.name}");
             foreach (var pill in file.children.Where(c => c.kind == LevelKinds.Pill))
             {
-                var colour = Color.TryParseHex(pill.settings.color, out var c) ? c : TrackPieces.DefaultPillColor;
+                var colour = Color.TryParseHex(pill.settings.color, out var c) ? c : TrackBuilder.DefaultPillColor;
                 Assert.True(Contrast(colour, back.paralaxBackground) > 0.35f, $"level {level}: pills on {back.name}");
                 Assert.True(Contrast(colour, t.obstacleColor) > 0.3f, $"level {level}: pills beside {t.name} obstacles");
             }

@@ -3,6 +3,7 @@ using Starvane.Diagnostics;
 using Starvane.Engine;
 using Starvane.SceneContent;
 using Starvane.Track;
+using Starvane.World;
 
 namespace Starvane.Game.Tests.LevelChecks;
 

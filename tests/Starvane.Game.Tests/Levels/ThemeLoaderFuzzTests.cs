@@ -2,6 +2,7 @@ using Starvane.Engine;
 using Starvane.Menus.Themes;
 using Starvane.SceneContent;
 using Starvane.Track;
+using Starvane.World;
 
 namespace Starvane.Game.Tests.LevelChecks;
 

@@ -1,5 +1,7 @@
 using Starvane.Engine;
 using Starvane.Menus;
+using Starvane.Menus.Hangar;
+using Starvane.Menus.Market;
 using Starvane.Menus.Rewards;
 using Starvane.Menus.Themes;
 using Starvane.SceneContent;

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Starvane.Engine;
 using Starvane.Menus;
-using static Starvane.SceneContent.MenuPieces;
+using Starvane.Menus.Statistics;
+using static Starvane.Ui.Kit.MenuPieces;
 
 namespace Starvane.Game.Tests.Menus;
 

@@ -1,5 +1,7 @@
+using Starvane.Diagnostics;
 using Starvane.Engine;
 using Starvane.Menus;
+using Starvane.Menus.Hub;
 using Starvane.Menus.Themes;
 using Starvane.SceneContent;
 

@@ -2,12 +2,13 @@ using System.Numerics;
 using Starvane.Engine;
 using Starvane.Progress;
 using Starvane.SceneContent;
+using Starvane.Ui.Kit;
 
 namespace Starvane.Game.Tests.Menus;
 
 public class GameProgressTests
 {
-    static (GameProgress Progress, Starvane.Menus.ProgressBar Bar, Text Score, Text Record, Starvane.Menus.GemItem Pill) Make(MenuFixture m)
+    static (GameProgress Progress, Starvane.Menus.Hub.ProgressBar Bar, Text Score, Text Record, Starvane.Menus.GemItem Pill) Make(MenuFixture m)
     {
         var bar = WidgetPieces.ProgressBar(m.Root, MenuFixture.Centre, Vector2.Zero);
         var pill = WidgetPieces.PillCounter(m.Root, MenuFixture.Centre, new Vector2(0, 300));

@@ -1,7 +1,9 @@
 using Starvane.Menus;
+using Starvane.Menus.Hangar;
 using Starvane.Progress;
 using Starvane.SceneContent;
 using Starvane.Ship;
+using Starvane.Ui.Kit;
 
 namespace Starvane.Game.Tests.Menus;
 

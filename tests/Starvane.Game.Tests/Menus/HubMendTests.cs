@@ -1,7 +1,8 @@
 using Starvane.Core;
 using Starvane.Engine;
-using Starvane.Menus;
 using Starvane.Game.Tests.Progress;
+using Starvane.Menus;
+using Starvane.Menus.Hangar;
 using Starvane.Progress;
 
 namespace Starvane.Game.Tests.Menus;

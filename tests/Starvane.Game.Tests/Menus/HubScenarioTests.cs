@@ -2,6 +2,10 @@ using System.Numerics;
 using Starvane.Core;
 using Starvane.Engine;
 using Starvane.Menus;
+using Starvane.Menus.Crash;
+using Starvane.Menus.Hangar;
+using Starvane.Menus.Hub;
+using Starvane.Menus.Statistics;
 using Starvane.Progress;
 
 namespace Starvane.Game.Tests.Menus;

@@ -2,7 +2,10 @@ using System.Numerics;
 using Starvane.Core;
 using Starvane.Engine;
 using Starvane.Menus;
+using Starvane.Menus.Crash;
+using Starvane.Menus.Hub;
 using Starvane.SceneContent;
+using Starvane.World;
 
 namespace Starvane.Game.Tests.Menus;
 

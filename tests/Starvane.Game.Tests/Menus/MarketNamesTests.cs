@@ -1,5 +1,6 @@
 using Starvane.Core;
 using Starvane.Menus;
+using Starvane.Menus.Market;
 using Starvane.Menus.Themes;
 
 namespace Starvane.Game.Tests.Menus;

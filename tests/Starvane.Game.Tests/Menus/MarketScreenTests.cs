@@ -1,4 +1,5 @@
 using Starvane.Engine;
+using Starvane.Menus.Market;
 using Starvane.Menus.Themes;
 using Starvane.SceneContent;
 

@@ -1,6 +1,7 @@
 using Starvane.Core;
 using Starvane.Engine;
 using Starvane.Menus;
+using Starvane.Menus.Hub;
 using Starvane.SceneContent;
 
 namespace Starvane.Game.Tests;

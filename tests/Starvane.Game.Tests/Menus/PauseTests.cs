@@ -3,6 +3,7 @@ using System.Text;
 using Starvane.Core;
 using Starvane.Engine;
 using Starvane.Menus;
+using Starvane.Menus.Pause;
 using Starvane.Progress;
 using Starvane.SceneContent;
 using Starvane.Track;

@@ -2,6 +2,7 @@ using Starvane.Audio;
 using Starvane.Core;
 using Starvane.Engine;
 using Starvane.Menus;
+using Starvane.Menus.Hub;
 using Starvane.Menus.Settings;
 using Starvane.Menus.Themes;
 using Starvane.Progress;
@@ -79,7 +80,7 @@ public sealed class SettingsScreenTests : IDisposable
     {
         Open();
         var panel = _screen.panel!.RectTransform.GetScreenRect();
-        float frame = SettingsScreen.PanelFrame * panel.Width / SettingsScreen.PanelSize.X;
+        float frame = SettingsBuilder.PanelFrame * panel.Width / SettingsBuilder.PanelSize.X;
         foreach (var row in Switches.Cast<Selectable>().Append(_screen._musicVolume!).Append(_screen._effectsVolume!))
         {
             float before = RectTransform.For(row.GameObject).GetScreenRect().Width;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Starvane.Engine;
 using Starvane.Menus;
+using Starvane.Menus.Statistics;
 using Starvane.Menus.Themes;
 using Starvane.Progress;
 using Starvane.SceneContent;
@@ -15,7 +16,7 @@ public sealed class StatisticsTests : IDisposable
 
     public StatisticsTests()
     {
-        _screen = StatisticsScreen.Build(_m.Root);
+        _screen = StatisticsBuilder.Build(_m.Root);
         _m.Step();
     }
 

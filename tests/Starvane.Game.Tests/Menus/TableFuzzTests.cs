@@ -1,5 +1,6 @@
 using Starvane.Game.Tests.Progress;
 using Starvane.Menus;
+using Starvane.Menus.Hangar;
 using Starvane.Menus.Rewards;
 
 namespace Starvane.Game.Tests.Menus;

@@ -1,6 +1,8 @@
 using System.Text;
 using Starvane.Engine;
 using Starvane.Menus;
+using Starvane.Menus.Hangar;
+using Starvane.Menus.Hub;
 using Starvane.Progress;
 
 namespace Starvane.Game.Tests.Menus;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Starvane.Core;
 using Starvane.Engine;
 using Starvane.Menus;
+using Starvane.Menus.Hub;
 
 namespace Starvane.Testing;
 

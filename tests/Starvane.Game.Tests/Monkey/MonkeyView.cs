@@ -3,8 +3,11 @@ using System.Numerics;
 using Starvane.Core;
 using Starvane.Engine;
 using Starvane.Menus;
+using Starvane.Menus.Hub;
+using Starvane.Menus.Pause;
 using Starvane.SceneContent;
 using Starvane.Ship;
+using Starvane.World;
 
 namespace Starvane.Testing;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Starvane.Engine;
 using Starvane.Menus;
+using Starvane.Menus.Hangar;
 using Starvane.Progress;
 
 namespace Starvane.Game.Tests.Progress;

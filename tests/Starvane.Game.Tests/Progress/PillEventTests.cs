@@ -1,4 +1,5 @@
 using Starvane.Menus;
+using Starvane.Menus.Hangar;
 using Starvane.Progress;
 
 namespace Starvane.Game.Tests.Progress;

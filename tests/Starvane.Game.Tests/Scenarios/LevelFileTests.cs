@@ -1,5 +1,6 @@
 using Starvane.Engine;
 using Starvane.SceneContent;
+using Starvane.World;
 
 namespace Starvane.Game.Tests;
 

@@ -1,4 +1,5 @@
 using Starvane.SceneContent;
+using Starvane.World;
 
 namespace Starvane.Game.Tests;
 

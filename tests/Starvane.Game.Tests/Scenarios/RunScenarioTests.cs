@@ -1,8 +1,10 @@
 using System.Numerics;
 using Starvane.Audio;
 using Starvane.Core;
+using Starvane.Diagnostics;
 using Starvane.Engine;
 using Starvane.SceneContent;
+using Starvane.World;
 
 namespace Starvane.Game.Tests;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Starvane.Engine;
 using Starvane.SceneContent;
+using Starvane.World;
 
 namespace Starvane.Game.Tests;
 

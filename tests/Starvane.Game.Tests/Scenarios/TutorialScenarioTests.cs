@@ -117,7 +117,7 @@ public class TutorialScenarioTests
         w.StepSeconds(3f);
         var t = w.Game.TutorialManager!;
 
-        Starvane.Menus.MenuMain.Instance.Play();
+        Starvane.Menus.Hub.MenuMain.Instance.Play();
         w.StepSeconds(0.5f);
 
         Assert.Equal(TutorialState.LEFT_RIGHT, t.OngoungTutorial);

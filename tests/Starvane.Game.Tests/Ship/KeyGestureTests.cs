@@ -2,6 +2,7 @@ using Starvane.Core;
 using Starvane.Engine;
 using Starvane.SceneContent;
 using Starvane.Tutorial;
+using Starvane.World;
 
 namespace Starvane.Game.Tests;
 

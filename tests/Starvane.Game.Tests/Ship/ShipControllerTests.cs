@@ -13,7 +13,7 @@ public class ShipControllerTests
     public void The_visual_loads_the_selected_ships_body_and_details_pictures(int selected, string body)
     {
         using var w = new TestWorld(new[] { Levels.Empty() });
-        DataStorage.Instance.SetSelectedShipDetail(new Starvane.Menus.ShipDetail { index = selected, crashCount = 1 });
+        DataStorage.Instance.SetSelectedShipDetail(new Starvane.Menus.Hangar.ShipDetail { index = selected, crashCount = 1 });
         w.Play();
         var loader = w.World.Ship.Ship!.GetComponent<ShipAppearanceLoader>()!;
         Assert.Equal(body, loader.mainPath);

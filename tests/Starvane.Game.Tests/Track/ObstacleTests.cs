@@ -115,20 +115,20 @@ public class ObstacleTests
     [Fact]
     public void A_shipped_pendulum_swings_after_the_activator_and_hangs_again_after_the_deactivator()
     {
-        var level = Levels.Make(0f, 100f, new SceneContent.LevelChild
+        var level = Levels.Make(0f, 100f, new Starvane.World.LevelChild
         {
-            kind = "pendulum", position = new[] { 0f, 0f }, settings = new SceneContent.LevelChildSettings { type = 1, period = 2f },
+            kind = "pendulum", position = new[] { 0f, 0f }, settings = new Starvane.World.LevelChildSettings { type = 1, period = 2f },
         });
         using var w = new TestWorld(new[] { level });
         w.Play();
         var root = w.Game.currentLevel!;
         var arm = root.Transform.GetChild(0).Find("arm")!;
 
-        root.Transform.Position = new Vector3(0f, SceneContent.WorldLayout.ActivatorY, 0f);
+        root.Transform.Position = new Vector3(0f, Starvane.World.WorldLayout.ActivatorY, 0f);
         w.StepSeconds(0.5f);
         Assert.InRange(MathF.Abs(arm.LocalRotation), 40f, 90.01f);
 
-        root.Transform.Position = new Vector3(0f, SceneContent.WorldLayout.DeactivatorY, 0f);
+        root.Transform.Position = new Vector3(0f, Starvane.World.WorldLayout.DeactivatorY, 0f);
         w.StepSeconds(0.2f);
         Assert.Equal(0f, arm.LocalRotation);
     }

@@ -1,6 +1,7 @@
 using Starvane.Audio;
 using Starvane.Core;
 using Starvane.Engine;
+using Starvane.Menus.Hub;
 using Starvane.Menus.Themes;
 
 namespace Starvane.Menus.Rewards;

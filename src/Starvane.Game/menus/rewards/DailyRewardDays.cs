@@ -1,4 +1,5 @@
 using Starvane.Engine;
+using Starvane.Menus.Hangar;
 using Starvane.Progress;
 
 namespace Starvane.Menus.Rewards;

@@ -1,5 +1,6 @@
 using System.Collections;
 using Starvane.Engine;
+using Starvane.Menus.Hangar;
 using Starvane.Menus.Themes;
 using Starvane.Progress;
 

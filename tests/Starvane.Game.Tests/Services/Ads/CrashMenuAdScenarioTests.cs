@@ -2,6 +2,7 @@ using System.Numerics;
 using Starvane.Core;
 using Starvane.Engine;
 using Starvane.Menus;
+using Starvane.Menus.Crash;
 using Starvane.SceneContent;
 using Starvane.Services;
 

@@ -1,8 +1,0 @@
-namespace Starvane.Menus;
-
-/// <summary>The crash menu's answer to the hub.</summary>
-public enum CollideWithEnemy
-{
-    CONTINUE = 0,
-    GAME_OVER = 1,
-}

@@ -1,4 +1,0 @@
-namespace Starvane.Menus;
-
-/// <summary>Called when the logo screen's animation has played out.</summary>
-public delegate void LogoAnimationFinished();

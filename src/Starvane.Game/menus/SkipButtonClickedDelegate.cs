@@ -1,4 +1,0 @@
-namespace Starvane.Menus;
-
-/// <summary>Called when the crash menu's countdown runs out.</summary>
-public delegate void SkipButtonClickedDelegate();

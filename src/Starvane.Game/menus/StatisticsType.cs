@@ -1,8 +1,0 @@
-namespace Starvane.Menus;
-
-/// <summary>What the statistics screen shows: the rank badge alone, or the badge and the numbers.</summary>
-public enum StatisticsType
-{
-    RANKING = 0,
-    STATISTIC = 1,
-}

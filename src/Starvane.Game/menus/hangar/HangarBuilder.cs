@@ -1,0 +1,175 @@
+using System.Numerics;
+using Starvane.Engine;
+using Starvane.Menus;
+using Starvane.Ui.Kit;
+
+namespace Starvane.Menus.Hangar;
+
+/// <summary>
+/// Builds the hangar screen under the menu canvas: a title, the snapping row of ship cards, and the
+/// card and ship-picture templates with their animations (category looks, selection frame, bobbing
+/// ship, shine). Units are canvas units of the 1080×1920 reference screen.
+/// </summary>
+public static class HangarBuilder
+{
+    public static readonly Vector2 CardSize = new(480f, 640f);
+    const float ShipY = 95f;
+    const string Frame = "select frame";
+    const string Content = "plane content";
+    static readonly string[] Buttons = { "select button", "daily reward button", "vip button", "buy button", "video button" };
+
+    /// <summary>The hangar, hidden until the hub opens it.</summary>
+    public static MenuMainShips Build(RectTransform parent)
+    {
+        var scene = parent.Scene;
+        scene.MakeCurrent();
+        using (scene.Build())
+        {
+            var screen = CardRowPieces.Screen(parent, "PlanesMenu", "hangar", out var title);
+            var list = CardRowPieces.Row<MenuShipsScrollView, ShipCardDisplay>(screen, -10f, 820f, CardSize, offset: 40, scaleOffset: 4f);
+
+            var menu = screen.GameObject.AddComponent<MenuMainShips>();
+            menu._scrollView = list;
+            // One controller each for all the cards and pictures the templates make.
+            var cardAnimations = CardAnimations();
+            var shineAnimation = ShineAnimation();
+            menu.ShipMenuItemCardTemplate = new Template("ship card", root => CardInto(root, cardAnimations));
+            menu.ShipMenuDetailTemplate = new Template("ship picture", root => PictureInto(root, shineAnimation));
+            menu.titleLabel = title;
+            // Hidden until opened: the cards are built each time it is shown.
+            screen.GameObject.SetActive(false);
+            return menu;
+        }
+    }
+
+    static void CardInto(GameObject root, AnimatorController animations)
+    {
+        var rt = RectTransform.For(root);
+        rt.SizeDelta = CardSize;
+        var card = root.AddComponent<ShipCardDisplay>();
+        card.background = MenuPieces.Picture(rt, MenuArt.CardShip);
+        var frame = MenuPieces.Picture(rt, Frame, MenuArt.CardSelect, Vector2.Zero, new Vector2(500f, 660f));
+        frame.Color = Color.White.WithAlpha(0f);
+        card.selectRectangle = frame;
+        card.planeContent = MenuPieces.Box(rt, Content, new Vector2(0.5f), new Vector2(0f, ShipY), new Vector2(250f, 300f)).GameObject;
+
+        var texts = new List<Text>();
+        var accents = new List<Image>();
+        card.continuesLabel = Add(CardRowPieces.Caption(rt, "continues", -62f, 34), texts);
+        GameObject Button(int i, out RectTransform box)
+        {
+            box = MenuPieces.Box(rt, Buttons[i], new Vector2(0.5f), new Vector2(0f, -172f), new Vector2(380f, 112f));
+            var image = MenuPieces.Picture(box, MenuArt.Button);
+            accents.Add(image);
+            CardRowPieces.FocusRing(MenuPieces.Button(image, card.ButtonOnClick), box.SizeDelta);
+            return box.GameObject;
+        }
+        card.SelectButton = Button(0, out var select);
+        card.selectLabel = Add(MenuPieces.Label(select, "label", "", 44), texts);
+        card.DailyRewardButton = Button(1, out var reward);
+        Add(CardRowPieces.Localized(MenuPieces.Label(reward, "label", "", 40), "daily_reward"), texts);
+        card.VIPButton = Button(2, out var vip);
+        Add(CardRowPieces.Localized(MenuPieces.Label(vip, "label", "", 44), "vip"), texts);
+        card.BuyButton = Button(3, out var buy);
+        var pill = MenuPieces.Picture(buy, "pill", MenuArt.PillIcon, new Vector2(-78f, 0f), new Vector2(64f, 64f));
+        card.priceIcon = pill;
+        var price = Add(MenuPieces.Label(MenuPieces.Box(buy, "price box", new Vector2(0.5f), new Vector2(40f, 0f), new Vector2(200f, 100f)), "price", "", 46), texts);
+        card.priceLabel = price;
+        card.AvailableByVideoButton = Button(4, out var video);
+        Add(CardRowPieces.Localized(MenuPieces.Label(MenuPieces.Box(video, "caption box", new Vector2(0.5f), new Vector2(-50f, 0f), new Vector2(240f, 100f)), "caption", "", 34), "watch_video"), texts);
+        card.videoLabel = Add(MenuPieces.Label(MenuPieces.Box(video, "count box", new Vector2(0.5f), new Vector2(118f, 0f), new Vector2(120f, 100f)), "count", "", 40), texts);
+        card.affordLabel = CardRowPieces.Caption(rt, "afford", -258f, 32);
+        card.note = Add(CardRowPieces.Caption(rt, "note", -294f, 30), texts);
+        card.texts = texts.ToArray();
+        card.accentImages = accents.ToArray();
+
+        var animator = root.AddComponent<Animator>();
+        animator.Controller = animations;
+        card.animator = animator;
+    }
+
+    /// <summary>The ship picture of a card (the calendar's reward ship uses it too): body, lights, and the shine over them.</summary>
+    public static Template PictureTemplate() => new("ship picture", root => PictureInto(root, ShineAnimation()));
+
+    static void PictureInto(GameObject root, AnimatorController shineAnimation)
+    {
+        var rt = RectTransform.For(root);
+        rt.SizeDelta = new Vector2(200f, 240f);
+        root.Transform.LocalScale = new Vector3(1.2f, 1.2f, 1f);
+        var picture = root.AddComponent<ShipDetailPicture>();
+        // The pictures come with the ship: ShowPictures loads them when the card is filled.
+        picture.plane = Layer(rt, "plane");
+        picture.details = Layer(rt, "details");
+        var shine = Layer(rt, "shine");
+        shine.Color = Color.White.WithAlpha(0f);
+        picture.shine = shine;
+        var animator = shine.GameObject.AddComponent<Animator>();
+        animator.Controller = shineAnimation;
+        picture.animators = new[] { animator };
+    }
+
+    static Image Layer(RectTransform picture, string name)
+    {
+        var image = MenuPieces.Box(picture, name, new Vector2(0.5f), Vector2.Zero, new Vector2(200f, 240f)).GameObject.AddComponent<Image>();
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    static AnimatorController CardAnimations()
+    {
+        var b = AnimatorController.Build("ship card").State("idle");
+        (string trigger, int button)[] looks =
+        {
+            (ShipCardTriggers.ShowSelect, 0), (ShipCardTriggers.ShowDailyReward, 1), (ShipCardTriggers.ShowVip, 2),
+            (ShipCardTriggers.ShowBuy, 3), (ShipCardTriggers.ShowAvailableByVideo, 4),
+        };
+        foreach (var (trigger, shown) in looks)
+        {
+            var clip = new AnimationClip(trigger, 0f);
+            for (int i = 0; i < Buttons.Length; i++) clip.Animate(Buttons[i], AnimatedProperty.Active, AnimationCurve.Constant(i == shown ? 1f : 0f));
+            b.State(trigger, clip).Transition(AnimatorController.AnyState, trigger, AnimatorCondition.Trigger(trigger));
+        }
+        var scaleOut = new AnimationClip("scale out button", 0.24f);
+        foreach (var button in Buttons)
+        {
+            var pulse = AnimationCurve.Smooth((0f, 1f), (0.12f, 1.1f), (0.24f, 1f));
+            scaleOut.Animate(button, AnimatedProperty.ScaleX, pulse).Animate(button, AnimatedProperty.ScaleY, pulse);
+        }
+        scaleOut.AtEnd(nameof(ShipCardDisplay.ShowRectAnimation));
+        var showRect = new AnimationClip("select rect", 0.3f)
+            .Animate(Frame, AnimatedProperty.Alpha, AnimationCurve.Linear((0f, 0f), (0.3f, 1f)))
+            .AtEnd(nameof(ShipCardDisplay.TriangleUpDownAnimation));
+        var bob = new AnimationClip("ship up down", 1.6f, loop: true)
+            .Animate(Frame, AnimatedProperty.Alpha, AnimationCurve.Constant(1f))
+            .Animate(Content, AnimatedProperty.PositionY, AnimationCurve.Smooth((0f, ShipY), (0.8f, ShipY + 16f), (1.6f, ShipY)));
+        var hide = new AnimationClip("hide rect", 0f)
+            .Animate(Frame, AnimatedProperty.Alpha, AnimationCurve.Constant(0f))
+            .Animate(Content, AnimatedProperty.PositionY, AnimationCurve.Constant(ShipY));
+        return b
+            .State("scale out", scaleOut).Transition(AnimatorController.AnyState, "scale out", AnimatorCondition.Trigger(ShipCardTriggers.ScaleOutButton))
+            .State("select rect", showRect).Transition(AnimatorController.AnyState, "select rect", AnimatorCondition.Trigger(ShipCardTriggers.SelectRectAnimation))
+            .State("ship up down", bob).Transition(AnimatorController.AnyState, "ship up down", AnimatorCondition.Trigger(ShipCardTriggers.ShipUpDownAnimation))
+            .State("hide rect", hide).Transition(AnimatorController.AnyState, "hide rect", AnimatorCondition.Trigger(ShipCardTriggers.HideRectAnimation))
+            .Default("idle")
+            .Create();
+    }
+
+    static AnimatorController ShineAnimation()
+    {
+        var rest = new AnimationClip("shine rest", 0f).Animate("", AnimatedProperty.Alpha, AnimationCurve.Constant(0f));
+        var flash = new AnimationClip("shine", 0.5f).Animate("", AnimatedProperty.Alpha, AnimationCurve.Smooth((0f, 0f), (0.15f, 0.85f), (0.5f, 0f)));
+        return AnimatorController.Build("ship shine")
+            .State("rest", rest)
+            .State(ShipCardTriggers.Shine, flash)
+            .Transition(AnimatorController.AnyState, ShipCardTriggers.Shine, AnimatorCondition.Trigger(ShipCardTriggers.Shine))
+            .Transition(ShipCardTriggers.Shine, "rest", AnimatorCondition.AtEnd)
+            .Default("rest")
+            .Create();
+    }
+
+    static Text Add(Text text, List<Text> themed)
+    {
+        themed.Add(text);
+        return text;
+    }
+}

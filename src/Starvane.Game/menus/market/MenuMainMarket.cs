@@ -1,0 +1,60 @@
+using Starvane.Engine;
+using Starvane.Menus.Themes;
+
+namespace Starvane.Menus.Market;
+
+/// <summary>
+/// The market: the seven menu themes as a row of cards. A pick goes to the hub's callback, which
+/// makes the theme current; the market then takes the new colours itself, so the whole screen
+/// changes at once.
+/// </summary>
+public sealed class MenuMainMarket : MenuBase<MenuMainMarket>, ITheme, IMarketScreen
+{
+    public MarketMenuScrollView? scrollView;
+    public Template? MarketCardItemTemplate;
+    public Toggle? bookmarkThemes;
+    /// <summary>The tab's look.</summary>
+    public Bookmark? bookmark;
+    /// <summary>The screen's title, in the theme's text colour.</summary>
+    public Text? titleLabel;
+
+    public void Open(Theme theme, MarketProductType marketFilter, Action<MarketConfig>? onBuy)
+    {
+        Init(theme, marketFilter, onBuy);
+        SetTheme(theme);
+    }
+
+    public void Init(Theme theme, MarketProductType marketFilter, Action<MarketConfig>? onBuy)
+    {
+        bookmark?.SetTheme(theme);
+        // Every filter shows the theme list: it is the only one.
+        ShowThemes(theme, onBuy);
+        if (bookmarkThemes is not null) bookmarkThemes.IsOn = true;
+    }
+
+    /// <summary>The hub's way in: its filter as a number and its callback with the picked theme's id.</summary>
+    void IMarketScreen.Init(Theme theme, int filter, Action<int> onBuy) =>
+        Init(theme, (MarketProductType)filter, entry => onBuy(entry.themeId));
+
+    public void ShowThemes(Theme theme, Action<MarketConfig>? onBuy)
+    {
+        if (scrollView is null || MarketCardItemTemplate is null) return;
+        var manager = UIThemeManager.Instance;
+        scrollView.SetUp(MarketConfig.Themes(), MarketCardItemTemplate, theme, manager.Themes, entry =>
+        {
+            onBuy?.Invoke(entry);
+            if (IsAlive) SetTheme(manager.GetTheme());
+        });
+        scrollView.ShowCurrent(CurrentThemeId());
+    }
+
+    public void SetTheme(Theme theme)
+    {
+        scrollView?.SetTheme(theme);
+        scrollView?.ShowCurrent(CurrentThemeId());
+        bookmark?.SetTheme(theme);
+        if (titleLabel is not null) titleLabel.Color = theme.textColor;
+    }
+
+    int CurrentThemeId() => Scene.Preferences.GetInt(UIThemeManager.USER_SELECTED_THEME, 0);
+}

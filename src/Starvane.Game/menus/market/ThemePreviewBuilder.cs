@@ -1,0 +1,58 @@
+using System.Numerics;
+using Starvane.Engine;
+using Starvane.Menus.Themes;
+using Starvane.Ui.Kit;
+using static Starvane.Ui.Kit.MenuPieces;
+
+namespace Starvane.Menus.Market;
+
+/// <summary>
+/// The miniature themed screen on a market card: the hub's real frame pictures and a button, drawn at a
+/// fraction of the reference screen, so a card shows what picking its theme does to the menus.
+/// </summary>
+public static class ThemePreviewBuilder
+{
+    /// <summary>The miniature's size: the 1080×1920 screen at this scale, kept portrait.</summary>
+    public const float Scale = 0.152f;
+    public static readonly Vector2 Size = ReferenceResolution * Scale;
+
+    /// <summary>The miniature centred at position on the card; the card's swatch sits in its middle, where the screen's cards would be.</summary>
+    public static ThemePreview Build(RectTransform card, Vector2 position, out Image screen, out RectTransform swatchBox)
+    {
+        var root = Box(card, "preview", new Vector2(0.5f), position, Size);
+        var preview = root.GameObject.AddComponent<ThemePreview>();
+        screen = Plain(root);
+        preview.screen = screen;
+        var top = Frame(root, top: true);
+        var bottom = Frame(root, top: false);
+        preview.layer1 = [top[0], bottom[0]];
+        preview.layer2 = [top[1], bottom[1]];
+        preview.grid = [top[2], bottom[2]];
+        preview.lines = [top[3], bottom[3]];
+        // Where the hub has its close button and the title under the top frame.
+        preview.close = Picture(Box(root, "close", new Vector2(0f, 1f), new Vector2(140f, -130f) * Scale, new Vector2(160f) * Scale), MenuArt.Close);
+        preview.title = Plain(Box(root, "title", new Vector2(0.5f, 1f), new Vector2(0f, -445f) * Scale, new Vector2(320f, 36f) * Scale));
+        swatchBox = Box(root, "theme container", new Vector2(0.5f), new Vector2(0f, 150f) * Scale, new Vector2(440f) * Scale);
+        preview.button = Picture(Box(root, "button", new Vector2(0.5f), new Vector2(0f, -220f) * Scale, new Vector2(520f, 150f) * Scale), MenuArt.Button);
+        return preview;
+    }
+
+    // No picture: a plain rectangle of the colour (the screen's backdrop, the title's bar of text).
+    static Image Plain(RectTransform rt)
+    {
+        var image = rt.GameObject.AddComponent<Image>();
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    // A frame piece's four layers, as the hub stacks them, shrunk to the miniature.
+    static Image[] Frame(RectTransform root, bool top)
+    {
+        float height = (top ? 400f : 520f) * Scale;
+        var box = Box(root, top ? "top frame" : "bottom frame", new Vector2(0.5f, top ? 1f : 0f), Vector2.Zero, new Vector2(Size.X, height), new Vector2(0.5f, top ? 1f : 0f));
+        var layers = new Image[4];
+        string[] names = ["layer1", "layer2", "grid", "lines"];
+        for (int i = 0; i < 4; i++) layers[i] = Picture(Stretch(box, names[i]), MenuArt.FrameLayer(top, names[i]));
+        return layers;
+    }
+}

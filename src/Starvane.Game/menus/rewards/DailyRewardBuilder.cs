@@ -1,0 +1,95 @@
+using System.Numerics;
+using Starvane.Engine;
+using Starvane.Menus;
+using Starvane.Menus.Hangar;
+using Starvane.Menus.Hub;
+using Starvane.Menus.Rewards;
+using Starvane.Ui.Kit;
+
+namespace Starvane.Menus.Rewards;
+
+/// <summary>Builds the daily reward calendar: the row of five day cards, its loader, and the line under the cards.</summary>
+public static class DailyRewardBuilder
+{
+    public static readonly Vector2 CardSize = new(340f, 450f);
+
+    /// <summary>The calendar, hidden until the hub opens it.</summary>
+    public static MenuMainDailyReward Build(RectTransform parent)
+    {
+        var scene = parent.Scene;
+        scene.MakeCurrent();
+        using (scene.Build())
+        {
+            var screen = CardRowPieces.Screen(parent, "DailyRewardMenu", "daily_reward", out var title);
+            // The table is read as the loader wakes; it wakes first, so the calendar finds it.
+            var loader = screen.GameObject.AddComponent<RewardDetailLoader>();
+            var calendar = screen.GameObject.AddComponent<MenuMainDailyReward>();
+            calendar.titleLabel = title;
+            calendar.rewardDetailLoader = loader;
+            calendar.scrollView = CardRowPieces.Row<RewardMenuScrollView, RewardCardItemViewModel>(screen, 0f, 640f, CardSize, offset: 30, scaleOffset: 3f);
+            calendar.hintLabel = MenuPieces.Label(MenuPieces.Box(screen, "hint", new Vector2(0.5f), new Vector2(0f, -380f), new Vector2(960f, 70f)), "hint", "", 40);
+            calendar.cardTemplate = new Template("day card", CardInto);
+            calendar.shipTemplate = HangarBuilder.PictureTemplate();
+            // Hidden until opened: the cards are built each time it is shown.
+            screen.GameObject.SetActive(false);
+            return calendar;
+        }
+    }
+
+    /// <summary>The hub's control of the calendar, on the hub's body beside the bottom button.</summary>
+    public static DailyRewardControl Control(RectTransform hubBody, MenuMain hub, MenuMainDailyReward calendar)
+    {
+        using var build = hubBody.Scene.Build();
+        var box = MenuPieces.Box(hubBody, "daily reward control", new Vector2(0.5f, 0f), new Vector2(-330f, 250f), new Vector2(300f, 110f));
+        var control = box.GameObject.AddComponent<DailyRewardControl>();
+        control.hub = hub;
+        control.calendar = calendar;
+        control.background = MenuPieces.Picture(box, MenuArt.Button);
+        MenuPieces.Button(control.background, control.OnClick);
+        control.label = CardRowPieces.Localized(MenuPieces.Label(box, "label", "", 38), "daily_reward");
+        control.notification = MenuPieces.Picture(box, "notification", MenuArt.Notification, new Vector2(135f, 42f), new Vector2(48f, 48f)).GameObject;
+        return control;
+    }
+
+    static void CardInto(GameObject root)
+    {
+        var rt = RectTransform.For(root);
+        rt.SizeDelta = CardSize;
+        var card = root.AddComponent<RewardCardItemViewModel>();
+        card.backgroundImage = MenuPieces.Picture(rt, MenuArt.CardReward);
+        card.title = CardRowPieces.Caption(rt, "title", 172f, 50, 320f);
+        var gems = MenuPieces.Box(rt, "gems", new Vector2(0.5f), new Vector2(0f, 25f), new Vector2(300f, 170f));
+        card.pillIcon = MenuPieces.Picture(gems, "pill", MenuArt.PillIcon, new Vector2(0f, 35f), new Vector2(104f, 104f));
+        card.gemGreen = CardRowPieces.Caption(gems, "amount", -60f, 50, 280f);
+        card.gemViolet = CardRowPieces.Caption(gems, "amount violet", -60f, 50, 280f);
+        card.gemViolet.GameObject.SetActive(false);
+        card.gemsConteiner = gems.GameObject;
+        var ship = MenuPieces.Box(rt, "ship", new Vector2(0.5f), new Vector2(0f, 25f), new Vector2(200f, 240f));
+        ship.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
+        card.shipContainer = ship.GameObject;
+        ship.GameObject.SetActive(false);
+        var button = MenuPieces.Box(rt, "claim button", new Vector2(0.5f), new Vector2(0f, -158f), new Vector2(280f, 96f));
+        var image = MenuPieces.Picture(button, MenuArt.Button);
+        var control = MenuPieces.Button(image, card.OnClick);
+        MenuPieces.Label(button, "label", "Claim", 42);
+        CardRowPieces.FocusRing(control, button.SizeDelta);
+        card.buttonClaim = button.GameObject;
+        var animator = root.AddComponent<Animator>();
+        animator.Controller = ClaimAnimation();
+        card.animator = animator;
+    }
+
+    // The "scale" trigger: the card swells a little and settles back as it is claimed.
+    static AnimatorController ClaimAnimation()
+    {
+        var pulse = AnimationCurve.Smooth((0f, 1f), (0.15f, 1.12f), (0.4f, 1f));
+        var scale = new AnimationClip("claim scale", 0.4f, loop: false) { Relative = false }
+            .Animate("claim button", AnimatedProperty.ScaleX, pulse).Animate("claim button", AnimatedProperty.ScaleY, pulse);
+        return AnimatorController.Build("day card")
+            .State("rest")
+            .State(RewardCardItemViewModel.ScaleTrigger, scale)
+            .Transition(AnimatorController.AnyState, RewardCardItemViewModel.ScaleTrigger, AnimatorCondition.Trigger(RewardCardItemViewModel.ScaleTrigger))
+            .Transition(RewardCardItemViewModel.ScaleTrigger, "rest", AnimatorCondition.AtEnd)
+            .Create();
+    }
+}

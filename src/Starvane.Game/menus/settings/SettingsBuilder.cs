@@ -1,0 +1,183 @@
+using System.Numerics;
+using Starvane.Engine;
+using Starvane.Menus.Settings;
+using Starvane.Progress;
+using Starvane.Ui.Kit;
+using static Starvane.Ui.Kit.MenuPieces;
+
+namespace Starvane.Menus.Settings;
+
+/// <summary>
+/// Builds the settings screen: a panel with its title, rows of caption and switch (the switch's own
+/// "On"/"Off" word beside it), a volume slider under the music and the effects switches, the
+/// reduce-flashing switch, the Controls button with its panel of keys, and the share, rate-us and
+/// log-out buttons the screen hides when it first shows.
+/// </summary>
+public static class SettingsBuilder
+{
+    public static readonly Vector2 PanelSize = new(960, 1000);
+    // Between the hub's top and bottom frame pieces while a screen is open.
+    static readonly Vector2 PanelAt = new(0, 40);
+    const float RowWidth = 820, RowHeight = 92, FirstRowY = 262, RowStep = 96;
+    static readonly Vector2 SwitchSize = new(160, 80);
+    const int CaptionSize = 50;
+
+    // What the controls panel lists: the action, then its keys, pad buttons and gestures.
+    static readonly string[] ControlLines = { "steer", "jump", "drop", "slow", "pause", "menus", "back", "fullscreen", "screenshot" };
+    const float RowFocusGrowth = 1.04f;
+    /// <summary>The band of the panel's picture that is its frame, canvas units.</summary>
+    public const float PanelFrame = 36f;
+
+    /// <summary>The screen under the parent (a menu canvas), inactive until it is opened.</summary>
+    public static MenuMainSettings Build(RectTransform parent)
+    {
+        var scene = parent.Scene;
+        MenuMainSettings screen;
+        using (scene.Build())
+        {
+            var root = Stretch(parent, "settings");
+            // The panel's shape filled solid under its glassy picture: the world never shows through the words.
+            var plate = Picture(root, "plate", MenuArt.PanelFill, PanelAt, PanelSize, catchesPointer: true);
+            var panel = Picture(root, "panel", MenuArt.Panel, PanelAt, PanelSize);
+            var panelRect = panel.RectTransform;
+            var captions = new List<Text>();
+            captions.Add(Caption(panelRect, "title", "settings", new Vector2(0, 385), new Vector2(800, 120), 84, TextAnchor.MiddleCenter));
+
+            var sound = Row(panelRect, "sound", 0, captions);
+            var musicVolume = VolumeRow(panelRect, "music_volume", 1, captions);
+            var effects = Row(panelRect, "effects", 2, captions);
+            var effectsVolume = VolumeRow(panelRect, "effects_volume", 3, captions);
+            var notifications = Row(panelRect, "notifications", 4, captions);
+            var vibration = Row(panelRect, "vibration", 5, captions);
+            var reduceFlashing = Row(panelRect, "reduce_flashing", 6, captions);
+            var controls = TextButton(panelRect, "controls", SettingsButtonAction.CONTROLS, FirstRowY - 7 * RowStep - 18);
+            var controlsPanel = ControlsPanel(root, captions);
+
+            var share = TextButton(panelRect, "share", SettingsButtonAction.SHARE, -420);
+            var rateUs = TextButton(panelRect, "rate_us", SettingsButtonAction.RATE_US, -540);
+            var logOut = TextButton(panelRect, "log_out", SettingsButtonAction.LOGOUT, -660);
+
+            screen = root.GameObject.AddComponent<MenuMainSettings>();
+            screen._sound = sound;
+            screen._effects = effects;
+            screen._notification = notifications;
+            screen._vibration = vibration;
+            screen._musicVolume = musicVolume;
+            screen._effectsVolume = effectsVolume;
+            screen._reduceFlashing = reduceFlashing;
+            screen._controls = controls;
+            screen.controlsPanel = controlsPanel;
+            screen._share = share;
+            screen._rateUs = rateUs;
+            screen._logOut = logOut;
+            screen.plate = plate;
+            screen.panel = panel;
+            screen.captions = captions.ToArray();
+            root.GameObject.SetActive(false);
+        }
+        return screen;
+    }
+
+    static Text Caption(RectTransform parent, string name, string key, Vector2 position, Vector2 size, int fontSize, TextAnchor alignment)
+    {
+        var box = Box(parent, name, new Vector2(0.5f), position, size);
+        var text = Label(box, "text", "", fontSize, alignment);
+        text.GameObject.AddComponent<LocalizedText>().key = key;
+        return text;
+    }
+
+    // One row: the caption on the left, the switch on the right; the whole row takes the press.
+    static Toggle Row(RectTransform panel, string key, int index, List<Text> captions)
+    {
+        var row = Box(panel, key, new Vector2(0.5f), new Vector2(0, FirstRowY - index * RowStep), new Vector2(RowWidth, RowHeight));
+        var hit = row.GameObject.AddComponent<Image>();
+        hit.Color = Color.Clear;
+        captions.Add(Caption(row, "caption", key, new Vector2(-130, 0), new Vector2(RowWidth - 260, RowHeight), CaptionSize, TextAnchor.MiddleLeft));
+        var line = Box(row, "line", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(RowWidth, 3));
+        line.GameObject.AddComponent<Image>().Color = Color.White.WithAlpha(0.14f);
+        line.GetComponent<Image>()!.RaycastTarget = false;
+
+        var on = Switch(row, "on", MenuArt.ToggleOn, "on");
+        var off = Switch(row, "off", MenuArt.ToggleOff, "off");
+
+        var toggle = row.GameObject.AddComponent<Toggle>();
+        toggle.TargetGraphic = hit;
+        // The row nearly fills the panel: focused, it grows a little, and stays off the panel's frame.
+        toggle.FocusGrowth = RowFocusGrowth;
+        var look = row.GameObject.AddComponent<MenuSettingsToggle>();
+        look.Toggle = toggle;
+        look.on = on;
+        look.off = off;
+        return toggle;
+    }
+
+    // The switch picture with its state word to its left; both show and hide together.
+    static Image Switch(RectTransform row, string name, string picture, string wordKey)
+    {
+        var image = Picture(row, name, picture, new Vector2(RowWidth / 2 - SwitchSize.X / 2, 0), SwitchSize);
+        var word = Caption(image.RectTransform, "state", wordKey, new Vector2(-SwitchSize.X / 2 - 80, 0), new Vector2(140, RowHeight), 40, TextAnchor.MiddleRight);
+        word.Color = Color.White.WithAlpha(0.75f);
+        return image;
+    }
+
+    // A volume under the switch above it: a short caption, then a track whose fill and knob follow the value.
+    static Slider VolumeRow(RectTransform panel, string key, int index, List<Text> captions)
+    {
+        var row = Box(panel, key, new Vector2(0.5f), new Vector2(0, FirstRowY - index * RowStep), new Vector2(RowWidth, RowHeight));
+        var hit = row.GameObject.AddComponent<Image>();
+        hit.Color = Color.Clear;
+        captions.Add(Caption(row, "caption", key, new Vector2(-RowWidth / 2 + 40 + 130, 0), new Vector2(260, RowHeight), 40, TextAnchor.MiddleLeft));
+        var track = Box(row, "track", new Vector2(0.5f), new Vector2(130, 0), new Vector2(500, 30));
+        var background = Picture(track, MenuArt.ProgressBackground);
+        background.RaycastTarget = false;
+        var fill = Stretch(track, "fill");
+        var fillPicture = Picture(fill, MenuArt.ProgressFill);
+        fillPicture.Type = ImageType.Sliced;
+        fillPicture.SliceBorder = new Vector4(24, 0, 24, 0);
+        fillPicture.RaycastTarget = false;
+        var handleArea = Stretch(track, "handle area");
+        var handle = Box(handleArea, "handle", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(60, 60));
+        Picture(handle, MenuArt.ProgressLevel).RaycastTarget = false;
+
+        var slider = row.GameObject.AddComponent<Slider>();
+        slider.TargetGraphic = hit;
+        slider.FocusGrowth = RowFocusGrowth;
+        slider.MinValue = 0f;
+        slider.MaxValue = 1f;
+        slider.FillRect = fill;
+        slider.HandleRect = handle;
+        slider.SetValueWithoutNotify(1f);
+        return slider;
+    }
+
+    // The keys, over the settings panel; a press anywhere on it closes it.
+    static GameObject ControlsPanel(RectTransform root, List<Text> captions)
+    {
+        var plate = Picture(root, "controls", MenuArt.PanelFill, PanelAt, PanelSize, catchesPointer: true);
+        var panel = Picture(plate.RectTransform, "panel", MenuArt.Panel, Vector2.Zero, PanelSize).RectTransform;
+        captions.Add(Caption(panel, "title", "controls", new Vector2(0, 385), new Vector2(800, 120), 84, TextAnchor.MiddleCenter));
+        for (int i = 0; i < ControlLines.Length; i++)
+        {
+            float y = 280 - i * 76;
+            var key = "controls_" + ControlLines[i];
+            captions.Add(Caption(panel, ControlLines[i], key, new Vector2(-250, y), new Vector2(340, 80), 40, TextAnchor.MiddleLeft));
+            captions.Add(Caption(panel, ControlLines[i] + " keys", key + "_keys", new Vector2(160, y), new Vector2(500, 80), 34, TextAnchor.MiddleLeft));
+        }
+        captions.Add(Caption(panel, "close", "controls_close", new Vector2(0, -425), new Vector2(800, 60), 34, TextAnchor.MiddleCenter));
+        var go = plate.GameObject;
+        Button(plate, () => go.SetActive(false));
+        go.SetActive(false);
+        return go;
+    }
+
+    static MenuSettingsButton TextButton(RectTransform panel, string key, SettingsButtonAction action, float y)
+    {
+        var background = Picture(panel, key, MenuArt.Button, new Vector2(0, y), new Vector2(380, 112));
+        var button = background.GameObject.AddComponent<MenuSettingsButton>();
+        button.Action = action;
+        button.Background = background;
+        button.text = Caption(background.RectTransform, "caption", key, Vector2.Zero, new Vector2(360, 112), 48, TextAnchor.MiddleCenter);
+        Button(background, button.OnClick);
+        return button;
+    }
+}
