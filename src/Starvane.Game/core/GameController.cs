@@ -43,6 +43,8 @@ public sealed partial class GameController : Singleton<GameController>
     public int collectedPill;
     public int currentLevelIndex;
     public int crashCount;
+    /// <summary>Portals flown through and slow-downs started in this run.</summary>
+    public int portalCount, slowDownCount;
     public bool isPlatformStoped;
     public Coroutine? stopPlatformMoovingEnumerator;
     public Action? OnDoubleTapEvent;
@@ -126,6 +128,8 @@ public sealed partial class GameController : Singleton<GameController>
         _shipController.ActivateShipAndSetColor(ThemeAt(currentLevelIndex));
         collectedPill = 0;
         crashCount = 0;
+        portalCount = 0;
+        slowDownCount = 0;
         _gameState = GameState.STARTED;
         _shipController.SetShipTag(Tags.Ship);
 
@@ -235,6 +239,7 @@ public sealed partial class GameController : Singleton<GameController>
             return;
         }
         stopPlatformMoovingEnumerator = StartRunWork(StopPlatformEnumerator(2.0f));
+        slowDownCount += 1;
         OnDoubleTapEvent?.Invoke();
     }
 

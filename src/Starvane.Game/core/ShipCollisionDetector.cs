@@ -18,7 +18,11 @@ public sealed class ShipCollisionDetector : Behaviour
             other.GetComponent<PillBase>()?.CollectParticle();
             game.CollectPill();
         }
-        if (tag == Tags.Portal) game.ShowPortalTransition();
+        if (tag == Tags.Portal)
+        {
+            game.portalCount += 1;
+            game.ShowPortalTransition();
+        }
         if (tag == Tags.ChangeLevel) game.ChangeLevel();
     }
 }

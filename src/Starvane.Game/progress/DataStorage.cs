@@ -225,8 +225,20 @@ public sealed class DataStorage : Singleton<DataStorage>
             Store.SetInt(REGENERATION_COUNT, ship.crashCount);
             Store.SetInt(PLANE_POSITION, ship.index);
         }
-        return Commit(before, PillChangeReason.DAILY_REWARD);
+        if (!Commit(before, PillChangeReason.DAILY_REWARD)) return false;
+        try
+        {
+            DailyRewardClaimed?.Invoke(claimedAt);
+        }
+        catch (Exception ex)
+        {
+            Engine.Log.Error("A daily reward listener failed: " + ex);
+        }
+        return true;
     }
+
+    /// <summary>Raised with the stored claim time once a daily reward claim reached the disk, ship days too.</summary>
+    public event Action<ulong>? DailyRewardClaimed;
 
     public void Save() => Store.Save();
 

@@ -33,6 +33,7 @@ public sealed class GameScene
             managers.AddComponent<NetworkTimeManager>();
             managers.AddComponent<GiftTimeTracker>();
             managers.AddComponent<DailyRewardTimeTracker>();
+            managers.AddComponent<Goals.GoalTracker>();
         }
         return new GameScene(world, MenuCanvas.Build(scene, world));
     }

@@ -33,6 +33,18 @@ public sealed class ShipDetailsLoader : Singleton<ShipDetailsLoader>
 
     public ShipDetail[] GetDetails() => shipDetails.items;
 
+    /// <summary>Raised after a change of a ship record reached the disk (a ship bought, earned or given).</summary>
+    public event Action? ShipsChanged;
+
+    /// <summary>How many ships the player owns now.</summary>
+    public int OwnedCount()
+    {
+        int owned = 0;
+        foreach (var ship in shipDetails.items)
+            if (ship.GetState() == State.ACTIVE) owned++;
+        return owned;
+    }
+
     public int GetActivePlanesCount() => activePlanesCount;
 
     public void SetActivePlanesCount(int count) => activePlanesCount = count;
@@ -87,7 +99,11 @@ public sealed class ShipDetailsLoader : Singleton<ShipDetailsLoader>
     // The records are shared with the cards, so a change that did not reach the disk is undone in place.
     bool WriteOrPutBack(ShipDetail ship, ShipDetail before)
     {
-        if (Write()) return true;
+        if (Write())
+        {
+            ShipsChanged?.Invoke();
+            return true;
+        }
         Restore(ship, before);
         return false;
     }

@@ -37,7 +37,14 @@ public sealed class UIThemeManager : Singleton<UIThemeManager>
         }
         Preferences.SetInt(USER_SELECTED_THEME, index);
         Preferences.Save();
+        ThemeSet?.Invoke(index);
     }
+
+    /// <summary>Raised with the theme id each time a theme is made current.</summary>
+    public event Action<int>? ThemeSet;
+
+    /// <summary>The stored id of the current theme (it may name no theme in the list).</summary>
+    public int CurrentThemeId => Preferences.GetInt(USER_SELECTED_THEME, 0);
 
     public Theme GetThemeByIndex(int index)
     {
