@@ -7,6 +7,7 @@ public static class Program
         new SyntheticFrameStep(),
         new StoreFlush(),
         new StoreGameOver(),
+        new StoreAchievements(),
         new PhysicsColliders(),
         new AutopilotLevels(),
         new FullRunFrameStep(),

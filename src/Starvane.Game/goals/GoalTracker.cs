@@ -1,6 +1,6 @@
 using Starvane.Core;
 using Starvane.Engine;
-using Starvane.Menus;
+using Starvane.Menus.Hangar;
 using Starvane.Menus.Themes;
 using Starvane.Progress;
 using Starvane.Tutorial;
