@@ -9,7 +9,7 @@ using static Starvane.Ui.Kit.MenuPieces;
 namespace Starvane.Diagnostics;
 
 /// <summary>
-/// Every menu widget on one screen, under one of the seven menu themes: a strip of theme swatches
+/// Every menu widget on one screen, under one of the menu themes: a strip of theme swatches
 /// at the bottom switches them. Shown by the executable's --menu-kit.
 /// </summary>
 public sealed class MenuKitGallery : Behaviour

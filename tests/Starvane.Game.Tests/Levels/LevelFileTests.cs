@@ -52,16 +52,13 @@ public class LevelFileTests
     }
 
     [Fact]
-    public void Seven_level_themes_and_seven_named_menu_themes_ship()
+    public void Seven_level_themes_ship_one_per_level()
     {
         var folder = Path.Combine(ShippedLevels.DataFolder, ThemeLoader.FolderName);
         var log = new LogRecord { EchoToStandardError = false };
         LevelTheme[] levelThemes = ThemeLoader.LoadLevelThemes(folder, log);
-        Theme[] menuThemes = ThemeLoader.LoadMenuThemes(folder, log);
         Assert.Empty(log.Lines);
         Assert.Equal(ShippedLevels.All.Count, levelThemes.Length);
-        Assert.Equal(7, menuThemes.Length);
-        Assert.Equal(7, menuThemes.Select(t => t.themeName).Where(n => n.Length > 0).Distinct().Count());
         Assert.Equal(7, levelThemes.Select(t => t.name).Distinct().Count());
         // The ship and the obstacles must stand out against the background they fly over.
         foreach (var t in levelThemes)

@@ -65,6 +65,20 @@ public sealed class MarketScreenTests : IDisposable
     }
 
     [Fact]
+    public void Every_loaded_theme_gets_a_card_an_eighth_too()
+    {
+        var eighth = BuiltInThemes.Create()[3];
+        eighth.themeName = "Eighth";
+        UIThemeManager.Instance.Themes = [.. BuiltInThemes.Create(), eighth];
+
+        Open();
+
+        Assert.Equal(8, _market.scrollView!.CardCount);
+        Assert.Equal(7, Card(7).marketConfig.themeId);
+        Assert.Equal("Eighth", Card(7).nameLabel!.Value);
+    }
+
+    [Fact]
     public void Set_on_theme_5_recolours_the_market_at_once_and_the_choice_survives_a_restart()
     {
         Open();

@@ -1,6 +1,8 @@
 using Starvane.Engine;
 using Starvane.Menus.Themes;
+using Starvane.Game.Tests.LevelChecks;
 using Starvane.SceneContent;
+using Starvane.World;
 
 namespace Starvane.Game.Tests.Menus;
 
@@ -74,13 +76,37 @@ public class ThemeTests
     }
 
     [Fact]
+    public void Seven_named_menu_themes_ship()
+    {
+        var log = new LogRecord { EchoToStandardError = false };
+        Theme[] menuThemes = ThemeLoader.LoadMenuThemes(ShippedThemesFolder, log);
+        Assert.Empty(log.Lines);
+        Assert.Equal(7, menuThemes.Length);
+        Assert.Equal(7, menuThemes.Select(t => t.themeName).Where(n => n.Length > 0).Distinct().Count());
+    }
+
+    [Fact]
     public void Built_in_themes_match_the_shipped_file()
     {
         using var m = new MenuFixture();
-        var shipped = UIThemeManager.Instance.Themes;
-        var builtIn = BuiltInThemes.Create();
+        AssertSameFields(UIThemeManager.Instance.Themes, BuiltInThemes.Create());
+    }
+
+    [Fact]
+    public void Built_in_level_themes_match_the_shipped_file()
+    {
+        var log = new LogRecord { EchoToStandardError = false };
+        var shipped = ThemeLoader.LoadLevelThemes(ShippedThemesFolder, log);
+        Assert.Empty(log.Lines);
+        AssertSameFields(shipped, LevelThemes.Default());
+    }
+
+    static string ShippedThemesFolder => Path.Combine(ShippedLevels.DataFolder, ThemeLoader.FolderName);
+
+    static void AssertSameFields<T>(T[] shipped, T[] builtIn)
+    {
         Assert.Equal(shipped.Length, builtIn.Length);
-        foreach (var field in typeof(Theme).GetFields())
+        foreach (var field in typeof(T).GetFields())
             for (int i = 0; i < builtIn.Length; i++)
                 Assert.Equal(field.GetValue(shipped[i]), field.GetValue(builtIn[i]));
     }

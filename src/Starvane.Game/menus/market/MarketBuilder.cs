@@ -6,7 +6,7 @@ using Starvane.Ui.Kit;
 
 namespace Starvane.Menus.Market;
 
-/// <summary>Builds the market screen: the themes tab and the row of seven theme cards, each a miniature of its theme's screens (the swatch in its middle), the theme's name and a "Set" button.</summary>
+/// <summary>Builds the market screen: the themes tab and the row of theme cards (one per menu theme), each a miniature of its theme's screens (the swatch in its middle), the theme's name and a "Set" button.</summary>
 public static class MarketBuilder
 {
     public static readonly Vector2 CardSize = new(380f, 500f);

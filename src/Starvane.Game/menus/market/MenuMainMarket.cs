@@ -4,7 +4,7 @@ using Starvane.Menus.Themes;
 namespace Starvane.Menus.Market;
 
 /// <summary>
-/// The market: the seven menu themes as a row of cards. A pick goes to the hub's callback, which
+/// The market: the menu themes as a row of cards, one per theme loaded. A pick goes to the hub's callback, which
 /// makes the theme current; the market then takes the new colours itself, so the whole screen
 /// changes at once.
 /// </summary>
@@ -40,7 +40,7 @@ public sealed class MenuMainMarket : MenuBase<MenuMainMarket>, ITheme, IMarketSc
     {
         if (scrollView is null || MarketCardItemTemplate is null) return;
         var manager = UIThemeManager.Instance;
-        scrollView.SetUp(MarketConfig.Themes(), MarketCardItemTemplate, theme, manager.Themes, entry =>
+        scrollView.SetUp(MarketConfig.Themes(manager.Themes.Length), MarketCardItemTemplate, theme, manager.Themes, entry =>
         {
             onBuy?.Invoke(entry);
             if (IsAlive) SetTheme(manager.GetTheme());

@@ -2,7 +2,7 @@ using Starvane.Engine;
 
 namespace Starvane.Menus.Themes;
 
-/// <summary>The seven menu themes as shipped, kept in code so the menus still have colours when the themes file cannot be read.</summary>
+/// <summary>The menu themes as shipped (content/data/themes/menu_themes.json), kept in code so the menus still have colours when the themes file cannot be read.</summary>
 public static class BuiltInThemes
 {
     public static Theme[] Create() => new[]
