@@ -1,11 +1,13 @@
 using Starvane.Engine;
+using Starvane.Menus.Hub;
 using Starvane.Progress;
 
 namespace Starvane.Bench;
 
 /// <summary>
-/// The player-store writes of one finished run, each flushed to disk: play count, scores, spent
-/// time and chart, progress, pills, rank, stars and the four last-seen times. Median of many runs.
+/// The player-store writes of one finished run, each flushed to disk: the hub's game-over books
+/// (play count, scores, spent time and chart, progress, pills, rank, stars) and the four last-seen
+/// times. Median of many runs.
 /// </summary>
 public sealed class StoreGameOver : IBenchmark
 {
@@ -19,21 +21,14 @@ public sealed class StoreGameOver : IBenchmark
         var scene = new Scene(new SceneOptions { EchoLog = false, UserFolder = folder.FullPath });
         var storage = scene.CreateObject("storage").AddComponent<DataStorage>();
 
-        double median = Measure.MedianMilliseconds(i => FinishRun(storage, i), Warmup, Runs);
+        var books = new GameOverRules(storage);
+        double median = Measure.MedianMilliseconds(i => FinishRun(storage, books, i), Warmup, Runs);
         yield return new FigureResult("store.game-over", median, "ms", "<=", 8);
     }
 
-    static void FinishRun(DataStorage storage, int run)
+    static void FinishRun(DataStorage storage, GameOverRules books, int run)
     {
-        int time = 40 + run % 30, pills = 5 + run % 7;
-        storage.IncrementPlayCount();
-        storage.SetBestScore(time);
-        storage.SetSpentTime(time);
-        storage.AddLevelProgressIndicator(ProgressUtils.CalculateProgress(run % 6, run % 3, time, pills));
-        storage.AddPillData(pills);
-        var rank = ProgressUtils.CalculateRank(storage.GetLevelProgressIndicator());
-        storage.SetRank(rank.rank);
-        storage.SetStarsCount(rank.star);
+        books.Record(time: 40 + run % 30, level: run % 6, pills: 5 + run % 7, crashes: run % 3);
         ulong now = (ulong)DateTime.Now.Ticks + (ulong)run;
         storage.SetGiftLastSeen(now);
         storage.SetAdsLastSeen(now);

@@ -31,6 +31,9 @@ public sealed partial class MenuMain
     Action _showBalance = null!;
     Action _hideSaveNote = null!;
     Coroutine? _saveNoteRoutine;
+    GameOverRules? _gameOver;
+
+    GameOverRules GameOver => _gameOver ??= new GameOverRules(DataStorage.Instance);
 
     void CacheRunActions()
     {
@@ -167,30 +170,13 @@ public sealed partial class MenuMain
             CloseMenu(0f);
             return;
         }
-        var storage = DataStorage.Instance;
-        storage.IncrementPlayCount();
-
-        int time = game.GetTime();
-        int level = game.GetCurrentLevel();
-        int pills = game.GetCollectedPills();
-        int crashes = game.GetCrashCount();
-        bool beaten = time > storage.GetBestScore();
-        storage.SetBestScore(time);
-        storage.SetSpentTime(time);
-        storage.AddLevelProgressIndicator(ProgressUtils.CalculateProgress(level, crashes, time, pills));
+        var books = GameOver.Record(game.GetTime(), game.GetCurrentLevel(), game.GetCollectedPills(), game.GetCrashCount());
 
         CloseMenu(0f);
-        ShowPillsAnimation(game.GetLastCountableData().pills);
+        AnimatePills(books.pillsSaved);
         // The badge comes up with the new record on the label, which the pill animation's delayed call writes.
-        // A game over that could not be saved is undone with its pills: then there is no record to show.
-        if (beaten && storage.GetBestScore() == time) RunWithDelayUntilPlay(PillsDelay, _showNewRecord);
-
-        var rank = ProgressUtils.CalculateRank(storage.GetLevelProgressIndicator());
-        int previous = storage.GetRank();
-        storage.SetRank(rank.rank);
-        storage.SetStarsCount(rank.star);
-        Log.Error("Calculated rank " + rank);
-        if (previous != rank.rank)
+        if (books.newRecord) RunWithDelayUntilPlay(PillsDelay, _showNewRecord);
+        if (books.rankChanged)
         {
             Log.Error("Prepeare show stats");
             RunWithDelayUntilPlay(StatisticsDelay, _showStatsAfterRankChange);
@@ -206,10 +192,15 @@ public sealed partial class MenuMain
     /// </summary>
     public void ShowPillsAnimation(int pills, bool closeMenu)
     {
-        if (!DataStorage.Instance.AddPillData(pills, PillChangeReason.RUN)) ShowNotSaved();
+        AnimatePills(GameOver.AddPills(pills));
+        if (closeMenu) CloseMenu(0f);
+    }
+
+    void AnimatePills(bool saved)
+    {
+        if (!saved) ShowNotSaved();
         // Not cancelled by Play: this only brings the bar up to what is stored.
         BehaviourUtil.RunWithDelay(this, PillsDelay, _afterPills);
-        if (closeMenu) CloseMenu(0f);
     }
 
     void AfterPills()
