@@ -2,7 +2,6 @@ using System.Diagnostics;
 using Starvane.Core;
 using Starvane.Diagnostics;
 using Starvane.Engine;
-using Starvane.SceneContent;
 using Starvane.World;
 
 namespace Starvane.Bench;

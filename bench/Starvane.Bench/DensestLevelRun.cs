@@ -1,7 +1,6 @@
 using System.Numerics;
 using Starvane.Core;
 using Starvane.Engine;
-using Starvane.SceneContent;
 using Starvane.Track;
 using Starvane.World;
 

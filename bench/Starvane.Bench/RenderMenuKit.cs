@@ -1,6 +1,5 @@
 using Starvane.Diagnostics;
 using Starvane.Engine;
-using Starvane.SceneContent;
 
 namespace Starvane.Bench;
 

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Starvane.Engine.Raylib;
 
 namespace Starvane.Bench;
 

@@ -14,17 +14,17 @@ public static class DemoArt
     {
         var pixels = new byte[w * h * 4];
         for (int y = 0; y < h; y++)
-        for (int x = 0; x < w; x++)
-        {
-            var p = new Vector2(x + 0.5f, y + 0.5f);
-            float d = shape(p);
-            float a = Math.Clamp(0.5f - d, 0f, 1f);
-            float l = shade?.Invoke(p, d) ?? 1f;
-            int i = (y * w + x) * 4;
-            byte v = (byte)(Math.Clamp(l, 0f, 1f) * 255f);
-            pixels[i] = pixels[i + 1] = pixels[i + 2] = v;
-            pixels[i + 3] = (byte)(a * 255f);
-        }
+            for (int x = 0; x < w; x++)
+            {
+                var p = new Vector2(x + 0.5f, y + 0.5f);
+                float d = shape(p);
+                float a = Math.Clamp(0.5f - d, 0f, 1f);
+                float l = shade?.Invoke(p, d) ?? 1f;
+                int i = (y * w + x) * 4;
+                byte v = (byte)(Math.Clamp(l, 0f, 1f) * 255f);
+                pixels[i] = pixels[i + 1] = pixels[i + 2] = v;
+                pixels[i + 3] = (byte)(a * 255f);
+            }
         return new Texture2D(name, w, h, pixels);
     }
 
@@ -34,14 +34,14 @@ public static class DemoArt
         var pixels = new byte[size * size * 4];
         float c = size / 2f;
         for (int y = 0; y < size; y++)
-        for (int x = 0; x < size; x++)
-        {
-            float d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(c, c)) / c;
-            float a = MathF.Max(Math.Clamp(1.6f - d * 5f, 0, 1), MathF.Pow(Math.Clamp(1 - d, 0, 1), 3) * 0.5f);
-            int i = (y * size + x) * 4;
-            pixels[i] = pixels[i + 1] = pixels[i + 2] = 255;
-            pixels[i + 3] = (byte)(a * 255);
-        }
+            for (int x = 0; x < size; x++)
+            {
+                float d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(c, c)) / c;
+                float a = MathF.Max(Math.Clamp(1.6f - d * 5f, 0, 1), MathF.Pow(Math.Clamp(1 - d, 0, 1), 3) * 0.5f);
+                int i = (y * size + x) * 4;
+                pixels[i] = pixels[i + 1] = pixels[i + 2] = 255;
+                pixels[i + 3] = (byte)(a * 255);
+            }
         return new Texture2D("demo star", size, size, pixels);
     }
 

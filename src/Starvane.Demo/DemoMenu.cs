@@ -234,17 +234,17 @@ public sealed class DemoMenu
         var pixels = new byte[size * size * 4];
         float half = size / 2f;
         for (int y = 0; y < size; y++)
-        for (int x = 0; x < size; x++)
-        {
-            var q = Vector2.Abs(new Vector2(x + 0.5f - half, y + 0.5f - half)) - new Vector2(half - 1.5f - radius);
-            float d = Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0) - radius;
-            float inside = Math.Clamp(0.5f - d, 0f, 1f);
-            float ring = rim > 0 ? Math.Clamp(0.5f - MathF.Abs(d + rim * 0.5f) + rim * 0.5f, 0f, 1f) : 0f;
-            float a = MathF.Max(ring, inside * fillAlpha);
-            int i = (y * size + x) * 4;
-            pixels[i] = pixels[i + 1] = pixels[i + 2] = 255;
-            pixels[i + 3] = (byte)(a * 255f);
-        }
+            for (int x = 0; x < size; x++)
+            {
+                var q = Vector2.Abs(new Vector2(x + 0.5f - half, y + 0.5f - half)) - new Vector2(half - 1.5f - radius);
+                float d = Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0) - radius;
+                float inside = Math.Clamp(0.5f - d, 0f, 1f);
+                float ring = rim > 0 ? Math.Clamp(0.5f - MathF.Abs(d + rim * 0.5f) + rim * 0.5f, 0f, 1f) : 0f;
+                float a = MathF.Max(ring, inside * fillAlpha);
+                int i = (y * size + x) * 4;
+                pixels[i] = pixels[i + 1] = pixels[i + 2] = 255;
+                pixels[i + 3] = (byte)(a * 255f);
+            }
         return new Texture2D(name, size, size, pixels);
     }
 }

@@ -1,6 +1,5 @@
 using System.Drawing;
 using System.Numerics;
-using Raylib_cs;
 
 namespace Starvane.Engine.Raylib;
 

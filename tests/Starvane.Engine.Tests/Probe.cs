@@ -1,5 +1,3 @@
-using Starvane.Engine;
-
 namespace Starvane.Engine.Tests;
 
 /// <summary>A behaviour that writes each lifecycle call into a shared journal.</summary>

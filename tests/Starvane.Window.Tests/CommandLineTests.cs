@@ -1,5 +1,4 @@
 using Starvane.App;
-using Starvane.Testing;
 
 namespace Starvane.Window.Tests;
 

@@ -22,12 +22,12 @@ public sealed class CoversTests
         Assert.InRange(n, 0, 16);
         var left = pieces[..n].ToArray();
         for (float y = 0.0125f; y < 1; y += 0.025f)
-        for (float x = 0.0125f; x < 1; x += 0.025f)
-        {
-            var p = new PointF(x, y);
-            bool shows = part.Contains(p) && !hidden.Any(h => h.Contains(p));
-            Assert.Equal(shows ? 1 : 0, left.Count(piece => piece.Contains(p)));
-        }
+            for (float x = 0.0125f; x < 1; x += 0.025f)
+            {
+                var p = new PointF(x, y);
+                bool shows = part.Contains(p) && !hidden.Any(h => h.Contains(p));
+                Assert.Equal(shows ? 1 : 0, left.Count(piece => piece.Contains(p)));
+            }
     }
 
     [Fact]

@@ -1,6 +1,5 @@
 using System.Runtime.InteropServices;
 using Starvane.Engine;
-using Starvane.Testing;
 
 namespace Starvane.Window.Tests;
 

@@ -1,5 +1,4 @@
 using Starvane.Demo;
-using Starvane.Engine.Raylib;
 
 namespace Starvane.Window.Tests;
 
@@ -50,14 +49,14 @@ public sealed class DemoWindowTests : IDisposable
         double plainSum = 0, bloomSum = 0;
         int n = 0;
         for (int y = reach; y < plain.Height - reach; y += 2)
-        for (int x = reach; x < plain.Width - reach; x += 2)
-        {
-            if (plain.Luma(x, y) > 0.12f) continue;
-            if (!NearBright(plain, x, y, reach)) continue;
-            plainSum += plain.Luma(x, y);
-            bloomSum += bloomed.Luma(x, y);
-            n++;
-        }
+            for (int x = reach; x < plain.Width - reach; x += 2)
+            {
+                if (plain.Luma(x, y) > 0.12f) continue;
+                if (!NearBright(plain, x, y, reach)) continue;
+                plainSum += plain.Luma(x, y);
+                bloomSum += bloomed.Luma(x, y);
+                n++;
+            }
         Assert.True(n > 500, $"only {n} pixels beside bright ones");
         double before = plainSum / n, after = bloomSum / n;
         Assert.True(after > before * 1.4 && after - before > 0.03, $"halo luma {before:0.000} without bloom, {after:0.000} with");
@@ -66,8 +65,8 @@ public sealed class DemoWindowTests : IDisposable
     static bool NearBright(Picture p, int x, int y, int reach)
     {
         for (int dy = -reach; dy <= reach; dy += 3)
-        for (int dx = -reach; dx <= reach; dx += 3)
-            if (p.Luma(x + dx, y + dy) > 0.75f) return true;
+            for (int dx = -reach; dx <= reach; dx += 3)
+                if (p.Luma(x + dx, y + dy) > 0.75f) return true;
         return false;
     }
 

@@ -1,5 +1,3 @@
-using Starvane.Engine.Raylib;
-
 namespace Starvane.Window.Tests;
 
 /// <summary>The display the window tests open their windows on, for the whole test run.</summary>

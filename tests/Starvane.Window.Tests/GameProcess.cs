@@ -34,7 +34,7 @@ public sealed class GameProcess : IDisposable
                 var dll = Path.Combine(dir.FullName, "src", "Starvane", "bin", configuration, framework, "Starvane.dll");
                 if (File.Exists(dll)) return dll;
             }
-            throw new FileNotFoundException("the built Starvane.dll was not found next to the sources");
+            throw new InvalidOperationException("the built Starvane.dll was not found next to the sources");
         }
     }
 

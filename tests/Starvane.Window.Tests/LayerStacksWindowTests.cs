@@ -21,12 +21,12 @@ public sealed class LayerStacksWindowTests : IDisposable
     {
         var pixels = new byte[w * h * 4];
         for (int y = 0; y < h; y++)
-        for (int x = 0; x < w; x++)
-        {
-            var (r, g, b, a) = pixel(x, y);
-            int i = (y * w + x) * 4;
-            (pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]) = (r, g, b, a);
-        }
+            for (int x = 0; x < w; x++)
+            {
+                var (r, g, b, a) = pixel(x, y);
+                int i = (y * w + x) * 4;
+                (pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]) = (r, g, b, a);
+            }
         return new Texture2D(name, w, h, pixels);
     }
 
@@ -96,12 +96,12 @@ public sealed class LayerStacksWindowTests : IDisposable
         var shot = Picture.Load(file);
         int worst = 0;
         for (int y = 0; y < 260; y++)
-        for (int x = 0; x < Width; x++)
-        {
-            var (r0, g0, b0) = shot[x, 100 + y];
-            var (r1, g1, b1) = shot[x, 400 + y];
-            worst = Math.Max(worst, Math.Max(Math.Abs(r0 - r1), Math.Max(Math.Abs(g0 - g1), Math.Abs(b0 - b1))));
-        }
+            for (int x = 0; x < Width; x++)
+            {
+                var (r0, g0, b0) = shot[x, 100 + y];
+                var (r1, g1, b1) = shot[x, 400 + y];
+                worst = Math.Max(worst, Math.Max(Math.Abs(r0 - r1), Math.Max(Math.Abs(g0 - g1), Math.Abs(b0 - b1))));
+            }
         Assert.True(worst <= 3, $"the stack's picture differs from its layers drawn one by one by up to {worst} of 255");
     }
 }

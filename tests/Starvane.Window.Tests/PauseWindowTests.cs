@@ -32,7 +32,7 @@ public sealed class PauseWindowTests : IDisposable
             game.WaitForLog("Run paused", TimeSpan.FromSeconds(4));
         }
         Assert.True(game.Stderr.Contains("Run paused"), "Enter and Esc did not start and pause a run:\n" + game.Stderr);
-        Assert.False(game.Stderr.Contains("Run goes on"));
+        Assert.DoesNotContain("Run goes on", game.Stderr);
         // Let go within a frame: the window still sees the press.
         x.Key("Return", quick: true);
         Assert.True(game.WaitForLog("Run goes on", wait), "Enter did not resume:\n" + game.Stderr);

@@ -45,11 +45,11 @@ public sealed class Picture
     {
         int n = 0;
         for (int y = Math.Max(0, y0); y < Math.Min(Height, y1); y++)
-        for (int x = Math.Max(0, x0); x < Math.Min(Width, x1); x++)
-        {
-            var (r, g, b) = this[x, y];
-            if (test(r, g, b)) n++;
-        }
+            for (int x = Math.Max(0, x0); x < Math.Min(Width, x1); x++)
+            {
+                var (r, g, b) = this[x, y];
+                if (test(r, g, b)) n++;
+            }
         return n;
     }
 

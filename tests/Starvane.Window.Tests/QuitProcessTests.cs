@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Starvane.Testing;
 
 namespace Starvane.Window.Tests;
 

@@ -1,5 +1,3 @@
-using Starvane.Testing;
-
 namespace Starvane.Window.Tests;
 
 /// <summary>The executable's recordings and replays, headless: no display needed.</summary>

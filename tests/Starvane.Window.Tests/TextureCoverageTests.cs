@@ -26,16 +26,16 @@ public sealed class TextureCoverageTests
         double area = runs.Sum(r => r.Width * r.Height);
         Assert.True(area < 0.3, $"runs cover {area:P0} of a picture of eight dots");
         foreach (var (x, y) in dots)
-        for (int dy = -4; dy <= 4; dy++)
-        for (int dx = -4; dx <= 4; dx++)
-        {
-            float u = Math.Clamp(x + dx + 0.5f, 0, 511.5f) / 512, v = Math.Clamp(y + dy + 0.5f, 0, 511.5f) / 512;
-            Assert.True(runs.Any(r => r.Left <= u && u <= r.Right && r.Top <= v && v <= r.Bottom), $"({x + dx}, {y + dy}) beside the dot ({x}, {y}) is cut away");
-        }
+            for (int dy = -4; dy <= 4; dy++)
+                for (int dx = -4; dx <= 4; dx++)
+                {
+                    float u = Math.Clamp(x + dx + 0.5f, 0, 511.5f) / 512, v = Math.Clamp(y + dy + 0.5f, 0, 511.5f) / 512;
+                    Assert.True(runs.Any(r => r.Left <= u && u <= r.Right && r.Top <= v && v <= r.Bottom), $"({x + dx}, {y + dy}) beside the dot ({x}, {y}) is cut away");
+                }
         // Runs of one row of tiles do not overlap: nothing is drawn twice over.
         for (int i = 0; i < runs.Length; i++)
-        for (int j = i + 1; j < runs.Length; j++)
-            Assert.False(RectangleF.Intersect(runs[i], runs[j]) is { Width: > 1e-6f, Height: > 1e-6f }, $"runs {runs[i]} and {runs[j]} overlap");
+            for (int j = i + 1; j < runs.Length; j++)
+                Assert.False(RectangleF.Intersect(runs[i], runs[j]) is { Width: > 1e-6f, Height: > 1e-6f }, $"runs {runs[i]} and {runs[j]} overlap");
     }
 
     [Theory]
@@ -57,8 +57,8 @@ public sealed class TextureCoverageTests
         const int w = 512, h = 320;
         var pixels = new byte[w * h * 4];
         for (int y = 0; y < h; y++)
-        for (int x = 0; x < w; x++)
-            pixels[(y * w + x) * 4 + 3] = y >= 240 && x is > 150 and < 360 ? (byte)(y > 250 ? 0 : 128) : (byte)255;
+            for (int x = 0; x < w; x++)
+                pixels[(y * w + x) * 4 + 3] = y >= 240 && x is > 150 and < 360 ? (byte)(y > 250 ? 0 : 128) : (byte)255;
         pixels[(100 * w + 400) * 4 + 3] = 254;
         var coverage = TextureCoverage.Of(new Texture2D("frame", w, h, pixels));
 
@@ -71,8 +71,8 @@ public sealed class TextureCoverageTests
             int x0 = (int)Math.Round(part.Left * w), x1 = (int)Math.Round(part.Right * w);
             int y0 = (int)Math.Round(part.Top * h), y1 = (int)Math.Round(part.Bottom * h);
             for (int y = Math.Max(0, y0 - 8); y < Math.Min(h, y1 + 8); y++)
-            for (int x = Math.Max(0, x0 - 8); x < Math.Min(w, x1 + 8); x++)
-                Assert.True(pixels[(y * w + x) * 4 + 3] == 255, $"({x}, {y}) in or beside the solid part {part} is not opaque");
+                for (int x = Math.Max(0, x0 - 8); x < Math.Min(w, x1 + 8); x++)
+                    Assert.True(pixels[(y * w + x) * 4 + 3] == 255, $"({x}, {y}) in or beside the solid part {part} is not opaque");
         }
         // Most of the frame is found solid: the band above the notch, whole.
         Assert.True(solid[0].Width * solid[0].Height > 0.5, $"largest solid part {solid[0]}");

@@ -54,11 +54,11 @@ public sealed class WindowCloseTests : IDisposable
                 data0 = (long)XInternAtom(display, "WM_DELETE_WINDOW", false),
             };
             Assert.NotEqual(0, XSendEvent(display, window, false, 0, ref e));
-            XFlush(display);
+            _ = XFlush(display);
         }
         finally
         {
-            XCloseDisplay(display);
+            _ = XCloseDisplay(display);
         }
     }
 

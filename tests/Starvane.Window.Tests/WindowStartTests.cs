@@ -1,5 +1,3 @@
-using Starvane.Testing;
-
 namespace Starvane.Window.Tests;
 
 /// <summary>A window start that the window system refuses: a message and an exit code, never a crash.</summary>

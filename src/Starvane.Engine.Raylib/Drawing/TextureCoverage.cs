@@ -80,12 +80,12 @@ internal sealed class TextureCoverage
         var used = new bool[cols * rows];
         int count = 0;
         for (int r = 0; r < rows; r++)
-        for (int c = 0; c < cols; c++)
-        {
-            bool any = AnyNear(seen, cellCols, cellRows, Tile / Margin, r, c);
-            used[r * cols + c] = any;
-            if (any) count++;
-        }
+            for (int c = 0; c < cols; c++)
+            {
+                bool any = AnyNear(seen, cellCols, cellRows, Tile / Margin, r, c);
+                used[r * cols + c] = any;
+                if (any) count++;
+            }
         var solid = SolidParts(gap, gapCols, gapRows, cols, rows, w, h);
         if (count > MaxUsedShare * used.Length) return new TextureCoverage(false, null, solid);
         return new TextureCoverage(false, JoinRuns(used, cols, rows, w, h), solid);
@@ -97,8 +97,8 @@ internal sealed class TextureCoverage
         int r0 = Math.Max(0, r * cellsPerTile - 1), r1 = Math.Min(cellRows - 1, (r + 1) * cellsPerTile);
         int c0 = Math.Max(0, c * cellsPerTile - 1), c1 = Math.Min(cellCols - 1, (c + 1) * cellsPerTile);
         for (int cr = r0; cr <= r1; cr++)
-        for (int cc = c0; cc <= c1; cc++)
-            if (cells[cr * cellCols + cc]) return true;
+            for (int cc = c0; cc <= c1; cc++)
+                if (cells[cr * cellCols + cc]) return true;
         return false;
     }
 
@@ -109,8 +109,8 @@ internal sealed class TextureCoverage
     {
         var solid = new bool[cols * rows];
         for (int r = 0; r < rows; r++)
-        for (int c = 0; c < cols; c++)
-            solid[r * cols + c] = !AnyNear(gap, gapCols, gapRows, Tile / SolidMargin, r, c);
+            for (int c = 0; c < cols; c++)
+                solid[r * cols + c] = !AnyNear(gap, gapCols, gapRows, Tile / SolidMargin, r, c);
         int least = Math.Max(16, (int)(MinSolidShare * solid.Length));
         var parts = new List<RectangleF>();
         while (parts.Count < MaxSolid)

@@ -12,8 +12,8 @@ internal static class BloomShaders
         int n = Math.Max(1, (factor + 1) / 2);
         var taps = new System.Text.StringBuilder();
         for (int y = 0; y < n; y++)
-        for (int x = 0; x < n; x++)
-            taps.Append($"    c += bright(fragTexCoord + vec2({2 * x - (n - 1)}.0, {2 * y - (n - 1)}.0) * texel);\n");
+            for (int x = 0; x < n; x++)
+                taps.Append($"    c += bright(fragTexCoord + vec2({2 * x - (n - 1)}.0, {2 * y - (n - 1)}.0) * texel);\n");
         string weight = (1.0 / (n * n)).ToString("0.0######", System.Globalization.CultureInfo.InvariantCulture);
         return $$"""
             uniform sampler2D texture0;

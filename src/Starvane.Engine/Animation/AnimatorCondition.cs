@@ -65,4 +65,14 @@ public readonly struct AnimatorCondition : IEquatable<AnimatorCondition>
         ConditionKind.IntLess => $"{Parameter} < {Threshold}",
         _ => $"exit time {NormalizedTime:0.###}",
     };
+
+    public static bool operator ==(AnimatorCondition left, AnimatorCondition right)
+    {
+        return left.Equals(right);
+    }
+
+    public static bool operator !=(AnimatorCondition left, AnimatorCondition right)
+    {
+        return !(left == right);
+    }
 }

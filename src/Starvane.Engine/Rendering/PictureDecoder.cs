@@ -16,7 +16,7 @@ internal static class PictureDecoder
     static int _started;
 
     /// <summary>A picture's decoding: queued, then done by a worker or by whoever needs it first.</summary>
-    public sealed class Job
+    public sealed class Job : IDisposable
     {
         readonly int _width;
         readonly int _height;
@@ -53,6 +53,11 @@ internal static class PictureDecoder
                 _file = null;
                 _done.Set();
             }
+        }
+
+        public void Dispose()
+        {
+            throw new NotImplementedException();
         }
     }
 

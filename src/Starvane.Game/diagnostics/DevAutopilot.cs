@@ -1,5 +1,4 @@
 using System.Collections;
-using Starvane.Diagnostics;
 using Starvane.Engine;
 using Starvane.World;
 

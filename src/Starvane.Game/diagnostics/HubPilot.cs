@@ -1,6 +1,5 @@
 using Starvane.Core;
 using Starvane.Engine;
-using Starvane.Menus;
 using Starvane.Menus.Crash;
 using Starvane.Menus.Hub;
 

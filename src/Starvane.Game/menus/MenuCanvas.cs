@@ -1,6 +1,5 @@
 using Starvane.Core;
 using Starvane.Engine;
-using Starvane.Menus;
 using Starvane.Menus.Crash;
 using Starvane.Menus.Hangar;
 using Starvane.Menus.Hub;
@@ -9,7 +8,6 @@ using Starvane.Menus.Pause;
 using Starvane.Menus.Rewards;
 using Starvane.Menus.Settings;
 using Starvane.Menus.Statistics;
-using Starvane.Progress;
 using Starvane.Ui.Kit;
 using Starvane.World;
 

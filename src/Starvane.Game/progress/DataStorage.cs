@@ -1,6 +1,5 @@
 using System.Globalization;
 using Starvane.Core;
-using Starvane.Menus;
 using Starvane.Menus.Hangar;
 
 namespace Starvane.Progress;

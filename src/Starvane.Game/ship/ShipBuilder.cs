@@ -1,7 +1,6 @@
 using System.Numerics;
 using Starvane.Core;
 using Starvane.Engine;
-using Starvane.Ship;
 using Starvane.World;
 
 namespace Starvane.Ship;

@@ -50,25 +50,25 @@ public sealed class BackdropTiles : Behaviour
         _row = new int[count];
         int n = 0;
         for (int row = -1; row <= 1; row++)
-        for (int col = -columns; col <= columns; col++)
-        {
-            if (row == 0 && col == 0) continue;
-            var obj = Scene.CreateObject($"tile {col} {row}", GameObject);
-            // Local units: the layer may be scaled a hair to hide its own seam.
-            var scale = Transform.LocalScale;
-            obj.Transform.LocalPosition = new Vector3(col * size.X / scale.X, row * size.Y / scale.Y, 0f);
-            var tile = obj.AddComponent<SpriteRenderer>();
-            tile.Sprite = source.Sprite;
-            tile.SortingOrder = source.SortingOrder;
-            tile.Material = source.Material;
-            tile.FlipX = (col & 1) != 0;
-            tile.Color = col == 0 ? Color.White : SideTint;
-            tile.Enabled = false;
-            _tiles[n] = tile;
-            _column[n] = col;
-            _row[n] = row;
-            n++;
-        }
+            for (int col = -columns; col <= columns; col++)
+            {
+                if (row == 0 && col == 0) continue;
+                var obj = Scene.CreateObject($"tile {col} {row}", GameObject);
+                // Local units: the layer may be scaled a hair to hide its own seam.
+                var scale = Transform.LocalScale;
+                obj.Transform.LocalPosition = new Vector3(col * size.X / scale.X, row * size.Y / scale.Y, 0f);
+                var tile = obj.AddComponent<SpriteRenderer>();
+                tile.Sprite = source.Sprite;
+                tile.SortingOrder = source.SortingOrder;
+                tile.Material = source.Material;
+                tile.FlipX = (col & 1) != 0;
+                tile.Color = col == 0 ? Color.White : SideTint;
+                tile.Enabled = false;
+                _tiles[n] = tile;
+                _column[n] = col;
+                _row[n] = row;
+                n++;
+            }
     }
 
     protected override void LateUpdate()

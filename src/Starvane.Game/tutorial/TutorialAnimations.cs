@@ -1,5 +1,4 @@
 using Starvane.Engine;
-using Starvane.Tutorial;
 
 namespace Starvane.Tutorial;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Starvane.Engine;
-using Starvane.Tutorial;
 using Starvane.World;
 
 namespace Starvane.Tutorial;

@@ -1,5 +1,3 @@
-using Starvane.Engine;
-
 namespace Starvane.Engine.Tests.Animation;
 
 public sealed class AnimationEventTests

@@ -1,5 +1,3 @@
-using Starvane.Engine;
-
 namespace Starvane.Engine.Tests.Animation;
 
 /// <summary>A quiet scene with one animated object.</summary>

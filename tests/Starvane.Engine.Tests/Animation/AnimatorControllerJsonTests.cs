@@ -1,4 +1,3 @@
-using Starvane.Engine;
 using static Starvane.Engine.AnimatorCondition;
 
 namespace Starvane.Engine.Tests.Animation;

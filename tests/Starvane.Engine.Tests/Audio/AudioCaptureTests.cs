@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using Starvane.Engine;
 
 namespace Starvane.Engine.Tests.Audio;
 

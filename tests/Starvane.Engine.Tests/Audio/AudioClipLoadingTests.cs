@@ -1,5 +1,4 @@
 using System.Text;
-using Starvane.Engine;
 
 namespace Starvane.Engine.Tests.Audio;
 

@@ -1,5 +1,3 @@
-using Starvane.Engine;
-
 namespace Starvane.Engine.Tests.Audio;
 
 /// <summary>Stands in for the sound device and writes down what it is asked.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Starvane.Engine;
 using static Starvane.Engine.Tests.Physics.PhysicsFixture;
 
 namespace Starvane.Engine.Tests.Physics;

@@ -1,6 +1,5 @@
 using System.Net.Sockets;
 using System.Text;
-using Starvane.Testing;
 
 namespace Starvane.Engine.Tests;
 
@@ -18,15 +17,15 @@ public static class WebRequestPages
     {
         switch (path)
         {
-            case "/ok": await LoopbackServer.Answer(stream, "200 OK", "application/json; charset=utf-8", OkBody); break;
-            case "/fail": await LoopbackServer.Answer(stream, "500 Internal Server Error", "text/plain", "boom"); break;
+            case "/ok": await LoopbackServer.Answer(stream, "200 OK", "application/json; charset=utf-8", OkBody, stop: stop); break;
+            case "/fail": await LoopbackServer.Answer(stream, "500 Internal Server Error", "text/plain", "boom", stop: stop); break;
             case "/slow":
                 await Task.Delay(TimeSpan.FromSeconds(10), stop);
-                await LoopbackServer.Answer(stream, "200 OK", "text/plain", "late");
+                await LoopbackServer.Answer(stream, "200 OK", "text/plain", "late", stop: stop);
                 break;
-            case "/garbage": await stream.WriteAsync(Encoding.ASCII.GetBytes("hello there\r\n\r\n")); break;
-            case "/to-file": await LoopbackServer.Answer(stream, "302 Found", "text/plain", "", "Location: file:///etc/passwd\r\n"); break;
-            default: await LoopbackServer.Answer(stream, "404 Not Found", "text/plain", "no such page"); break;
+            case "/garbage": await stream.WriteAsync(Encoding.ASCII.GetBytes("hello there\r\n\r\n"), stop); break;
+            case "/to-file": await LoopbackServer.Answer(stream, "302 Found", "text/plain", "", "Location: file:///etc/passwd\r\n", stop); break;
+            default: await LoopbackServer.Answer(stream, "404 Not Found", "text/plain", "no such page", stop: stop); break;
         }
     }
 }

@@ -1,5 +1,3 @@
-using Starvane.Engine;
-
 namespace Starvane.Engine.Tests;
 
 public class RenderListTests

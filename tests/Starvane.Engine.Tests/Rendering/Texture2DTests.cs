@@ -1,6 +1,3 @@
-using Starvane.Engine;
-using Starvane.Testing;
-
 namespace Starvane.Engine.Tests;
 
 public sealed class Texture2DTests : IDisposable

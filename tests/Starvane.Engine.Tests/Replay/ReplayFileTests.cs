@@ -1,7 +1,5 @@
 using System.Numerics;
 using System.Text;
-using Starvane.Engine;
-using Starvane.Testing;
 
 namespace Starvane.Engine.Tests;
 

@@ -1,5 +1,4 @@
 using System.Collections;
-using Starvane.Engine;
 
 namespace Starvane.Engine.Tests;
 

@@ -3,7 +3,6 @@ using Starvane.Core;
 using Starvane.Diagnostics;
 using Starvane.Engine;
 using Starvane.Game.Tests.Progress;
-using Starvane.Menus;
 using Starvane.Menus.Crash;
 using Starvane.Menus.Rewards;
 using Starvane.Menus.Settings;

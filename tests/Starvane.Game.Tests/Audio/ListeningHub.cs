@@ -1,6 +1,5 @@
 using Starvane.Engine;
 using Starvane.Game.Tests.Menus;
-using Starvane.Menus;
 using Starvane.Menus.Hub;
 using Starvane.SceneContent;
 

@@ -2,7 +2,6 @@ using Starvane.Audio;
 using Starvane.Core;
 using Starvane.Diagnostics;
 using Starvane.Engine;
-using Starvane.SceneContent;
 
 namespace Starvane.Game.Tests;
 

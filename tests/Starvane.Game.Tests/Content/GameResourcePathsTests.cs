@@ -18,8 +18,8 @@ public sealed class GameResourcePathsTests
             data.Add($"ships/plane_{n}/plane_1_1");
         }
         for (var rank = 0; rank <= 5; rank++)
-        for (var layer = 1; layer <= 3; layer++)
-            data.Add($"[0]Starvane/[1]Ranks/velmora_{rank}_{layer}");
+            for (var layer = 1; layer <= 3; layer++)
+                data.Add($"[0]Starvane/[1]Ranks/velmora_{rank}_{layer}");
         return data;
     }
 
@@ -65,23 +65,23 @@ public sealed class GameResourcePathsTests
             Assert.Equal((b.Width, b.Height), (d.Width, d.Height));
             // A collider is traced from the body's opaque pixels: any partly transparent pixel must sit on the hull's edge.
             for (var y = 0; y < b.Height; y++)
-            for (var x = 0; x < b.Width; x++)
-            {
-                var a = b.GetAlpha(x, y);
-                if (a is > 0 and < 255)
-                    Assert.True(NearOpaque(b, x, y, 2), $"{body}: haze at ({x}, {y}), alpha {a}");
-            }
+                for (var x = 0; x < b.Width; x++)
+                {
+                    var a = b.GetAlpha(x, y);
+                    if (a is > 0 and < 255)
+                        Assert.True(NearOpaque(b, x, y, 2), $"{body}: haze at ({x}, {y}), alpha {a}");
+                }
         }
     }
 
     static bool NearOpaque(Texture2D t, int x, int y, int radius)
     {
         for (var dy = -radius; dy <= radius; dy++)
-        for (var dx = -radius; dx <= radius; dx++)
-        {
-            int nx = x + dx, ny = y + dy;
-            if (nx >= 0 && ny >= 0 && nx < t.Width && ny < t.Height && t.GetAlpha(nx, ny) > 200) return true;
-        }
+            for (var dx = -radius; dx <= radius; dx++)
+            {
+                int nx = x + dx, ny = y + dy;
+                if (nx >= 0 && ny >= 0 && nx < t.Width && ny < t.Height && t.GetAlpha(nx, ny) > 200) return true;
+            }
         return false;
     }
 }

@@ -1,5 +1,4 @@
 using Starvane.Audio;
-using Starvane.Core;
 using Starvane.Engine;
 
 namespace Starvane.Game.Tests;

@@ -3,7 +3,6 @@ using Starvane.Core;
 using Starvane.Engine;
 using Starvane.Menus.Rewards;
 using Starvane.Progress;
-using Starvane.SceneContent;
 using Starvane.Track;
 using Starvane.World;
 

@@ -146,7 +146,7 @@ public sealed class AchievementRulesTests : IDisposable
         File.WriteAllText(Path.Combine(_world.UserFolder, AchievementBook.FileName), text);
         Restart();
         Assert.Contains(_world.Errors, line => line.StartsWith("Achievements file achievements.json"));
-        Assert.Single(Directory.GetFiles(_world.UserFolder, "achievements*").Where(f => !f.EndsWith(AchievementBook.FileName)));
+        Assert.Single(Directory.GetFiles(_world.UserFolder, "achievements*"), f => !f.EndsWith(AchievementBook.FileName));
         Assert.Equal(keepsRuns, _rules.Book.IsUnlocked(Achievements.IndexOf("runs_100")));
 
         // What stays is written back whole: the next start reads it without a word.

@@ -1,6 +1,5 @@
 using Starvane.Core;
 using Starvane.Diagnostics;
-using Starvane.Track;
 
 namespace Starvane.Game.Tests.LevelChecks;
 

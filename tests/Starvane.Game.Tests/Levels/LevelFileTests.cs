@@ -1,6 +1,5 @@
 using Starvane.Engine;
 using Starvane.Menus.Themes;
-using Starvane.SceneContent;
 using Starvane.Track;
 using Starvane.World;
 

@@ -1,8 +1,6 @@
 using System.Numerics;
-using Starvane.Core;
 using Starvane.Diagnostics;
 using Starvane.Engine;
-using Starvane.SceneContent;
 using Starvane.World;
 
 namespace Starvane.Game.Tests.LevelChecks;

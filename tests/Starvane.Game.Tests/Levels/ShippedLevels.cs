@@ -1,6 +1,4 @@
-using Starvane.Core;
 using Starvane.Engine;
-using Starvane.SceneContent;
 using Starvane.World;
 
 namespace Starvane.Game.Tests.LevelChecks;

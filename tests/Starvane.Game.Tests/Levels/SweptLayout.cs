@@ -1,7 +1,6 @@
 using System.Numerics;
 using Starvane.Diagnostics;
 using Starvane.Engine;
-using Starvane.SceneContent;
 using Starvane.Track;
 using Starvane.World;
 

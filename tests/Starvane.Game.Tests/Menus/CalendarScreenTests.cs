@@ -1,11 +1,8 @@
 using Starvane.Engine;
 using Starvane.Game.Tests.Progress;
-using Starvane.Menus;
 using Starvane.Menus.Hangar;
 using Starvane.Menus.Rewards;
-using Starvane.Menus.Themes;
 using Starvane.Progress;
-using Starvane.SceneContent;
 
 namespace Starvane.Game.Tests.Menus;
 

@@ -1,10 +1,8 @@
 using Starvane.Engine;
-using Starvane.Menus;
 using Starvane.Menus.Hangar;
 using Starvane.Menus.Market;
 using Starvane.Menus.Rewards;
 using Starvane.Menus.Themes;
-using Starvane.SceneContent;
 
 namespace Starvane.Game.Tests.Menus;
 

@@ -4,9 +4,7 @@ using Starvane.Menus;
 using Starvane.Menus.Hangar;
 using Starvane.Menus.Market;
 using Starvane.Menus.Rewards;
-using Starvane.Menus.Themes;
 using Starvane.Progress;
-using Starvane.SceneContent;
 
 namespace Starvane.Game.Tests.Menus;
 

@@ -1,6 +1,5 @@
 using Starvane.Core;
 using Starvane.Engine;
-using Starvane.Menus;
 using Starvane.Menus.Hangar;
 using Starvane.Menus.Market;
 using Starvane.Menus.Themes;

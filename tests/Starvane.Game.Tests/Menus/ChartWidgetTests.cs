@@ -1,6 +1,5 @@
 using System.Numerics;
 using Starvane.Engine;
-using Starvane.Menus;
 using Starvane.Menus.Statistics;
 using static Starvane.Ui.Kit.MenuPieces;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Starvane.Audio;
 using Starvane.Core;
 using Starvane.Engine;
-using Starvane.Menus;
 using Starvane.Menus.Settings;
 using Starvane.SceneContent;
 using Starvane.Track;

@@ -3,7 +3,6 @@ using Starvane.Engine;
 using Starvane.Menus;
 using Starvane.Menus.Hub;
 using Starvane.Menus.Themes;
-using Starvane.SceneContent;
 
 namespace Starvane.Game.Tests.Menus;
 

@@ -1,9 +1,7 @@
 using Starvane.Engine;
-using Starvane.Menus;
 using Starvane.Menus.Hangar;
 using Starvane.Menus.Themes;
 using Starvane.Progress;
-using Starvane.SceneContent;
 
 namespace Starvane.Game.Tests.Menus;
 

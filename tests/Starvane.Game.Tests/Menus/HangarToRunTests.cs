@@ -1,7 +1,5 @@
-using Starvane.Menus;
 using Starvane.Menus.Hangar;
 using Starvane.Progress;
-using Starvane.SceneContent;
 using Starvane.Ship;
 using Starvane.Ui.Kit;
 

@@ -1,7 +1,5 @@
 using Starvane.Core;
-using Starvane.Engine;
 using Starvane.Game.Tests.Progress;
-using Starvane.Menus;
 using Starvane.Menus.Hangar;
 using Starvane.Progress;
 

@@ -1,5 +1,4 @@
 using Starvane.Core;
-using Starvane.Menus;
 using Starvane.Menus.Hangar;
 using Starvane.Menus.Rewards;
 using Starvane.Progress;

@@ -1,8 +1,4 @@
-using Starvane.Core;
-using Starvane.Engine;
-using Starvane.Menus;
 using Starvane.Menus.Hub;
-using Starvane.Progress;
 
 namespace Starvane.Game.Tests.Menus;
 

@@ -1,7 +1,5 @@
-using System.Numerics;
 using Starvane.Core;
 using Starvane.Engine;
-using Starvane.Menus;
 using Starvane.Menus.Crash;
 using Starvane.Menus.Hub;
 using Starvane.SceneContent;

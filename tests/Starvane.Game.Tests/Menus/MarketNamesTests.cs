@@ -1,5 +1,4 @@
 using Starvane.Core;
-using Starvane.Menus;
 using Starvane.Menus.Market;
 using Starvane.Menus.Themes;
 

@@ -1,7 +1,6 @@
 using Starvane.Engine;
 using Starvane.Menus.Market;
 using Starvane.Menus.Themes;
-using Starvane.SceneContent;
 
 namespace Starvane.Game.Tests.Menus;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Starvane.Audio;
 using Starvane.Engine;
-using Starvane.SceneContent;
 using Starvane.Ui.Kit;
 
 namespace Starvane.Game.Tests.Menus;

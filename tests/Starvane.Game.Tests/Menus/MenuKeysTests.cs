@@ -1,8 +1,6 @@
 using Starvane.Core;
 using Starvane.Engine;
-using Starvane.Menus;
 using Starvane.Menus.Hub;
-using Starvane.SceneContent;
 
 namespace Starvane.Game.Tests;
 

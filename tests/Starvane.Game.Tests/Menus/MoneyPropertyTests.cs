@@ -1,6 +1,5 @@
 using Starvane.Engine;
 using Starvane.Game.Tests.Progress;
-using Starvane.Menus;
 using Starvane.Menus.Hangar;
 using Starvane.Menus.Rewards;
 using Starvane.Progress;

@@ -1,8 +1,6 @@
-using System.Numerics;
 using System.Text;
 using Starvane.Core;
 using Starvane.Engine;
-using Starvane.Menus;
 using Starvane.Menus.Pause;
 using Starvane.Progress;
 using Starvane.SceneContent;

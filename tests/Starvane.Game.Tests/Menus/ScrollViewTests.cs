@@ -1,7 +1,6 @@
 using System.Numerics;
 using Starvane.Engine;
 using Starvane.Menus;
-using Starvane.SceneContent;
 using Starvane.Ui.Kit;
 
 namespace Starvane.Game.Tests.Menus;

@@ -1,7 +1,6 @@
 using Starvane.Audio;
 using Starvane.Core;
 using Starvane.Engine;
-using Starvane.Menus;
 using Starvane.Menus.Hub;
 using Starvane.Menus.Settings;
 using Starvane.Menus.Themes;
@@ -175,7 +174,7 @@ public sealed class SettingsScreenTests : IDisposable
     {
         Scene.CreateObject("bare settings").AddComponent<MenuMainSettings>();
         Scene.CreateObject("bare button").AddComponent<MenuSettingsButton>();
-        Assert.True(Scene.Log.Lines.Any(l => l.Level == LogLevel.Error && l.Text.Contains("SetUp fields first")));
-        Assert.True(Scene.Log.Lines.Any(l => l.Level == LogLevel.Error && l.Text.Contains("Setup Action first")));
+        Assert.Contains(Scene.Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("SetUp fields first"));
+        Assert.Contains(Scene.Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("Setup Action first"));
     }
 }

@@ -1,5 +1,4 @@
 using Starvane.Engine;
-using Starvane.Menus;
 using Starvane.Menus.Hub;
 using Starvane.Menus.Pause;
 using Starvane.SceneContent;

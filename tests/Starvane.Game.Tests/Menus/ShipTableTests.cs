@@ -1,6 +1,5 @@
 using Starvane.Engine;
 using Starvane.Game.Tests.Progress;
-using Starvane.Menus;
 using Starvane.Menus.Hangar;
 
 namespace Starvane.Game.Tests.Menus;

@@ -1,6 +1,5 @@
 using Starvane.Core;
 using Starvane.Engine;
-using Starvane.Menus;
 using Starvane.Menus.Statistics;
 using Starvane.Progress;
 using Starvane.SceneContent;

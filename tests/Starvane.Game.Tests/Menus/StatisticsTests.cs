@@ -1,10 +1,8 @@
 using System.Numerics;
 using Starvane.Engine;
-using Starvane.Menus;
 using Starvane.Menus.Statistics;
 using Starvane.Menus.Themes;
 using Starvane.Progress;
-using Starvane.SceneContent;
 
 namespace Starvane.Game.Tests.Menus;
 

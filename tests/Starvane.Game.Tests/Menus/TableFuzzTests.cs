@@ -1,5 +1,4 @@
 using Starvane.Game.Tests.Progress;
-using Starvane.Menus;
 using Starvane.Menus.Hangar;
 using Starvane.Menus.Rewards;
 

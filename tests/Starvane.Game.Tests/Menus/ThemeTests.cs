@@ -1,7 +1,6 @@
 using Starvane.Engine;
-using Starvane.Menus.Themes;
 using Starvane.Game.Tests.LevelChecks;
-using Starvane.SceneContent;
+using Starvane.Menus.Themes;
 using Starvane.World;
 
 namespace Starvane.Game.Tests.Menus;

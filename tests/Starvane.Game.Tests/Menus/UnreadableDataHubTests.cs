@@ -1,6 +1,5 @@
 using System.Text;
 using Starvane.Engine;
-using Starvane.Menus;
 using Starvane.Menus.Hangar;
 using Starvane.Menus.Hub;
 using Starvane.Progress;

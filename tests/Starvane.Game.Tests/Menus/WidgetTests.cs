@@ -1,9 +1,7 @@
 using System.Numerics;
 using Starvane.Engine;
-using Starvane.Menus;
 using Starvane.Menus.Hub;
 using Starvane.Menus.Themes;
-using Starvane.SceneContent;
 using Starvane.Ui.Kit;
 
 namespace Starvane.Game.Tests.Menus;

@@ -3,7 +3,6 @@ using System.Reflection;
 using System.Runtime.ExceptionServices;
 using Starvane.Core;
 using Starvane.Engine;
-using Starvane.Menus;
 using Starvane.SceneContent;
 
 namespace Starvane.Testing;

@@ -2,10 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using Starvane.Core;
 using Starvane.Engine;
-using Starvane.Menus;
 using Starvane.Menus.Hub;
 using Starvane.Menus.Pause;
-using Starvane.SceneContent;
 using Starvane.Ship;
 using Starvane.World;
 

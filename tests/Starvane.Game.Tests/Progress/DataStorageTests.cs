@@ -1,6 +1,5 @@
 using System.Globalization;
 using Starvane.Engine;
-using Starvane.Menus;
 using Starvane.Menus.Hangar;
 using Starvane.Progress;
 

@@ -1,4 +1,3 @@
-using Starvane.Menus;
 using Starvane.Menus.Hangar;
 using Starvane.Progress;
 

@@ -1,5 +1,4 @@
 using Starvane.Engine;
-using Starvane.SceneContent;
 using Starvane.World;
 
 namespace Starvane.Game.Tests;

@@ -1,4 +1,3 @@
-using Starvane.SceneContent;
 using Starvane.World;
 
 namespace Starvane.Game.Tests;

@@ -2,7 +2,6 @@ using Starvane.Core;
 using Starvane.Diagnostics;
 using Starvane.Engine;
 using Starvane.SceneContent;
-using Starvane.Testing;
 using Starvane.Track;
 using Starvane.World;
 

@@ -3,7 +3,6 @@ using Starvane.Audio;
 using Starvane.Core;
 using Starvane.Diagnostics;
 using Starvane.Engine;
-using Starvane.SceneContent;
 using Starvane.World;
 
 namespace Starvane.Game.Tests;

@@ -1,4 +1,3 @@
-using Starvane.Engine;
 using Starvane.Ship;
 
 namespace Starvane.Game.Tests;

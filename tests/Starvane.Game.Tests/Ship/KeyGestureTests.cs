@@ -1,6 +1,5 @@
 using Starvane.Core;
 using Starvane.Engine;
-using Starvane.SceneContent;
 using Starvane.Tutorial;
 using Starvane.World;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Starvane.Engine;
 using Starvane.Track;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Starvane.Core;
 using Starvane.Engine;
 
 namespace Starvane.Game.Tests;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Starvane.Engine;
-using Starvane.Menus;
 using Starvane.Menus.Hub;
 using Starvane.Ui.Kit;
 using Starvane.World;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Starvane.Engine;
-using Starvane.Menus;
 using Starvane.Ui.Kit;
 
 namespace Starvane.Menus.Hangar;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Starvane.Engine;
-using Starvane.Menus;
 using Starvane.Ui.Kit;
 using Starvane.World;
 using static Starvane.Ui.Kit.MenuPieces;

@@ -1,5 +1,4 @@
 using Starvane.Engine;
-using Starvane.Menus;
 using Starvane.Menus.Crash;
 using States = Starvane.Menus.Hub.MenuMain.MenuAnimattionStates;
 

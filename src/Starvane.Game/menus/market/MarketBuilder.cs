@@ -1,7 +1,5 @@
 using System.Numerics;
 using Starvane.Engine;
-using Starvane.Menus;
-using Starvane.Menus.Themes;
 using Starvane.Ui.Kit;
 
 namespace Starvane.Menus.Market;

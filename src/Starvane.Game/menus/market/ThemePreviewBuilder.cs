@@ -1,6 +1,5 @@
 using System.Numerics;
 using Starvane.Engine;
-using Starvane.Menus.Themes;
 using Starvane.Ui.Kit;
 using static Starvane.Ui.Kit.MenuPieces;
 

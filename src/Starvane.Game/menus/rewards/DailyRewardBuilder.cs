@@ -1,9 +1,7 @@
 using System.Numerics;
 using Starvane.Engine;
-using Starvane.Menus;
 using Starvane.Menus.Hangar;
 using Starvane.Menus.Hub;
-using Starvane.Menus.Rewards;
 using Starvane.Ui.Kit;
 
 namespace Starvane.Menus.Rewards;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Starvane.Engine;
-using Starvane.Menus.Settings;
 using Starvane.Progress;
 using Starvane.Ui.Kit;
 using static Starvane.Ui.Kit.MenuPieces;

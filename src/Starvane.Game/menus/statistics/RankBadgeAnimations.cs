@@ -1,5 +1,4 @@
 using Starvane.Engine;
-using Starvane.Menus;
 using static Starvane.Engine.AnimatorCondition;
 
 namespace Starvane.Menus.Statistics;

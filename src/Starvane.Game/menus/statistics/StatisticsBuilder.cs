@@ -1,6 +1,5 @@
 using System.Numerics;
 using Starvane.Engine;
-using Starvane.Menus;
 using Starvane.Ui.Kit;
 using static Starvane.Ui.Kit.MenuPieces;
 

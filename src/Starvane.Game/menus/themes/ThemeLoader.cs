@@ -1,7 +1,6 @@
 using System.Reflection;
 using System.Text.Json;
 using Starvane.Engine;
-using Starvane.Menus.Themes;
 using Starvane.Track;
 using Starvane.World;
 

@@ -1,6 +1,5 @@
 using Starvane.Core;
 using Starvane.Engine;
-using Starvane.SceneContent;
 
 namespace Starvane.Menus.Themes;
 

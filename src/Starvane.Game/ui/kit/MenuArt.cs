@@ -1,4 +1,3 @@
-using Starvane.Menus;
 using Starvane.Menus.Hub;
 
 namespace Starvane.Ui.Kit;

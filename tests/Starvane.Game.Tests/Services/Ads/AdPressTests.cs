@@ -1,7 +1,6 @@
 using System.Numerics;
 using Starvane.Core;
 using Starvane.Engine;
-using Starvane.Menus;
 using Starvane.Menus.Hub;
 using Starvane.SceneContent;
 

@@ -1,10 +1,8 @@
 using Starvane.Core;
 using Starvane.Engine;
-using Starvane.Menus;
 using Starvane.Menus.Crash;
 using Starvane.Menus.Pause;
 using Starvane.SceneContent;
-using Starvane.Services;
 
 namespace Starvane.Game.Tests;
 

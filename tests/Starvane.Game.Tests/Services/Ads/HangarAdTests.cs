@@ -1,7 +1,5 @@
 using Starvane.Engine;
-using Starvane.Menus;
 using Starvane.Menus.Hangar;
-using Starvane.SceneContent;
 using Starvane.Ui.Kit;
 
 namespace Starvane.Game.Tests;
