@@ -38,12 +38,16 @@ public static class MenuCanvas
             var hub = HubBuilder.Build(canvas.RectTransform, uiBloom, gameBloom, out var screens);
             stack.MainMenu = hub.GameObject;
 
-            // Each screen: a builder that makes it (inactive) under `screens` and returns its object.
+            // Each screen: a builder that makes it (inactive) under `screens` and returns its object. A screen
+            // opens through IMenuScreen; what it tells the hub is wired here, once.
             stack.TimerMenu = TimerBuilder.Build(screens);
             stack.CollideWithEnemyMenu = CrashMenuBuilder.Build(screens);
+            if (stack.CollideWithEnemyMenu.GetComponent<MenuMainCollideWithEnemy>() is { } crash) crash.tryAgainAction = hub.OnCrashMenuAnswer;
             stack.StatistiscMenu = StatisticsBuilder.Build(screens).GameObject;
             stack.PlanesMenu = HangarBuilder.Build(screens).GameObject;
-            stack.MarketMenu = MarketBuilder.Build(screens).GameObject;
+            var market = MarketBuilder.Build(screens);
+            market.themePicked = hub.OnThemePicked;
+            stack.MarketMenu = market.GameObject;
             stack.SettingsMenu = SettingsBuilder.Build(screens).GameObject;
             // A claim grants its pills itself; the hub's counter follows the balance.
             var calendar = DailyRewardBuilder.Build(screens);

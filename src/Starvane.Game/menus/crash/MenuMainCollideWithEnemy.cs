@@ -12,7 +12,7 @@ namespace Starvane.Menus.Crash;
 /// press closes both controls, the countdown stands still while a video covers the game, and a
 /// late callback of the advertising layer after the answer is dropped.
 /// </summary>
-public sealed class MenuMainCollideWithEnemy : MenuBase<MenuMainCollideWithEnemy>, ITheme
+public sealed class MenuMainCollideWithEnemy : MenuBase<MenuMainCollideWithEnemy>, ITheme, IMenuScreen
 {
     /// <summary>The countdown's state on the continue control's animator; it starts again at each showing.</summary>
     public const string COUNTDOWN_STATE = "countdown";
@@ -48,6 +48,11 @@ public sealed class MenuMainCollideWithEnemy : MenuBase<MenuMainCollideWithEnemy
     }
 
     public void Open(Action<CollideWithEnemy> tryAgainAction) => this.tryAgainAction = tryAgainAction;
+
+    /// <summary>Each showing starts afresh as the screen is shown (OnEnable); here it only takes the theme.</summary>
+    public void Open(Theme theme) => SetTheme(theme);
+
+    public void Close() { }
 
     protected override void OnEnable()
     {

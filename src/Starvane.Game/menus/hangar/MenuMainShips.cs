@@ -12,7 +12,7 @@ namespace Starvane.Menus.Hangar;
 /// out the presses. A video reward that arrives after the hangar closed still counts for the ship
 /// and the selection; only the cards are gone. While shown, the cards follow the pill balance.
 /// </summary>
-public sealed class MenuMainShips : MenuBase<MenuMainShips>, ITheme
+public sealed class MenuMainShips : MenuBase<MenuMainShips>, ITheme, IMenuScreen
 {
     public Template? ShipMenuItemCardTemplate;
     public Template? ShipMenuDetailTemplate;
@@ -28,6 +28,12 @@ public sealed class MenuMainShips : MenuBase<MenuMainShips>, ITheme
     DataStorage? _listenedTo;
 
     HangarRules Rules => _rules ??= NewRules();
+
+    /// <summary>The title and any cards left in the theme; the row itself is built a frame after the screen is shown.</summary>
+    public void Open(Theme theme) => SetTheme(theme);
+
+    // The cards are dropped in OnDisable, however the screen is hidden.
+    public void Close() { }
 
     // The row's own objects are switched on after this screen's OnEnable, so the cards are built a frame later.
     protected override void OnEnable()

@@ -23,7 +23,6 @@ public sealed partial class MenuMain
     // Delayed calls that must not land in a run started in the meantime.
     readonly List<Coroutine> _untilPlay = new();
     Action _closeMenuNow = null!;
-    Action<CollideWithEnemy> _crashAnswer = null!;
     Action _showStatsAfterRankChange = null!;
     Action _attemptInterstitial = null!;
     Action _showNewRecord = null!;
@@ -38,7 +37,6 @@ public sealed partial class MenuMain
     void CacheRunActions()
     {
         _closeMenuNow = CloseMenuNow;
-        _crashAnswer = OnCrashMenuAnswer;
         _showStatsAfterRankChange = () =>
         {
             Log.Error("Show stats");
@@ -78,8 +76,8 @@ public sealed partial class MenuMain
         newRecord?.SetActive(false);
         ActivateBlur(false, true);
         ActivateBloom(BloomSettings.GAME);
-        DeactivateTop();
-        StackManager.Instance.TimerMenu?.Activate(true);
+        MenuScreens.CloseTop();
+        MenuScreens.Open(StackManager.Instance.TimerMenu, UIThemeManager.Instance.GetTheme());
         GameController.Instance.Play();
         _closeButtonAnimator?.SetBool(MenuAnimattionStates.SHOW, false);
         _menuAnimator?.SetTrigger(MenuAnimattionStates.FULL);
@@ -113,15 +111,11 @@ public sealed partial class MenuMain
             return;
         }
         Log.Error("Can continue");
-        if (screen is null) return;
-        screen.Activate(true);
-        var menu = screen.GetComponent<MenuMainCollideWithEnemy>();
-        if (menu is null) return;
-        menu.SetTheme(theme);
-        menu.tryAgainAction = _crashAnswer;
+        MenuScreens.Open(screen, theme);
     }
 
-    void OnCrashMenuAnswer(CollideWithEnemy answer)
+    /// <summary>The crash menu's answer; the menu canvas hands it to the crash menu once.</summary>
+    internal void OnCrashMenuAnswer(CollideWithEnemy answer)
     {
         // A run that is no longer waiting on the crash menu takes no answer (a late callback).
         if (GameController.Instance.GetGameState() != GameState.COLIDE_WITH_ENEMY) return;
@@ -139,8 +133,8 @@ public sealed partial class MenuMain
 
     public void HandleGameContinue()
     {
-        DeactivateTop();
-        StackManager.Instance.TimerMenu?.Activate(true);
+        MenuScreens.CloseTop();
+        MenuScreens.Open(StackManager.Instance.TimerMenu, UIThemeManager.Instance.GetTheme());
         ActivateBlur(false, true);
         ActivateBloom(BloomSettings.GAME);
         GameController.Instance.ContinueGame();
@@ -228,13 +222,14 @@ public sealed partial class MenuMain
         _saveNoteRoutine = StartCoroutine(BehaviourUtil.RunWithDelay(SaveNoteSeconds, _hideSaveNote));
     }
 
-    void OnThemePicked(int themeId)
+    /// <summary>The market's pick; the menu canvas hands it to the market once.</summary>
+    internal void OnThemePicked(int themeId)
     {
         var manager = UIThemeManager.Instance;
         manager.SetTheme(themeId);
         SetTheme(manager.GetTheme());
         // The close belongs to the market: leaving it first cancels it, so it never closes another screen.
-        if (StackManager.Instance.MarketMenu?.GetComponent<IMarketScreen>() is Behaviour { IsAlive: true, GameObject.ActiveInHierarchy: true } market)
+        if (StackManager.Instance.MarketMenu?.GetComponent<MenuMainMarket>() is { IsAlive: true, GameObject.ActiveInHierarchy: true } market)
             BehaviourUtil.RunWithDelay(market, ThemeCloseDelay, _closeMenuNow);
     }
 

@@ -208,7 +208,7 @@ public sealed partial class MenuMain : MenuBase<MenuMain>, ITheme
             if (icon is not null) MenuHeaderIcon.Sprite = icon.Sprite;
         }
         AudioManager.Instance.PlayButtonClickSound();
-        DeactivateTop();
+        MenuScreens.CloseTop();
 
         switch (action)
         {
@@ -223,64 +223,53 @@ public sealed partial class MenuMain : MenuBase<MenuMain>, ITheme
 
     public void ShowMarket() => OnMenuItemClick(MenuButtonAction.MARKET, market?.icon);
 
-    public void ShowStatistics(Theme theme, StatisticsType type)
-    {
-        var screen = Open(StackManager.Instance.StatistiscMenu);
-        var menu = screen?.GetComponent<MenuMainStatistics>();
-        if (menu is not null)
-        {
-            menu.statisticsType = type;
-            menu.Init(theme);
-        }
-        else ThemeScreen(screen, theme);
-        HalfOpen();
-    }
+    public void ShowStatistics(Theme theme, StatisticsType type) => OpenSubScreen(StatisticsIn(type), theme);
 
-    public void ShowSettings(Theme theme)
-    {
-        ThemeScreen(Open(StackManager.Instance.SettingsMenu), theme);
-        HalfOpen();
-    }
+    public void ShowSettings(Theme theme) => OpenSubScreen(StackManager.Instance.SettingsMenu, theme);
 
-    public void ShowShips(Theme theme)
-    {
-        ThemeScreen(Open(StackManager.Instance.PlanesMenu), theme);
-        HalfOpen();
-    }
+    public void ShowShips(Theme theme) => OpenSubScreen(StackManager.Instance.PlanesMenu, theme);
 
-    public void ShowMarket(Theme theme, int filter)
-    {
-        var screen = Open(StackManager.Instance.MarketMenu);
-        if (screen?.GetComponent<IMarketScreen>() is { } marketScreen) marketScreen.Init(theme, filter, OnThemePicked);
-        ThemeScreen(screen, theme);
-        HalfOpen();
-    }
+    public void ShowMarket(Theme theme, int filter) => OpenSubScreen(MarketIn(filter), theme);
 
-    /// <summary>The daily reward calendar, opened like the other sub-screens.</summary>
-    public void ShowDailyReward(Theme theme)
-    {
-        // The header tells which screen is open; the calendar's picture is the pill it pays.
-        if (MenuHeaderIcon is not null && Resources.Load<Sprite>(DailyRewardIcon) is { } gift)
-        {
-            MenuHeaderIcon.Color = theme.menuSpaceLinesColor4Layer;
-            MenuHeaderIcon.Sprite = gift;
-        }
-        DeactivateTop();
-        ThemeScreen(Open(StackManager.Instance.DailyRewardMenu), theme);
-        HalfOpen();
-    }
+    /// <summary>The daily reward calendar, opened like the other sub-screens; the header shows the pill it pays.</summary>
+    public void ShowDailyReward(Theme theme) => OpenSubScreen(StackManager.Instance.DailyRewardMenu, theme, DailyRewardIcon);
 
     public void ShowShipStikers(Theme theme) => HalfOpen();
 
     public void ShowGiftMenu(Theme theme) => HalfOpen();
 
-    static GameObject? Open(GameObject? screen) => screen?.Activate(true);
-
-    // Every screen themes itself through ITheme; the hub does not need to know which it is.
-    static void ThemeScreen(GameObject? screen, Theme theme)
+    /// <summary>A sub-screen over the hub: the stack shows it and it opens itself in the theme; the hub half-opens around it.</summary>
+    public void OpenSubScreen(GameObject? screen, Theme theme)
     {
-        if (screen is null) return;
-        foreach (var themed in screen.GetComponents<ITheme>()) themed.SetTheme(theme);
+        MenuScreens.Open(screen, theme);
+        HalfOpen();
+    }
+
+    // A screen reached by no hub button closes what is open itself, and its header tells which screen it is.
+    void OpenSubScreen(GameObject? screen, Theme theme, string headerIcon)
+    {
+        if (MenuHeaderIcon is not null && Resources.Load<Sprite>(headerIcon) is { } icon)
+        {
+            MenuHeaderIcon.Color = theme.menuSpaceLinesColor4Layer;
+            MenuHeaderIcon.Sprite = icon;
+        }
+        MenuScreens.CloseTop();
+        OpenSubScreen(screen, theme);
+    }
+
+    // The two screens that open in a mode take it before they open.
+    static GameObject? StatisticsIn(StatisticsType type)
+    {
+        var screen = StackManager.Instance.StatistiscMenu;
+        if (screen?.GetComponent<MenuMainStatistics>() is { } statistics) statistics.statisticsType = type;
+        return screen;
+    }
+
+    static GameObject? MarketIn(int filter)
+    {
+        var screen = StackManager.Instance.MarketMenu;
+        if (screen?.GetComponent<MenuMainMarket>() is { } market) market.marketFilter = (MarketProductType)filter;
+        return screen;
     }
 
     void HalfOpen()
@@ -289,13 +278,11 @@ public sealed partial class MenuMain : MenuBase<MenuMain>, ITheme
         _menuAnimator?.SetTrigger(MenuAnimattionStates.OPEN_HALF);
     }
 
-    static void DeactivateTop() => StackManager.Instance.Peek().Deactivate();
-
     public void CloseMenu(float delay) => RunWithDelayUntilPlay(delay, _closeMenuNow);
 
     void CloseMenuNow()
     {
-        DeactivateTop();
+        MenuScreens.CloseTop();
         _closeButtonAnimator?.SetBool(MenuAnimattionStates.SHOW, false);
         _menuAnimator?.SetTrigger(MenuAnimattionStates.CLOSE);
     }

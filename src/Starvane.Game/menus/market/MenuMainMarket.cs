@@ -8,7 +8,7 @@ namespace Starvane.Menus.Market;
 /// makes the theme current; the market then takes the new colours itself, so the whole screen
 /// changes at once.
 /// </summary>
-public sealed class MenuMainMarket : MenuBase<MenuMainMarket>, ITheme, IMarketScreen
+public sealed class MenuMainMarket : MenuBase<MenuMainMarket>, ITheme, IMenuScreen
 {
     public MarketMenuScrollView? scrollView;
     public Template? MarketCardItemTemplate;
@@ -17,6 +17,16 @@ public sealed class MenuMainMarket : MenuBase<MenuMainMarket>, ITheme, IMarketSc
     public Bookmark? bookmark;
     /// <summary>The screen's title, in the theme's text colour.</summary>
     public Text? titleLabel;
+    /// <summary>The list the next opening shows: the hub's market filter.</summary>
+    public MarketProductType marketFilter;
+    /// <summary>Told of a pick, with the picked theme's id; wired once by the menu canvas.</summary>
+    public Action<int>? themePicked;
+
+    Action<MarketConfig>? _pickedEntry;
+
+    public void Open(Theme theme) => Open(theme, marketFilter, _pickedEntry ??= entry => themePicked?.Invoke(entry.themeId));
+
+    public void Close() { }
 
     public void Open(Theme theme, MarketProductType marketFilter, Action<MarketConfig>? onBuy)
     {
@@ -31,10 +41,6 @@ public sealed class MenuMainMarket : MenuBase<MenuMainMarket>, ITheme, IMarketSc
         ShowThemes(theme, onBuy);
         if (bookmarkThemes is not null) bookmarkThemes.IsOn = true;
     }
-
-    /// <summary>The hub's way in: its filter as a number and its callback with the picked theme's id.</summary>
-    void IMarketScreen.Init(Theme theme, int filter, Action<int> onBuy) =>
-        Init(theme, (MarketProductType)filter, entry => onBuy(entry.themeId));
 
     public void ShowThemes(Theme theme, Action<MarketConfig>? onBuy)
     {

@@ -13,7 +13,7 @@ namespace Starvane.Menus.Rewards;
 /// through the calendar's day rules; whoever opened the screen is told of it afterwards, to
 /// animate the pill counter (the pills are already on the balance then).
 /// </summary>
-public sealed class MenuMainDailyReward : MenuBase<MenuMainDailyReward>, ITheme
+public sealed class MenuMainDailyReward : MenuBase<MenuMainDailyReward>, ITheme, IMenuScreen
 {
     public Action<RewardConfig>? buttonClaimClickDelegate;
     public RewardMenuScrollView? scrollView;
@@ -64,6 +64,11 @@ public sealed class MenuMainDailyReward : MenuBase<MenuMainDailyReward>, ITheme
 
     /// <summary>The screen has nothing of its own to colour; its cards are themed when they are built.</summary>
     public void SetTheme(Theme theme) { }
+
+    public void Open(Theme theme) => SetTheme(theme);
+
+    // The cards and the countdown are let go in OnDisable, however the screen is hidden.
+    public void Close() { }
 
     // The row's own objects are switched on after this screen's OnEnable, so the cards are built a frame later.
     protected override void OnEnable() => StartCoroutine(BuildWhenShown());

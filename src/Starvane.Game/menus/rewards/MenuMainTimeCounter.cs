@@ -10,7 +10,7 @@ namespace Starvane.Menus.Rewards;
 /// The run timer screen: the run's whole seconds, rewritten at the end of a frame only when they
 /// changed while the run is flying, so a crash or a game over keeps the last number on screen.
 /// </summary>
-public sealed class MenuMainTimeCounter : MenuBase<MenuMainTimeCounter>, ITheme
+public sealed class MenuMainTimeCounter : MenuBase<MenuMainTimeCounter>, ITheme, IMenuScreen
 {
     public Text? timer;
     public Coroutine? enumerator;
@@ -42,4 +42,8 @@ public sealed class MenuMainTimeCounter : MenuBase<MenuMainTimeCounter>, ITheme
     }
 
     public void SetTheme(Theme theme) { }
+
+    public void Open(Theme theme) => SetTheme(theme);
+
+    public void Close() { }
 }

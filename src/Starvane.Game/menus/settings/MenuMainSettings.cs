@@ -11,7 +11,7 @@ namespace Starvane.Menus.Settings;
 /// buttons (share, rate us, log out) kept hidden; beside them the player's comforts: music and
 /// effects volumes, reduce flashing, and the Controls button with its panel of keys.
 /// </summary>
-public sealed class MenuMainSettings : MenuBase<MenuMainSettings>, ITheme
+public sealed class MenuMainSettings : MenuBase<MenuMainSettings>, ITheme, IMenuScreen
 {
     public MenuSettingsButton? _share;
     public MenuSettingsButton? _rateUs;
@@ -40,6 +40,11 @@ public sealed class MenuMainSettings : MenuBase<MenuMainSettings>, ITheme
     }
 
     protected override void OnEnable() => AnalyticsController.Instance.ShowSettings();
+
+    public void Open(Theme theme) => SetTheme(theme);
+
+    // The volumes' flush and the keys panel go in OnDisable: they must go however the screen is hidden.
+    public void Close() { }
 
     // A slider stores its volume on every move without a flush; the screen's close brings it to disk.
     protected override void OnDisable()

@@ -9,7 +9,7 @@ namespace Starvane.Menus.Statistics;
 /// The statistics screen: the rank badge with its stars and, in STATISTIC mode, the record, the last result,
 /// the spent time, the games played and the chart of the latest runs' times.
 /// </summary>
-public sealed class MenuMainStatistics : MenuBase<MenuMainStatistics>, ITheme
+public sealed class MenuMainStatistics : MenuBase<MenuMainStatistics>, ITheme, IMenuScreen
 {
     public const string CHART_CAPTION_KEY = "chart_recent_runs";
     public const string CHART_EMPTY_KEY = "chart_no_runs";
@@ -48,6 +48,11 @@ public sealed class MenuMainStatistics : MenuBase<MenuMainStatistics>, ITheme
         statisticsType = type;
         Init(theme);
     }
+
+    /// <summary>Fills the screen in the mode set in <see cref="statisticsType"/>.</summary>
+    public void Open(Theme theme) => Init(theme);
+
+    public void Close() { }
 
     public void Init(Theme theme)
     {
