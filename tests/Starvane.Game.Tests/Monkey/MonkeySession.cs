@@ -97,7 +97,7 @@ public sealed class MonkeySession
             var game = GameScene.Build(scene);
             var view = new MonkeyView(scene, game.Hub, game.World);
             hands = new MonkeyHands(scene, game.Hub, new Random(_seed));
-            var ledger = new PillLedger(scene);
+            var ledger = new PillLedger(scene, game.Hub.pill);
             var player = HouseAdPlayer.For(scene);
 
             var last = view.Signature();

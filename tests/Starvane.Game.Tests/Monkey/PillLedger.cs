@@ -1,5 +1,7 @@
+using System.Globalization;
 using Starvane.Core;
 using Starvane.Engine;
+using Starvane.Menus;
 using Starvane.Menus.Hangar;
 using Starvane.Menus.Rewards;
 using Starvane.Progress;
@@ -11,12 +13,18 @@ namespace Starvane.Testing;
 /// changes the store tells (<see cref="DataStorage.PillsChanged"/>), which must add up to the
 /// balance, and its own from what the player can see happen: a run's pills at its game over, a day
 /// of the calendar claimed, a ship bought. Each told change must have its happening, of its reason,
-/// in the same frame; and the balance is never below zero.
+/// in the same frame; and the balance is never below zero. The hub's counter, once it has had its
+/// second to take a run's pills and has counted to its target, shows the stored balance.
 /// </summary>
 public sealed class PillLedger
 {
+    // A run's pills reach the hub's counter a second of game time after they are stored.
+    const float CounterDelay = 1.2f;
+
     readonly RewardDetailLoader? _rewards;
+    readonly GemItem? _counter;
     readonly int _start;
+    float _movedAt;
     (State State, Category Category)[] _ships;
     int _told;
     int _run, _days, _purchases, _other;
@@ -24,8 +32,9 @@ public sealed class PillLedger
     int _day;
     GameState _state;
 
-    public PillLedger(Scene scene)
+    public PillLedger(Scene scene, GemItem? counter = null)
     {
+        _counter = counter;
         foreach (var root in scene.RootTransforms)
             _rewards ??= root.GameObject.GetComponentInChildren<RewardDetailLoader>(includeInactive: true);
         var storage = DataStorage.Instance;
@@ -83,6 +92,7 @@ public sealed class PillLedger
         _balance = balance;
         if (moved > 0) Earned += moved;
         else Spent -= moved;
+        if (moved != 0) _movedAt = Time.GameTime;
 
         string? fault = null;
         if (balance < 0) fault = $"the pill balance is {balance}";
@@ -90,8 +100,18 @@ public sealed class PillLedger
         else if (_run != run || _days != days || _purchases != purchases || _other != 0)
             fault = $"the pill balance moved by {moved} to {balance}: told run {_run}, day {_days}, purchase {_purchases}, other {_other}; " +
                 $"seen run {run}, day {days}, purchase {purchases}";
+        else if (CounterShows(balance) is { } shown) fault = $"the pill balance is {balance}, but the hub's counter settled on {shown}";
         _run = _days = _purchases = _other = 0;
         return fault;
+    }
+
+    // Null while the counter is counting, waiting for a run's pills, or showing the balance.
+    string? CounterShows(int balance)
+    {
+        if (_counter?.countText is not { } text) return null;
+        if (Time.GameTime - _movedAt < CounterDelay || MathF.Abs(_counter.currentNumber - _counter.desiredNumber) > 0.2f) return null;
+        string stored = balance.ToString(CultureInfo.InvariantCulture);
+        return _counter.desiredNumber == balance && text.Value == stored ? null : $"{_counter.desiredNumber} (\"{text.Value}\")";
     }
 
     int DayPills(int day)
