@@ -199,4 +199,23 @@ public sealed class CalendarScreenTests : IDisposable
         // The finished week reads claimed until the first day opens again.
         Assert.All(Enumerable.Range(0, 5), i => Assert.Equal("Claimed", Caption(i)));
     }
+
+    // A card told its state after its theme shows that state, not the one it was themed in.
+    [Theory]
+    [InlineData(RewardState.ACTIVE, 1f, true)]
+    [InlineData(RewardState.PASSED, 0.5f, false)]
+    [InlineData(RewardState.FEATURE, 0.3f, false)]
+    public void A_day_card_shows_the_state_it_was_last_given_after_its_theme(RewardState state, float alpha, bool claimable)
+    {
+        Open();
+        var card = Card(2);
+        var theme = UIThemeManager.Instance.GetThemeByIndex(5);
+        card.SetTheme(theme);
+
+        card.SetUpWithGems(state, "x", card.rewardConfig);
+
+        Assert.Equal(theme.menuSpaceLinesColor4Layer.WithAlpha(alpha), card.backgroundImage!.Color);
+        Assert.Equal(claimable, card.ClaimButton!.Interactable);
+        Assert.Equal(theme.textColor, card.title!.Color);
+    }
 }

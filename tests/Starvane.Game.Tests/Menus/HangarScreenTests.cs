@@ -257,4 +257,30 @@ public sealed class HangarScreenTests : IDisposable
         Assert.Equal(theme.textColor, Card(1).videoLabel!.Color);
         Assert.Equal(0f, Card(1).selectRectangle!.Color.a);
     }
+
+    // The price's colour follows the theme and the balance whichever changes last.
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(false, 0)]
+    [InlineData(true, 1500)]
+    [InlineData(false, 1500)]
+    public void A_price_the_balance_does_not_cover_takes_the_theme_s_cannot_afford_colour_whatever_changes_first(bool themeFirst, int pills)
+    {
+        Storage.SetPillData(1300);
+        Open();
+        var first = UIThemeManager.Instance.GetTheme();
+        Assert.Equal((first.textColor, first.cannotAffordColor), (Card(5).priceLabel!.Color, Card(7).priceLabel!.Color));
+        var theme = UIThemeManager.Instance.GetThemeByIndex(3);
+
+        if (themeFirst) _hangar.SetTheme(theme);
+        Storage.SetPillData(pills);
+        if (!themeFirst) _hangar.SetTheme(theme);
+        Card(7).SetSelected();
+        Card(7).HideSelectedState();
+
+        var expected = pills >= 1500 ? theme.textColor : theme.cannotAffordColor;
+        Assert.All(new[] { 5, 6, 7, 8 }, i => Assert.Equal(expected, Card(i).priceLabel!.Color));
+        Assert.All(new[] { 5, 6, 7, 8 }, i => Assert.Equal(pills >= 1500 ? "" : "Not enough pills", Card(i).affordLabel!.Value));
+        Assert.Equal(theme.textColor, Card(7).continuesLabel!.Color);
+    }
 }

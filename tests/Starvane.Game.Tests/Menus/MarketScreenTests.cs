@@ -149,4 +149,33 @@ public sealed class MarketScreenTests : IDisposable
         Assert.Equal(new[] { 5 }, _picked);
         for (int i = 0; i < 7; i++) Assert.Equal(Expected(Theme(i)), PreviewColours(Card(i).preview!));
     }
+
+    // Theme in use, the card's own theme and the mark of the one in use: the same look in any order of calls.
+    [Theory]
+    [InlineData("setup theme current")]
+    [InlineData("setup current theme")]
+    [InlineData("theme setup current")]
+    [InlineData("theme current setup")]
+    [InlineData("current setup theme")]
+    [InlineData("current theme setup")]
+    public void A_card_looks_the_same_whatever_the_order_it_is_told_its_theme_its_entry_and_the_one_in_use(string order)
+    {
+        Open();
+        var card = Card(2);
+        var inUse = Theme(4);
+        foreach (var call in order.Split(' '))
+        {
+            if (call == "setup") card.SetUp(new MarketConfig { themeId = 4 }, UIThemeManager.Instance.Themes, null);
+            else if (call == "theme") card.SetTheme(inUse);
+            else card.ShowCurrent(4);
+        }
+
+        Assert.Equal("In use", card.buttonBuy!.GetComponentInChildren<Text>()!.Value);
+        Assert.False(card.buttonBuy.GetComponent<Button>()!.Interactable);
+        Assert.True(card.currentMark!.ActiveSelf);
+        Assert.Equal(inUse.marketTextColor, card.buttonBuy.GetComponentInChildren<Text>()!.Color);
+        Assert.Equal(inUse.menuSpaceLinesColor4Layer, card.backgroundImage!.Color);
+        Assert.Equal(Theme(4).menuSpaceLinesColor4Layer, card.themeImage!.Color);
+        Assert.Equal(Theme(4).themeName, card.nameLabel!.Value);
+    }
 }

@@ -56,6 +56,8 @@ public class ThemeTests
     [InlineData(null)]                                 // no themes file at all
     [InlineData("{\"themes\": [ {\"themeName\": 3} ]}")]
     [InlineData("not json")]
+    // Every colour a theme has is asked for: one left out (here the cannot-afford colour) refuses the file.
+    [InlineData("{\"themes\": [ {\"themeName\": \"A\", \"menuMainBackground1Layer\": \"#000000\", \"menuMainBackground2Layer\": \"#000000\", \"menuSpaceGridColor3Layer\": \"#000000\", \"menuSpaceLinesColor4Layer\": \"#000000\", \"menuSpaceCloseColor\": \"#000000\", \"textColor\": \"#000000\", \"marketBuyButtonColor\": \"#000000\", \"marketTextColor\": \"#000000\"} ]}")]
     public void An_unreadable_themes_file_gives_the_built_in_themes_logged_once(string? text)
     {
         using var content = new TempFolder();

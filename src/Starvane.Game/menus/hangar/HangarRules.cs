@@ -34,7 +34,10 @@ public sealed class HangarRules
 
     public bool IsVideoPending => _videoPending;
 
-    public bool CanAfford(ShipDetail record) => _storage.GetPillData() >= record.price;
+    public bool CanAfford(ShipDetail record) => CanAfford(record, _storage.GetPillData());
+
+    /// <summary>Whether a balance covers the ship's price: what a press goes by, and what its card shows before the press.</summary>
+    public static bool CanAfford(ShipDetail record, int pills) => pills >= record.price;
 
     public PressOutcome Press(ShipDetail record)
     {

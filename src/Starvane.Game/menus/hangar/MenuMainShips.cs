@@ -65,7 +65,7 @@ public sealed class MenuMainShips : MenuBase<MenuMainShips>, ITheme, IMenuScreen
 
     void OnPillsChanged(PillChange change)
     {
-        if (_scrollView is { IsAlive: true } list) list.ShowAffordability(change.balance);
+        if (_scrollView is { IsAlive: true } list) list.Refresh();
     }
 
     public void OnButtonClicked(ShipDetailPicture shipData)

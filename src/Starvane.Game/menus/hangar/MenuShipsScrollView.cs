@@ -52,11 +52,11 @@ public sealed class MenuShipsScrollView : ScrollViewBase<ShipCardDisplay>, IThem
         MarkSelected(card);
     }
 
-    /// <summary>Every buy card says again whether the balance covers its price.</summary>
-    public void ShowAffordability(int pills)
+    /// <summary>Every card paints itself again from its state, e.g. when the balance has changed.</summary>
+    public void Refresh()
     {
         for (int i = 0; i < CardCount; i++)
-            if (CardAt(i) is { IsAlive: true } card) card.ShowAffordability(pills);
+            if (CardAt(i) is { IsAlive: true } card) card.Refresh();
     }
 
     public void SetTheme(Theme theme)

@@ -68,56 +68,60 @@ public sealed class ShipCardDisplay : Behaviour, ITheme
         if (videoLabel is not null) videoLabel.Value = "x " + ship.advertisementCount;
         if (priceLabel is not null) priceLabel.Value = ship.price.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (continuesLabel is not null) continuesLabel.Value = Words("continues") + (ship.crashCount + 1);
-        if (selectLabel is not null) selectLabel.Value = Words(IsSelectedLook ? "selected" : "select");
-        ShowAffordability(DataStorage.Instance.GetPillData());
         if (note is not null) note.Value = "";
+        Refresh();
         animator?.SetTrigger(dictionary[ship.Category]);
-    }
-
-    /// <summary>Whether a buy card's price is within the balance, shown before the player presses.</summary>
-    public void ShowAffordability(int pills)
-    {
-        if (_shipDetails is null || affordLabel is null) return;
-        var ship = _shipDetails.shipDetail;
-        bool buyable = ship.Category == Category.BUY && ship.State != State.ACTIVE;
-        affordLabel.Value = buyable && pills < ship.price ? Words("not_enough_pills") : "";
-        if (priceLabel is not null && _theme is not null)
-            priceLabel.Color = buyable && pills < ship.price ? _theme.textColor.WithAlpha(0.45f) : _theme.textColor;
     }
 
     public void SetTheme(Theme theme)
     {
         _theme = theme;
-        if (_shipDetails?.plane is { } plane) plane.Color = Color.White;
+        Refresh();
+    }
+
+    /// <summary>
+    /// Paints the card from what it shows: the theme, the ship's record, the pill balance and whether
+    /// it is the selected card. Every change calls it, so no order of calls decides the look.
+    /// </summary>
+    public void Refresh()
+    {
+        if (selectLabel is not null) selectLabel.Value = Words(IsSelectedLook ? "selected" : "select");
+        // A ship still for sale whose price the balance does not cover says so before the player presses.
+        bool shortOfPills = _shipDetails?.shipDetail is { Category: Category.BUY } ship && ship.State != State.ACTIVE
+            && !HangarRules.CanAfford(ship, DataStorage.Instance.GetPillData());
+        if (affordLabel is not null) affordLabel.Value = shortOfPills ? Words("not_enough_pills") : "";
+        if (_theme is not { } theme) return;
+
         var lines = theme.menuSpaceLinesColor4Layer;
+        if (_shipDetails?.plane is { } plane) plane.Color = Color.White;
+        // The alphas of the lights, and of the frame, belong to the pulse and the selection look; the theme gives only their colour.
         if (_shipDetails?.details is { } details) details.Color = lines.WithAlpha(details.Color.a);
-        // The frame's visibility belongs to the selection look; the theme gives only its colour.
         if (selectRectangle is not null) selectRectangle.Color = lines.WithAlpha(selectRectangle.Color.a);
         if (background is not null) background.Color = lines.WithAlpha(0.55f);
         foreach (var image in accentImages) image.Color = lines;
         foreach (var text in texts) text.Color = theme.textColor;
+        if (priceLabel is not null) priceLabel.Color = shortOfPills ? theme.cannotAffordColor : theme.textColor;
         if (priceIcon is not null) priceIcon.Color = theme.textColor;
         if (affordLabel is not null) affordLabel.Color = theme.menuSpaceCloseColor;
-        ShowAffordability(DataStorage.Instance.GetPillData());
     }
 
     public void SetSelected()
     {
         IsSelectedLook = true;
-        if (selectLabel is not null) selectLabel.Value = Words("selected");
+        Refresh();
         animator?.SetTrigger(ShipCardTriggers.ScaleOutButton);
     }
 
     public void HideSelectedState()
     {
         IsSelectedLook = false;
-        if (selectLabel is not null) selectLabel.Value = Words("select");
         if (selectRectangle is not null) selectRectangle.Color = selectRectangle.Color.WithAlpha(0f);
         if (_shipDetails?.details is { } details)
         {
             details.Color = details.Color.WithAlpha(1f);
             colorCache = details.Color;
         }
+        Refresh();
         animator?.SetTrigger(ShipCardTriggers.HideRectAnimation);
         StopAllCoroutines();
         _noteRoutine = null;

@@ -22,36 +22,27 @@ public sealed class MarketCardItemViewModel : Behaviour, ITheme
     /// <summary>Shown on the card of the theme in use: a bright frame around it.</summary>
     public GameObject? currentMark;
 
+    Theme[] _themes = Array.Empty<Theme>();
+    Theme? _theme;
+    int _currentThemeId = -1;
+
     public void SetUp(MarketConfig marketConfig, Theme[] themes, Action<MarketConfig>? onBuy)
     {
         this.onBuy = onBuy;
         this.marketConfig = marketConfig;
-        if (buttonBuy?.GetComponentInChildren<Text>() is { } label) label.Value = "Set";
+        _themes = themes;
         if (themeContainer is not null)
         {
             themeContainer.SetActive(true);
             if (themeContainer.Transform.ChildCount > 0) themeImage = themeContainer.Transform.GetChild(0).GameObject.GetComponent<Image>();
         }
-        int id = marketConfig.themeId;
-        if (id < 0 || id >= themes.Length) return;
-        if (themeImage is not null) themeImage.Color = themes[id].menuSpaceLinesColor4Layer;
-        preview?.Paint(themes[id]);
-        if (nameLabel is not null)
-        {
-            nameLabel.Value = themes[id].themeName;
-            nameLabel.Color = themes[id].menuSpaceLinesColor4Layer;
-        }
+        Refresh();
     }
 
     public void SetTheme(Theme theme)
     {
-        if (buttonBuy is not null)
-        {
-            if (buttonBuy.GetComponentInChildren<Text>() is { } label) label.Color = theme.marketTextColor;
-            if (buttonBuy.GetComponent<Image>() is { } image) image.Color = theme.marketBuyButtonColor;
-        }
-        if (backgroundImage is not null) backgroundImage.Color = theme.menuSpaceLinesColor4Layer;
-        if (currentMark?.GetComponent<Image>() is { } frame) frame.Color = theme.menuSpaceLinesColor4Layer;
+        _theme = theme;
+        Refresh();
     }
 
     /// <summary>
@@ -60,11 +51,42 @@ public sealed class MarketCardItemViewModel : Behaviour, ITheme
     /// </summary>
     public void ShowCurrent(int currentThemeId)
     {
-        bool current = marketConfig.themeId == currentThemeId;
+        _currentThemeId = currentThemeId;
+        Refresh();
+    }
+
+    /// <summary>
+    /// Paints the card from what it shows: its own theme (the swatch, the miniature, the name), the
+    /// theme in use (the card, its button and frame) and whether it is the one in use. Every change
+    /// calls it, so no order of calls decides the look.
+    /// </summary>
+    public void Refresh()
+    {
+        bool current = _currentThemeId >= 0 && marketConfig.themeId == _currentThemeId;
         currentMark?.SetActive(current);
-        if (buttonBuy is null) return;
-        if (buttonBuy.GetComponentInChildren<Text>() is { } label) label.Value = current ? LocalizationManager.Instance.GetLocalizedValue("in_use") : "Set";
-        if (buttonBuy.GetComponent<Button>() is { } button) button.Interactable = !current;
+        var label = buttonBuy?.GetComponentInChildren<Text>();
+        if (label is not null) label.Value = current ? LocalizationManager.Instance.GetLocalizedValue("in_use") : "Set";
+        if (buttonBuy?.GetComponent<Button>() is { } button) button.Interactable = !current;
+
+        int id = marketConfig.themeId;
+        // An entry that names no theme keeps the template's swatch.
+        if (id >= 0 && id < _themes.Length)
+        {
+            var own = _themes[id];
+            if (themeImage is not null) themeImage.Color = own.menuSpaceLinesColor4Layer;
+            preview?.Paint(own);
+            if (nameLabel is not null)
+            {
+                nameLabel.Value = own.themeName;
+                nameLabel.Color = own.menuSpaceLinesColor4Layer;
+            }
+        }
+
+        if (_theme is not { } theme) return;
+        if (label is not null) label.Color = theme.marketTextColor;
+        if (buttonBuy?.GetComponent<Image>() is { } image) image.Color = theme.marketBuyButtonColor;
+        if (backgroundImage is not null) backgroundImage.Color = theme.menuSpaceLinesColor4Layer;
+        if (currentMark?.GetComponent<Image>() is { } frame) frame.Color = theme.menuSpaceLinesColor4Layer;
     }
 
     public void OnClick() => onBuy?.Invoke(marketConfig);

@@ -26,15 +26,20 @@ public sealed class RewardCardItemViewModel : Behaviour, ITheme
 
     Text? ClaimLabel => buttonClaim?.GetComponentInChildren<Text>();
 
+    Theme? _theme;
+
     public void SetUpWithGems(RewardState rewardState, string buttonText, RewardConfig rewardConfig)
     {
         this.rewardConfig = rewardConfig;
         this.rewardState = rewardState;
         if (gemGreen is not null) gemGreen.Value = rewardConfig.pills.ToString(System.Globalization.CultureInfo.InvariantCulture);
         SetText("Day " + (rewardConfig.day + 1), buttonText);
-        if (rewardConfig.rewardType != RewardType.SHIP) return;
-        gemsConteiner?.SetActive(false);
-        shipContainer?.SetActive(true);
+        if (rewardConfig.rewardType == RewardType.SHIP)
+        {
+            gemsConteiner?.SetActive(false);
+            shipContainer?.SetActive(true);
+        }
+        Refresh();
     }
 
     public void SetText(string title, string buttonText)
@@ -45,6 +50,17 @@ public sealed class RewardCardItemViewModel : Behaviour, ITheme
 
     public void SetTheme(Theme theme)
     {
+        _theme = theme;
+        Refresh();
+    }
+
+    /// <summary>
+    /// Colours and enables the card from the theme and its state (claimable, passed, not yet): every
+    /// change calls it, so no order of calls decides the look. Nothing is painted before a theme is given.
+    /// </summary>
+    public void Refresh()
+    {
+        if (_theme is not { } theme) return;
         if (title is not null) title.Color = theme.textColor;
         if (ClaimLabel is { } label) label.Color = theme.textColor;
         if (gemGreen is not null) gemGreen.Color = theme.textColor;

@@ -2,7 +2,7 @@ using Starvane.Engine;
 
 namespace Starvane.Menus.Themes;
 
-/// <summary>One menu colour theme: a name and the eight colours every themed screen takes its parts from.</summary>
+/// <summary>One menu colour theme: a name and the colours every themed screen takes its parts from, states included.</summary>
 public sealed class Theme
 {
     public string themeName = "";
@@ -14,4 +14,6 @@ public sealed class Theme
     public Color textColor = Color.White;
     public Color marketBuyButtonColor = Color.White;
     public Color marketTextColor = Color.Black;
+    /// <summary>A price the pill balance does not cover, on a hangar card.</summary>
+    public Color cannotAffordColor = Color.White.WithAlpha(0.45f);
 }
