@@ -1,6 +1,7 @@
 using Starvane.Core;
 using Starvane.Engine;
 using Starvane.Engine.Raylib;
+using Starvane.Goals.Notices;
 using Starvane.Menus;
 using Starvane.Menus.Hangar;
 using Starvane.Menus.Hub;
@@ -14,12 +15,14 @@ using Starvane.Track;
 
 // Usage: Starvane.Screenshots SCREEN FILE [--size WxH] [--theme N] [--fresh] [--rank R] [--stars S]
 //        [--pills N] [--card N] [--locked] [--keys K,K,...] [--level N] [--seconds S] [--continued]
+//        [--notice TEXT] [--celebrate]
 // Screens: hub, statistics (the numbers), ranking (the badge alone), hangar, market, calendar, calendar-claimed
 // (today's day just claimed), level (a run on level --level N, counted from 0, --seconds S after it was built,
 // reached through the seventh level as a run gets there; the ship flies protected at the centre; --continued
 // shows it as after a continue on that level, in that level's ship colour). --card scrolls a card row to that card; --locked makes ship 3 a daily-reward
 // ship and ship 4 a VIP one, so every card look shows. --keys presses those keys (Right, Up, Enter...) once the
-// screen is shown, a frame apart, and lets the screen settle, as a keyboard player would. Without --fresh the store holds a player with a few
+// screen is shown, a frame apart, and lets the screen settle, as a keyboard player would. --notice puts
+// that line up on the notice banner just before the shot (--celebrate: as a celebration, with a ship's picture). Without --fresh the store holds a player with a few
 // runs behind them; the user folder is a new temporary one each time.
 if (args.Length < 2)
 {
@@ -29,7 +32,8 @@ if (args.Length < 2)
 string screenName = args[0], file = Path.GetFullPath(args[1]);
 int width = 540, height = 960, theme = 0, rank = 2, stars = 3, pills = 0, card = -1, level = 7;
 float seconds = 3f;
-bool fresh = false, locked = false, continued = false;
+bool fresh = false, locked = false, continued = false, celebrate = false;
+string? notice = null;
 var keys = new List<KeyCode>();
 for (int i = 2; i < args.Length; i++)
 {
@@ -48,6 +52,8 @@ for (int i = 2; i < args.Length; i++)
         case "--card" when i + 1 < args.Length: card = int.Parse(args[++i]); break;
         case "--locked": locked = true; break;
         case "--continued": continued = true; break;
+        case "--celebrate": celebrate = true; break;
+        case "--notice" when i + 1 < args.Length: notice = args[++i]; break;
         case "--level" when i + 1 < args.Length: level = int.Parse(args[++i]); break;
         case "--seconds" when i + 1 < args.Length: seconds = float.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture); break;
         case "--keys" when i + 1 < args.Length: keys.AddRange(args[++i].Split(',').Select(Enum.Parse<KeyCode>)); break;
@@ -108,6 +114,14 @@ try
         scene.StepFrames(1);
     }
     if (keys.Count > 0) scene.StepSeconds(2.5f);
+    if (notice is not null)
+    {
+        var banner = NoticeBanner.Instance;
+        if (celebrate) banner.Celebrate(notice, Resources.Load<Sprite>(ShipDetailPicture.HangarPicturePath(1)));
+        else banner.Show(notice);
+        // Past its fade-in, well before its fade-out.
+        scene.StepSeconds(0.1f);
+    }
 
     using var host = new WindowHost(scene, new WindowOptions { Width = width, Height = height, FixedStep = true, Uncapped = true, Audio = false });
     host.Run(90);

@@ -1,5 +1,6 @@
 using Starvane.Core;
 using Starvane.Engine;
+using Starvane.Goals.Notices;
 using Starvane.Menus.Crash;
 using Starvane.Menus.Hangar;
 using Starvane.Menus.Hub;
@@ -55,6 +56,8 @@ public static class MenuCanvas
             if (hub.Transform.Find(MenuAnimations.Body) is { } body) hub.dailyReward = DailyRewardBuilder.Control(RectTransform.For(body.GameObject), hub, calendar);
             // Last, so its panel covers every screen of a run.
             PauseBuilder.Build(screens, hub);
+            // Over the hub, its screens and a run.
+            NoticeBuilder.Build(scene, canvas.GameObject.GetComponent<CanvasScaler>()!);
             stack.GameObject.AddComponent<MenuKeys>().hub = hub;
             return hub;
         }
