@@ -2,6 +2,7 @@ using Starvane.Engine;
 using Starvane.Game.Tests.Progress;
 using Starvane.Menus.Hangar;
 using Starvane.Menus.Rewards;
+using Starvane.Menus.Themes;
 using Starvane.Progress;
 
 namespace Starvane.Game.Tests.Menus;
