@@ -17,7 +17,7 @@ using Starvane.Track;
 //        [--pills N] [--card N] [--locked] [--keys K,K,...] [--level N] [--seconds S] [--continued]
 //        [--notice TEXT] [--celebrate]
 // Screens: hub, statistics (the numbers), ranking (the badge alone), hangar, market, calendar, calendar-claimed
-// (today's day just claimed), level (a run on level --level N, counted from 0, --seconds S after it was built,
+// (today's day just claimed), tutorial (the first run's first hint, as Play shows it), ad (a house ad over the hub), level (a run on level --level N, counted from 0, --seconds S after it was built,
 // reached through the seventh level as a run gets there; the ship flies protected at the centre; --continued
 // shows it as after a continue on that level, in that level's ship colour). --card scrolls a card row to that card; --locked makes ship 3 a daily-reward
 // ship and ship 4 a VIP one, so every card look shows. --keys presses those keys (Right, Up, Enter...) once the
@@ -26,7 +26,7 @@ using Starvane.Track;
 // runs behind them; the user folder is a new temporary one each time.
 if (args.Length < 2)
 {
-    Console.Error.WriteLine("usage: Starvane.Screenshots hub|statistics|ranking|hangar|market|calendar|calendar-claimed|level FILE [--size WxH] [--theme N] [--fresh] [--rank R] [--stars S] [--pills N] [--card N] [--locked] [--keys K,K,...] [--level N] [--seconds S] [--continued]");
+    Console.Error.WriteLine("usage: Starvane.Screenshots hub|statistics|ranking|hangar|market|calendar|calendar-claimed|tutorial|ad|level FILE [--size WxH] [--theme N] [--fresh] [--rank R] [--stars S] [--pills N] [--card N] [--locked] [--keys K,K,...] [--level N] [--seconds S] [--continued]");
     return 2;
 }
 string screenName = args[0], file = Path.GetFullPath(args[1]);
@@ -65,7 +65,8 @@ var user = Path.Combine(Path.GetTempPath(), "starvane-shot-" + Guid.NewGuid().To
 Directory.CreateDirectory(user);
 try
 {
-    var scene = new Scene(new SceneOptions { UserFolder = user, ScreenWidth = width, ScreenHeight = height });
+    // One seed: the same picture every time, so two builds can be compared pixel for pixel.
+    var scene = new Scene(new SceneOptions { UserFolder = user, ScreenWidth = width, ScreenHeight = height, Seed = 1 });
     scene.MakeCurrent();
     if (!fresh) PlayedRuns(DataStorage.Instance, rank, stars);
     UIThemeManager.Instance.SetTheme(theme);
@@ -78,6 +79,7 @@ try
     }
     // The calendar opens by itself while a reward waits; the other screens are shown without it.
     if (!screenName.StartsWith("calendar")) DataStorage.Instance.SetDailyRewardLastSeen((ulong)DeviceClock.LocalNow.Ticks);
+    if (screenName == "ad") scene.Services.UseHouseAds(scene);
     var game = GameScene.Build(scene);
     scene.StepFrames(2);
     // The hub's own route, as its statistics button and the rank change take it.
@@ -94,6 +96,8 @@ try
             break;
         case "calendar" or "calendar-claimed": game.Hub.ShowDailyReward(UIThemeManager.Instance.GetTheme()); break;
         case "level": FlyTo(scene, game, level, seconds, continued); break;
+        case "tutorial": game.Hub.Play(); break;
+        case "ad": break;
         case "hub": break;
         default: throw new ArgumentException("unknown screen " + screenName);
     }
@@ -122,6 +126,8 @@ try
         // Past its fade-in, well before its fade-out.
         scene.StepSeconds(0.1f);
     }
+    // Shown last: an ad runs out in seconds.
+    if (screenName == "ad") HouseAdPlayer.For(scene).TryShow(HouseAdKind.Rewarded, new Watcher());
 
     using var host = new WindowHost(scene, new WindowOptions { Width = width, Height = height, FixedStep = true, Uncapped = true, Audio = false });
     host.Run(90);
@@ -183,4 +189,13 @@ static void FlyTo(Scene scene, GameScene game, int n, float seconds, bool contin
 static void Scroll<T>(ScrollViewBase<T>? row, int card) where T : Component
 {
     if (row is { IsActiveAndEnabled: true }) row.ScrollToPosition(card);
+}
+
+// Nobody answers the ad: it stays up for the picture.
+sealed class Watcher : IHouseAdListener
+{
+    public void OnOpened() { }
+    public void OnClicked() { }
+    public void OnRewarded() { }
+    public void OnClosed(bool watchedToEnd) { }
 }
