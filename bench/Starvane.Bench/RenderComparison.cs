@@ -94,9 +94,9 @@ internal static class RenderComparison
     static RawDrawing Record(WindowHost host, Scene scene, int width, int height, Color clear, Bloom bloom)
     {
         var raw = new RawDrawing();
-        Quads.Recorder = raw;
+        host.Renderer.Context.Recorder = raw;
         host.Frame();
-        Quads.Recorder = null;
+        host.Renderer.Context.Recorder = null;
         var fonts = scene.Paths.FontsFolder;
         var fontFile = Directory.Exists(fonts) ? Directory.GetFiles(fonts, "*.ttf").OrderBy(f => f, StringComparer.Ordinal).FirstOrDefault() : null;
         raw.Prepare(width, height, DrawContext.ToRaylib(clear), bloom, fontFile ?? "");

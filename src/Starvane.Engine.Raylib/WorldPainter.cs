@@ -110,11 +110,11 @@ internal sealed class WorldPainter : IDisposable
             _context.DrawPicture(sprite.Texture, tl, bl, br, tr, color, uv);
             return;
         }
-        Quads.Recorder?.Glow(glow, sprite.PixelWidth, sprite.PixelHeight);
+        _context.Recorder?.Glow(glow, sprite.PixelWidth, sprite.PixelHeight);
         _glow.Begin(glow!, sprite.PixelWidth, sprite.PixelHeight);
         _context.DrawQuad(sprite.Texture, tl, bl, br, tr, color, uv);
         _glow.End();
-        Quads.Recorder?.Glow(null, 0, 0);
+        _context.Recorder?.Glow(null, 0, 0);
     }
 
     void DrawLine(LineRenderer line)
@@ -154,7 +154,7 @@ internal sealed class WorldPainter : IDisposable
             var color = DrawContext.ToRaylib(line.ColorAt(t));
             float u = t * scale.X + offset.X;
             if (i > 0)
-                Quads.Draw(gpu.Id, prevLeft, prevRight, right, left,
+                _context.Quad(gpu.Id, prevLeft, prevRight, right, left,
                     new Vector2(prevU, offset.Y), new Vector2(prevU, offset.Y + scale.Y), new Vector2(u, offset.Y + scale.Y), new Vector2(u, offset.Y),
                     prevColor, color);
             prevLeft = left; prevRight = right; prevColor = color; prevU = u;

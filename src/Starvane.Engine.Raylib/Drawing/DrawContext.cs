@@ -22,6 +22,9 @@ public sealed class DrawContext
     public TextureCache Textures { get; }
     public GameFont Font { get; }
 
+    /// <summary>Sees every quad and state change drawn to the surface when set (the render benchmark replays them raw).</summary>
+    internal IDrawRecorder? Recorder { get; set; }
+
     /// <summary>Logical size of the drawing surface, the engine's screen size.</summary>
     public int Width { get; internal set; }
     public int Height { get; internal set; }
@@ -70,7 +73,21 @@ public sealed class DrawContext
     public void DrawQuad(Texture2D? texture, Vector2 topLeft, Vector2 bottomLeft, Vector2 bottomRight, Vector2 topRight, Color tint, RectangleF uv)
     {
         var gpu = texture is null ? Textures.White : Textures.Get(texture);
-        Quads.Draw(gpu.Id, topLeft, bottomLeft, bottomRight, topRight, ToRaylib(tint), uv);
+        Quad(gpu.Id, topLeft, bottomLeft, bottomRight, topRight, ToRaylib(tint), uv);
+    }
+
+    /// <summary>A quad onto the surface, seen by the recorder.</summary>
+    internal void Quad(uint texture, Vector2 tl, Vector2 bl, Vector2 br, Vector2 tr, RlColor color, RectangleF uv) =>
+        Quad(texture, tl, bl, br, tr,
+            new Vector2(uv.Left, uv.Top), new Vector2(uv.Left, uv.Bottom), new Vector2(uv.Right, uv.Bottom), new Vector2(uv.Right, uv.Top),
+            color, color);
+
+    /// <summary>A quad with its own texture coordinates per corner onto the surface, seen by the recorder.</summary>
+    internal void Quad(uint texture, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3,
+        Vector2 t0, Vector2 t1, Vector2 t2, Vector2 t3, RlColor a, RlColor b)
+    {
+        Recorder?.Quad(texture, p0, p1, p2, p3, t0, t1, t2, t3, a, b);
+        Quads.Draw(texture, p0, p1, p2, p3, t0, t1, t2, t3, a, b);
     }
 
     /// <summary>
@@ -94,7 +111,7 @@ public sealed class DrawContext
         bool inside = MathF.Min(uv.Left, uv.Right) >= 0 && MathF.Max(uv.Left, uv.Right) <= 1 && MathF.Min(uv.Top, uv.Bottom) >= 0 && MathF.Max(uv.Top, uv.Bottom) <= 1;
         bool whole = runs is null || scale < 0.25f || !inside;
         if (whole && hidden.IsEmpty)
-            Quads.Draw(gpu.Id, topLeft, bottomLeft, bottomRight, topRight, color, uv);
+            Quad(gpu.Id, topLeft, bottomLeft, bottomRight, topRight, color, uv);
         else if (whole)
             DrawPart(gpu.Id, topLeft, bottomLeft - topLeft, topRight - topLeft, new RectangleF(0, 0, 1, 1), hidden, color, uv);
         else
@@ -144,7 +161,7 @@ public sealed class DrawContext
         if (OffSurface(a, b, c, d)) return;
         float u0 = uv.Left, u1 = uv.Right, v0 = uv.Top, v1 = uv.Bottom;
         var texels = RectangleF.FromLTRB(u0 + s0 * (u1 - u0), v0 + t0 * (v1 - v0), u0 + s1 * (u1 - u0), v0 + t1 * (v1 - v0));
-        Quads.Draw(texture, a, b, c, d, color, texels);
+        Quad(texture, a, b, c, d, color, texels);
     }
 
     /// <summary>
@@ -155,11 +172,11 @@ public sealed class DrawContext
     {
         SetAdditive(false);
         RL.BeginBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
-        Quads.Recorder?.Premultiplied(true);
-        Quads.Draw(picture.Id, new Vector2(screen.Left, screen.Top), new Vector2(screen.Left, screen.Bottom),
+        Recorder?.Premultiplied(true);
+        Quad(picture.Id, new Vector2(screen.Left, screen.Top), new Vector2(screen.Left, screen.Bottom),
             new Vector2(screen.Right, screen.Bottom), new Vector2(screen.Right, screen.Top), new RlColor(255, 255, 255, 255), RectangleF.FromLTRB(0, 1, 1, 0));
         RL.EndBlendMode();
-        Quads.Recorder?.Premultiplied(false);
+        Recorder?.Premultiplied(false);
     }
 
     internal Covers Covers { get; } = new();
@@ -220,8 +237,13 @@ public sealed class DrawContext
     }
 
     /// <summary>Text with its top-left corner at a point, in the game font.</summary>
-    public void DrawText(string text, Vector2 topLeft, float fontSize, Color color) =>
-        Font.Draw(text, topLeft, fontSize, ToRaylib(color));
+    public void DrawText(string text, Vector2 topLeft, float fontSize, Color color)
+    {
+        if (text.Length == 0) return;
+        var rgba = ToRaylib(color);
+        Recorder?.Text(text, topLeft, fontSize, rgba);
+        Font.Draw(text, topLeft, fontSize, rgba);
+    }
 
     /// <summary>Width and height the text takes at that size.</summary>
     public Vector2 MeasureText(string text, float fontSize) => Font.Measure(text, fontSize);
@@ -233,7 +255,7 @@ public sealed class DrawContext
     {
         if (_additive == on) return;
         _additive = on;
-        Quads.Recorder?.Additive(on);
+        Recorder?.Additive(on);
         if (on) RL.BeginBlendMode(Raylib_cs.BlendMode.Additive);
         else RL.EndBlendMode();
     }
@@ -244,7 +266,7 @@ public sealed class DrawContext
         Rlgl.DrawRenderBatchActive();
         if (on) Rlgl.EnableColorBlend();
         else Rlgl.DisableColorBlend();
-        Quads.Recorder?.Blending(on);
+        Recorder?.Blending(on);
     }
 
     /// <summary>Only what falls inside the rectangle is drawn until <see cref="EndClip"/> (scroll views).</summary>

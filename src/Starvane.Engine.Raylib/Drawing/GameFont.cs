@@ -86,7 +86,6 @@ public sealed class GameFont : IDisposable
     public unsafe void Draw(string text, Vector2 topLeft, float fontSize, RlColor color)
     {
         if (text.Length == 0) return;
-        Quads.Recorder?.Text(text, topLeft, fontSize, color);
         fixed (byte* p = _buffers.Get(text))
             RL.DrawTextEx(Font, (sbyte*)p, topLeft, fontSize, Spacing(fontSize), color);
     }

@@ -8,9 +8,6 @@ internal static class Quads
 {
     public const int RlQuads = 0x0007;   // rlgl's RL_QUADS, not exposed by the binding
 
-    /// <summary>Sees every quad and state change when set (the render benchmark replays them raw).</summary>
-    public static IDrawRecorder? Recorder;
-
     public static void Draw(uint textureId, Vector2 tl, Vector2 bl, Vector2 br, Vector2 tr, RlColor color, RectangleF uv) =>
         Draw(textureId, tl, bl, br, tr,
             new Vector2(uv.Left, uv.Top), new Vector2(uv.Left, uv.Bottom), new Vector2(uv.Right, uv.Bottom), new Vector2(uv.Right, uv.Top),
@@ -20,7 +17,6 @@ internal static class Quads
     public static void Draw(uint textureId, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3,
         Vector2 t0, Vector2 t1, Vector2 t2, Vector2 t3, RlColor a, RlColor b)
     {
-        Recorder?.Quad(textureId, p0, p1, p2, p3, t0, t1, t2, t3, a, b);
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(textureId);
         Rlgl.Begin(RlQuads);
@@ -37,15 +33,4 @@ internal static class Quads
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
-}
-
-/// <summary>Receives what the backend draws, primitive by primitive.</summary>
-internal interface IDrawRecorder
-{
-    void Quad(uint texture, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, Vector2 t0, Vector2 t1, Vector2 t2, Vector2 t3, RlColor a, RlColor b);
-    void Additive(bool on);
-    void Blending(bool on);
-    void Premultiplied(bool on);
-    void Glow(SpriteGlow? glow, int textureWidth, int textureHeight);
-    void Text(string text, Vector2 topLeft, float fontSize, RlColor color);
 }

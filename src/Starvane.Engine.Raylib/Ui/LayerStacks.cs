@@ -150,8 +150,7 @@ internal sealed class LayerStacks : IDisposable
     // covered, so the picture drawn over the screen gives what the layers would have.
     static void Compose(ReadOnlySpan<CanvasItem> items, int start, int end, int w, int h, RlRenderTexture target, DrawContext context)
     {
-        var recorder = Quads.Recorder;
-        Quads.Recorder = null;
+        // Into the stack's own picture, not the surface: nothing here is recorded.
         RL.BeginTextureMode(target);
         RL.ClearBackground(new RlColor(0, 0, 0, 0));
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
@@ -164,7 +163,6 @@ internal sealed class LayerStacks : IDisposable
         }
         RL.EndBlendMode();
         RL.EndTextureMode();
-        Quads.Recorder = recorder;
     }
 
     void DropStale()
