@@ -30,9 +30,9 @@ public sealed partial class MenuMain
     Action _showBalance = null!;
     Action _hideSaveNote = null!;
     Coroutine? _saveNoteRoutine;
-    GameOverRules? _gameOver;
+    GameOverRules? _books;
 
-    GameOverRules GameOver => _gameOver ??= new GameOverRules(DataStorage.Instance);
+    GameOverRules Books => _books ??= new GameOverRules(DataStorage.Instance);
 
     void CacheRunActions()
     {
@@ -164,7 +164,7 @@ public sealed partial class MenuMain
             CloseMenu(0f);
             return;
         }
-        var books = GameOver.Record(game.GetTime(), game.GetCurrentLevel(), game.GetCollectedPills(), game.GetCrashCount());
+        var books = Books.Record(game.GetTime(), game.GetCurrentLevel(), game.GetCollectedPills(), game.GetCrashCount());
 
         CloseMenu(0f);
         AnimatePills(books.pillsSaved);
@@ -186,7 +186,7 @@ public sealed partial class MenuMain
     /// </summary>
     public void ShowPillsAnimation(int pills, bool closeMenu)
     {
-        AnimatePills(GameOver.AddPills(pills));
+        AnimatePills(Books.AddPills(pills));
         if (closeMenu) CloseMenu(0f);
     }
 

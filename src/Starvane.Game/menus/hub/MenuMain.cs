@@ -12,7 +12,8 @@ namespace Starvane.Menus.Hub;
 /// <summary>
 /// The hub: the home screen and the conductor of the menu layer. It shows the last score, the
 /// record, the pills and the rank bar, routes its eight buttons to the sub-screens or a run, and
-/// watches the run (MenuMain.Run.cs) to open the crash menu, continue, and keep the game-over books.
+/// watches the run (MenuMain.Run.cs) to open the crash menu, continue, and show what a game over
+/// changed; <see cref="GameOverRules"/> keeps the books.
 /// </summary>
 public sealed partial class MenuMain : MenuBase<MenuMain>, ITheme
 {
