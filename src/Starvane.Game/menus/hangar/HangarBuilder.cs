@@ -12,34 +12,24 @@ namespace Starvane.Menus.Hangar;
 public static class HangarBuilder
 {
     public static readonly Vector2 CardSize = new(480f, 640f);
+    static readonly CardScreenLayout Layout = new("PlanesMenu", "hangar", RowY: -10f, RowHeight: 820f, CardSize, Offset: 40, ScaleOffset: 4f);
     const float ShipY = 95f;
     const string Frame = "select frame";
     const string Content = "plane content";
     static readonly string[] Buttons = { "select button", "daily reward button", "vip button", "buy button", "video button" };
 
     /// <summary>The hangar, hidden until the hub opens it.</summary>
-    public static MenuMainShips Build(RectTransform parent)
-    {
-        var scene = parent.Scene;
-        scene.MakeCurrent();
-        using (scene.Build())
+    public static MenuMainShips Build(RectTransform parent) =>
+        CardScreenBuilder.Build<MenuMainShips, MenuShipsScrollView, ShipCardDisplay>(parent, Layout, (menu, parts) =>
         {
-            var screen = CardRowPieces.Screen(parent, "PlanesMenu", "hangar", out var title);
-            var list = CardRowPieces.Row<MenuShipsScrollView, ShipCardDisplay>(screen, -10f, 820f, CardSize, offset: 40, scaleOffset: 4f);
-
-            var menu = screen.GameObject.AddComponent<MenuMainShips>();
-            menu._scrollView = list;
+            menu._scrollView = parts.Row;
             // One controller each for all the cards and pictures the templates make.
             var cardAnimations = CardAnimations();
             var shineAnimation = ShineAnimation();
             menu.ShipMenuItemCardTemplate = new Template("ship card", root => CardInto(root, cardAnimations));
             menu.ShipMenuDetailTemplate = new Template("ship picture", root => PictureInto(root, shineAnimation));
-            menu.titleLabel = title;
-            // Hidden until opened: the cards are built each time it is shown.
-            screen.GameObject.SetActive(false);
-            return menu;
-        }
-    }
+            menu.titleLabel = parts.Title;
+        });
 
     static void CardInto(GameObject root, AnimatorController animations)
     {

@@ -8,27 +8,20 @@ namespace Starvane.Menus.Market;
 public static class MarketBuilder
 {
     public static readonly Vector2 CardSize = new(380f, 500f);
+    static readonly CardScreenLayout Layout = new("MarketMenu", "themes", RowY: -60f, RowHeight: 700f, CardSize, Offset: 40, ScaleOffset: 3.5f);
+    static readonly Vector2 TabPosition = new(0f, 390f);
 
     /// <summary>The market, hidden until the hub opens it.</summary>
-    public static MenuMainMarket Build(RectTransform parent)
-    {
-        var scene = parent.Scene;
-        scene.MakeCurrent();
-        using (scene.Build())
+    public static MenuMainMarket Build(RectTransform parent) =>
+        CardScreenBuilder.Build<MenuMainMarket, MarketMenuScrollView, MarketCardItemViewModel>(parent, Layout, (market, parts) =>
         {
-            var screen = CardRowPieces.Screen(parent, "MarketMenu", "themes", out var title);
-            var market = screen.GameObject.AddComponent<MenuMainMarket>();
-            market.titleLabel = title;
-            market.bookmark = WidgetPieces.Bookmark(screen, new Vector2(0.5f), new Vector2(0f, 390f), "", out var tab);
+            market.titleLabel = parts.Title;
+            market.bookmark = WidgetPieces.Bookmark(parts.Screen, new Vector2(0.5f), TabPosition, "", out var tab);
             market.bookmarkThemes = tab;
             if (market.bookmark.label is { } tabLabel) CardRowPieces.Localized(tabLabel, "themes");
-            market.scrollView = CardRowPieces.Row<MarketMenuScrollView, MarketCardItemViewModel>(screen, -60f, 700f, CardSize, offset: 40, scaleOffset: 3.5f);
+            market.scrollView = parts.Row;
             market.MarketCardItemTemplate = new Template("theme card", CardInto);
-            // Hidden until opened: the cards are built each time it is shown.
-            screen.GameObject.SetActive(false);
-            return market;
-        }
-    }
+        });
 
     static void CardInto(GameObject root)
     {

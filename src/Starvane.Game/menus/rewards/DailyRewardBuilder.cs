@@ -10,29 +10,24 @@ namespace Starvane.Menus.Rewards;
 public static class DailyRewardBuilder
 {
     public static readonly Vector2 CardSize = new(340f, 450f);
+    static readonly CardScreenLayout Layout = new("DailyRewardMenu", "daily_reward", RowY: 0f, RowHeight: 640f, CardSize, Offset: 30, ScaleOffset: 3f);
+    // The line under the cards.
+    static readonly Vector2 HintPosition = new(0f, -380f), HintSize = new(960f, 70f);
+    const int HintFontSize = 40;
 
     /// <summary>The calendar, hidden until the hub opens it.</summary>
-    public static MenuMainDailyReward Build(RectTransform parent)
-    {
-        var scene = parent.Scene;
-        scene.MakeCurrent();
-        using (scene.Build())
+    public static MenuMainDailyReward Build(RectTransform parent) =>
+        CardScreenBuilder.Build<MenuMainDailyReward, RewardMenuScrollView, RewardCardItemViewModel>(parent, Layout, (calendar, parts) =>
         {
-            var screen = CardRowPieces.Screen(parent, "DailyRewardMenu", "daily_reward", out var title);
-            // The table is read as the loader wakes; it wakes first, so the calendar finds it.
-            var loader = screen.GameObject.AddComponent<RewardDetailLoader>();
-            var calendar = screen.GameObject.AddComponent<MenuMainDailyReward>();
-            calendar.titleLabel = title;
-            calendar.rewardDetailLoader = loader;
-            calendar.scrollView = CardRowPieces.Row<RewardMenuScrollView, RewardCardItemViewModel>(screen, 0f, 640f, CardSize, offset: 30, scaleOffset: 3f);
-            calendar.hintLabel = MenuPieces.Label(MenuPieces.Box(screen, "hint", new Vector2(0.5f), new Vector2(0f, -380f), new Vector2(960f, 70f)), "hint", "", 40);
+            calendar.titleLabel = parts.Title;
+            calendar.rewardDetailLoader = parts.Screen.GameObject.GetComponent<RewardDetailLoader>();
+            calendar.scrollView = parts.Row;
+            calendar.hintLabel = MenuPieces.Label(MenuPieces.Box(parts.Screen, "hint", new Vector2(0.5f), HintPosition, HintSize), "hint", "", HintFontSize);
             calendar.cardTemplate = new Template("day card", CardInto);
             calendar.shipTemplate = HangarBuilder.PictureTemplate();
-            // Hidden until opened: the cards are built each time it is shown.
-            screen.GameObject.SetActive(false);
-            return calendar;
-        }
-    }
+        },
+        // The table is read as the loader wakes; it wakes first, so the calendar finds it.
+        before: screen => screen.AddComponent<RewardDetailLoader>());
 
     /// <summary>The hub's control of the calendar, on the hub's body beside the bottom button.</summary>
     public static DailyRewardControl Control(RectTransform hubBody, MenuMain hub, MenuMainDailyReward calendar)
