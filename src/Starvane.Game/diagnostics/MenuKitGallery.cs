@@ -35,7 +35,7 @@ public sealed class MenuKitGallery : Behaviour
         scene.MakeCurrent();
         var manager = UIThemeManager.Instance;
         var themes = manager.Themes;
-        int index = theme ?? Preferences.GetInt(UIThemeManager.USER_SELECTED_THEME, 0);
+        int index = theme ?? manager.CurrentThemeId;
         if (index < 0 || index >= themes.Length) index = 0;
 
         MenuKitGallery gallery;

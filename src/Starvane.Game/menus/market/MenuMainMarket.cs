@@ -51,16 +51,14 @@ public sealed class MenuMainMarket : MenuBase<MenuMainMarket>, ITheme, IMenuScre
             onBuy?.Invoke(entry);
             if (IsAlive) SetTheme(manager.GetTheme());
         });
-        scrollView.ShowCurrent(CurrentThemeId());
+        scrollView.ShowCurrent(manager.CurrentThemeId);
     }
 
     public void SetTheme(Theme theme)
     {
         scrollView?.SetTheme(theme);
-        scrollView?.ShowCurrent(CurrentThemeId());
+        scrollView?.ShowCurrent(UIThemeManager.Instance.CurrentThemeId);
         bookmark?.SetTheme(theme);
         if (titleLabel is not null) titleLabel.Color = theme.textColor;
     }
-
-    int CurrentThemeId() => Scene.Preferences.GetInt(UIThemeManager.USER_SELECTED_THEME, 0);
 }

@@ -23,7 +23,7 @@ public sealed class UIThemeManager : Singleton<UIThemeManager>
     }
 
     /// <summary>The current theme: the stored index into <see cref="Themes"/>, 0 when nothing is stored.</summary>
-    public Theme GetTheme() => GetThemeByIndex(Preferences.GetInt(USER_SELECTED_THEME, 0));
+    public Theme GetTheme() => GetThemeByIndex(CurrentThemeId);
 
     /// <summary>Makes a theme current and flushes the store at once, so the choice survives an abrupt end of the app.</summary>
     public void SetTheme(int index)
