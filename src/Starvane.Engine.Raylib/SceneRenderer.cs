@@ -63,14 +63,29 @@ public sealed class SceneRenderer : ISceneRenderer, IDisposable
     public void Draw(Scene scene)
     {
         FitSurface(scene);
+        // A scene shown in this one's place (a recording watched) is drawn whole at its own size, then
+        // fitted into the surface under this scene's menus.
+        var shown = scene.Shown;
+        if (shown is not null) DrawInset(shown);
         var camera = scene.Rendering.MainCamera;
         // What the menus' solid frames will paint over is not drawn beneath them.
         Context.Covers.Clear();
         CanvasPainter?.Prepare(scene, Context);
         Context.DrawOrder = -1;
         RL.BeginTextureMode(_surface);
-        RL.ClearBackground(DrawContext.ToRaylib((camera?.BackgroundColor ?? DefaultBackground).WithAlpha(1)));
-        if (camera is not null) _world.Draw(scene, camera);
+        if (shown is null)
+        {
+            RL.ClearBackground(DrawContext.ToRaylib((camera?.BackgroundColor ?? DefaultBackground).WithAlpha(1)));
+            if (camera is not null) _world.Draw(scene, camera);
+        }
+        else
+        {
+            RL.ClearBackground(new RlColor(0, 0, 0, 255));
+            var inset = _inset!.Value.Texture;
+            var fit = new Letterbox(inset.Width, inset.Height, _width, _height).Destination;
+            RL.DrawTexturePro(inset, new RlRectangle(0, 0, inset.Width, -inset.Height), new RlRectangle(fit.X, fit.Y, fit.Width, fit.Height),
+                Vector2.Zero, 0, new RlColor(255, 255, 255, 255));
+        }
         CanvasPainter?.Paint(scene, Context);
         Context.Covers.Clear();
         Context.DrawOrder = -1;
@@ -78,10 +93,37 @@ public sealed class SceneRenderer : ISceneRenderer, IDisposable
 
         // Bloom takes in the menus too: their neon edges glow like the world's. It is added to the
         // frame as the frame is presented.
-        var bloom = scene.Rendering.ActiveBloom;
+        var bloom = (shown ?? scene).Rendering.ActiveBloom;
         if (_bloom is not null && bloom is not null)
             _bloom.Apply(_surface, bloom.Threshold, bloom.Intensity, bloom.Spread);
         else _bloom?.Clear();
+    }
+
+    RlRenderTexture? _inset;
+
+    void DrawInset(Scene shown)
+    {
+        int w = shown.ScreenWidth, h = shown.ScreenHeight;
+        if (_inset is not { } made || made.Texture.Width != w || made.Texture.Height != h)
+        {
+            if (_inset is { } old) RL.UnloadRenderTexture(old);
+            _inset = ColorTarget.Load(w, h);
+            RL.SetTextureFilter(_inset.Value.Texture, TextureFilter.Bilinear);
+        }
+        Context.Width = w;
+        Context.Height = h;
+        var camera = shown.Rendering.MainCamera;
+        Context.Covers.Clear();
+        CanvasPainter?.Prepare(shown, Context);
+        Context.DrawOrder = -1;
+        RL.BeginTextureMode(_inset.Value);
+        RL.ClearBackground(DrawContext.ToRaylib((camera?.BackgroundColor ?? DefaultBackground).WithAlpha(1)));
+        if (camera is not null) _world.Draw(shown, camera);
+        CanvasPainter?.Paint(shown, Context);
+        RL.EndTextureMode();
+        Context.Covers.Clear();
+        Context.Width = _width;
+        Context.Height = _height;
     }
 
     string? _notice;
@@ -175,6 +217,7 @@ public sealed class SceneRenderer : ISceneRenderer, IDisposable
         _bloom?.Dispose();
         _font.Dispose();
         _textures.Dispose();
+        if (_inset is { } inset) RL.UnloadRenderTexture(inset);
         RL.UnloadRenderTexture(_surface);
     }
 }

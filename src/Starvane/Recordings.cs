@@ -42,6 +42,7 @@ internal sealed class Recordings : IDisposable
             var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
             var writer = new StreamWriter(stream, new System.Text.UTF8Encoding(false), 1 << 16);
             var recorder = ReplaySetup.Record(scene, writer, gameVersion, DateTimeOffset.Now, tutorialSkipped, devRun);
+            recorder.FilePath = path;
             return new Recordings(recorder, path, recordTo is null ? null : last);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

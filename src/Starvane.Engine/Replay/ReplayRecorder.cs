@@ -43,11 +43,18 @@ public sealed class ReplayRecorder : IDisposable
         _writer = writer;
         _maxBytes = Math.Min(maxBytes, ReplayReader.MaxFileBytes);
         _frameLimit = _maxBytes - EndRoom - Math.Min(MaxFrameRoom, _maxBytes / 8);
+        GameVersion = header.GameVersion;
         WriteHeader(header);
         if (_written > _frameLimit) throw new ArgumentOutOfRangeException(nameof(maxBytes), "the header alone fills the recording");
         scene.Recording = this;
         scene.Input.Observer = OnInput;
     }
+
+    /// <summary>The version of the game the recording says it is of.</summary>
+    public string GameVersion { get; }
+
+    /// <summary>The file the recording goes to, when it is one (whoever opened the writer says so); kept runs are copied from it.</summary>
+    public string? FilePath { get; set; }
 
     /// <summary>The marks noted so far, with their frames.</summary>
     public IReadOnlyList<ReplayMark> Marks => _marks;
@@ -192,6 +199,14 @@ public sealed class ReplayRecorder : IDisposable
         at += written;
         _writer.Write(_line, 0, at);
         _writer.Write('\n');
+        Flush();
+    }
+
+    /// <summary>Writes out every frame so far, so the file holds the session up to this frame.</summary>
+    public void WriteOut()
+    {
+        if (_finished) return;
+        CloseRun();
         Flush();
     }
 

@@ -73,6 +73,12 @@ public sealed partial class Scene
     /// <summary>The recorder writing this scene's replay, if one is.</summary>
     public ReplayRecorder? Recording { get; internal set; }
 
+    /// <summary>
+    /// Another scene drawn in this one's place, under this one's menus: a recording watched in the
+    /// window. Whoever sets it steps it; this scene's own world is not drawn meanwhile.
+    /// </summary>
+    public Scene? Shown { get; set; }
+
     public void SetScreenSize(int width, int height)
     {
         Recording?.Screen(width, height);

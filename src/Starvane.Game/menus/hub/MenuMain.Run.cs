@@ -79,6 +79,7 @@ public sealed partial class MenuMain
         MenuScreens.CloseTop();
         MenuScreens.Open(StackManager.Instance.TimerMenu, UIThemeManager.Instance.GetTheme());
         GameController.Instance.Play();
+        bestRuns?.RunStarted();
         _closeButtonAnimator?.SetBool(MenuAnimattionStates.SHOW, false);
         _menuAnimator?.SetTrigger(MenuAnimattionStates.FULL);
         // One watcher at a time: the one of the last run ended at its game over.
@@ -165,6 +166,7 @@ public sealed partial class MenuMain
             return;
         }
         var books = Books.Record(game.GetTime(), game.GetCurrentLevel(), game.GetCollectedPills(), game.GetCrashCount());
+        bestRuns?.RunEnded(game.GetTime(), game.GetCurrentLevel(), game.GetCollectedPills(), game.GetCrashCount(), game.SelectedShipIndex);
 
         CloseMenu(0f);
         AnimatePills(books.pillsSaved);

@@ -58,6 +58,8 @@ public sealed partial class MenuMain : MenuBase<MenuMain>, ITheme
     public GameObject? newRecord;
     /// <summary>The line under the pill counter that says a grant or spend could not be saved.</summary>
     public GameObject? saveNote;
+    /// <summary>Keeps a run among the ten best with its recording, and says so on the hub.</summary>
+    public BestRuns.BestRunKeeper? bestRuns;
     public Image? backButtonImage;
     public GameProgress? gameProgress;
     public ulong giftTime;
