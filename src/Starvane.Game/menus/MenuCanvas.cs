@@ -1,6 +1,7 @@
 using Starvane.Core;
 using Starvane.Engine;
 using Starvane.Goals.Notices;
+using Starvane.Menus.BestRuns;
 using Starvane.Menus.Crash;
 using Starvane.Menus.Hangar;
 using Starvane.Menus.Hub;
@@ -54,6 +55,7 @@ public static class MenuCanvas
             var calendar = DailyRewardBuilder.Build(screens);
             stack.DailyRewardMenu = calendar.GameObject;
             if (hub.Transform.Find(MenuAnimations.Body) is { } body) hub.dailyReward = DailyRewardBuilder.Control(RectTransform.For(body.GameObject), hub, calendar);
+            BestRunsBuilder.Build(screens, hub);
             // Last, so its panel covers every screen of a run.
             PauseBuilder.Build(screens, hub);
             // Over the hub, its screens and a run.

@@ -9,10 +9,16 @@ public static class BestRunOrder
 
     public static int Compare(BestRun a, BestRun b)
     {
+        int rank = CompareResults(a, b);
+        return rank != 0 ? rank : a.order.CompareTo(b.order);
+    }
+
+    /// <summary>The same without the order number: a run just ended, which has none yet, goes after an equal one kept before.</summary>
+    public static int CompareResults(BestRun a, BestRun b)
+    {
         if (a.score != b.score) return b.score.CompareTo(a.score);
         if (a.pills != b.pills) return b.pills.CompareTo(a.pills);
-        if (a.date != b.date) return a.date.CompareTo(b.date);
-        return a.order.CompareTo(b.order);
+        return a.date.CompareTo(b.date);
     }
 
     /// <summary>"1st", "2nd", "3rd", "4th", ... "11th", "12th", "13th", "21st".</summary>

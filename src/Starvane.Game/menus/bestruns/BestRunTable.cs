@@ -59,7 +59,7 @@ public sealed partial class BestRunTable
     {
         int place = 1;
         foreach (var kept in _runs)
-            if (BestRunOrder.Compare(kept, run) <= 0) place++;
+            if (BestRunOrder.CompareResults(kept, run) <= 0) place++;
         return place <= BestRunOrder.Kept ? place : 0;
     }
 
