@@ -1,5 +1,4 @@
 using System.Numerics;
-using Starvane.Engine;
 
 namespace Starvane.Engine.Tests;
 

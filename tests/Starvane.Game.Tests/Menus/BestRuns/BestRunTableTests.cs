@@ -1,6 +1,5 @@
 using Starvane.Engine;
 using Starvane.Menus.BestRuns;
-using Starvane.Testing;
 
 namespace Starvane.Game.Tests.Menus.BestRuns;
 

@@ -4,7 +4,6 @@ using Starvane.Engine;
 using Starvane.Menus.BestRuns;
 using Starvane.Menus.Hub;
 using Starvane.SceneContent;
-using Starvane.Testing;
 
 namespace Starvane.Game.Tests.Menus.BestRuns;
 
