@@ -1,4 +1,5 @@
 using System.Numerics;
+using Starvane.Core;
 using Starvane.Engine;
 using Starvane.Menus;
 using Starvane.Ui.Kit;
@@ -7,7 +8,7 @@ using static Starvane.Ui.Kit.MenuPieces;
 namespace Starvane.Goals.Notices;
 
 /// <summary>
-/// The notice banner on a canvas of its own over the menus, so no screen brought to the front
+/// The notice banner, and what tells it of the run's goals and the ships won, on a canvas of its own over the menus, so no screen brought to the front
 /// covers it: a dark plate with a neon rim above and below, the words, and room on the left for
 /// a picture. Its canvas is scaled as the menu canvas is, so it keeps to the same column.
 /// </summary>
@@ -53,6 +54,12 @@ public static class NoticeBuilder
             banner.scaler = canvas.GameObject.GetComponent<CanvasScaler>();
             banner.menuScaler = menuScaler;
             box.GameObject.SetActive(false);
+
+            // What posts to it: the run's goals (with the ship's portal watch) and the ships won.
+            var goals = root.GameObject.AddComponent<RunGoals>();
+            goals.banner = banner;
+            if (scene.FindObjectOfType<ShipCollisionDetector>() is { } ship) ship.GameObject.AddComponent<PortalWatch>().goals = goals;
+            root.GameObject.AddComponent<ShipUnlocks>().banner = banner;
         }
         return banner;
     }
