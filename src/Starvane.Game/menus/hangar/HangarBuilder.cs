@@ -14,6 +14,30 @@ public static class HangarBuilder
     public static readonly Vector2 CardSize = new(480f, 640f);
     static readonly CardScreenLayout Layout = new("PlanesMenu", "hangar", RowY: -10f, RowHeight: 820f, CardSize, Offset: 40, ScaleOffset: 4f);
     const float ShipY = 95f;
+
+    // A card's pieces, from its centre: the selection frame a little larger than the card, the ship above
+    // the middle bobbing up and down, the continues line, one button slot for whichever button the card's
+    // category shows, and two lines under it (what the balance lacks, a passing note).
+    static readonly Vector2 FrameSize = CardSize + new Vector2(20f, 20f);
+    static readonly Vector2 ShipBoxSize = new(250f, 300f);
+    const float ShipBob = 16f;
+    const float ContinuesY = -62f;
+    const int ContinuesFontSize = 34;
+    static readonly Vector2 ButtonPosition = new(0f, -172f), ButtonSize = new(380f, 112f);
+    const int ButtonFontSize = 44, RewardButtonFontSize = 40;
+    static readonly Vector2 PriceIconPosition = new(-78f, 0f), PriceIconSize = new(64f, 64f);
+    static readonly Vector2 PricePosition = new(40f, 0f), PriceSize = new(200f, 100f);
+    const int PriceFontSize = 46;
+    static readonly Vector2 VideoCaptionPosition = new(-50f, 0f), VideoCaptionSize = new(240f, 100f);
+    const int VideoCaptionFontSize = 34;
+    static readonly Vector2 VideoCountPosition = new(118f, 0f), VideoCountSize = new(120f, 100f);
+    const int VideoCountFontSize = 40;
+    const float AffordY = -258f, NoteY = -294f;
+    const int AffordFontSize = 32, NoteFontSize = 30;
+
+    // The ship picture: its layers' size, shown a little larger on the card.
+    static readonly Vector2 PictureSize = new(200f, 240f);
+    const float PictureScale = 1.2f;
     const string Frame = "select frame";
     const string Content = "plane content";
     static readonly string[] Buttons = { "select button", "daily reward button", "vip button", "buy button", "video button" };
@@ -37,38 +61,38 @@ public static class HangarBuilder
         rt.SizeDelta = CardSize;
         var card = root.AddComponent<ShipCardDisplay>();
         card.background = MenuPieces.Picture(rt, MenuArt.CardShip);
-        var frame = MenuPieces.Picture(rt, Frame, MenuArt.CardSelect, Vector2.Zero, new Vector2(500f, 660f));
+        var frame = MenuPieces.Picture(rt, Frame, MenuArt.CardSelect, Vector2.Zero, FrameSize);
         frame.Color = Color.White.WithAlpha(0f);
         card.selectRectangle = frame;
-        card.planeContent = MenuPieces.Box(rt, Content, new Vector2(0.5f), new Vector2(0f, ShipY), new Vector2(250f, 300f)).GameObject;
+        card.planeContent = MenuPieces.Box(rt, Content, new Vector2(0.5f), new Vector2(0f, ShipY), ShipBoxSize).GameObject;
 
         var texts = new List<Text>();
         var accents = new List<Image>();
-        card.continuesLabel = Add(CardRowPieces.Caption(rt, "continues", -62f, 34), texts);
+        card.continuesLabel = Add(CardRowPieces.Caption(rt, "continues", ContinuesY, ContinuesFontSize), texts);
         GameObject Button(int i, out RectTransform box)
         {
-            box = MenuPieces.Box(rt, Buttons[i], new Vector2(0.5f), new Vector2(0f, -172f), new Vector2(380f, 112f));
+            box = MenuPieces.Box(rt, Buttons[i], new Vector2(0.5f), ButtonPosition, ButtonSize);
             var image = MenuPieces.Picture(box, MenuArt.Button);
             accents.Add(image);
             CardRowPieces.FocusRing(MenuPieces.Button(image, card.ButtonOnClick), box.SizeDelta);
             return box.GameObject;
         }
         card.SelectButton = Button(0, out var select);
-        card.selectLabel = Add(MenuPieces.Label(select, "label", "", 44), texts);
+        card.selectLabel = Add(MenuPieces.Label(select, "label", "", ButtonFontSize), texts);
         card.DailyRewardButton = Button(1, out var reward);
-        Add(CardRowPieces.Localized(MenuPieces.Label(reward, "label", "", 40), "daily_reward"), texts);
+        Add(CardRowPieces.Localized(MenuPieces.Label(reward, "label", "", RewardButtonFontSize), "daily_reward"), texts);
         card.VIPButton = Button(2, out var vip);
-        Add(CardRowPieces.Localized(MenuPieces.Label(vip, "label", "", 44), "vip"), texts);
+        Add(CardRowPieces.Localized(MenuPieces.Label(vip, "label", "", ButtonFontSize), "vip"), texts);
         card.BuyButton = Button(3, out var buy);
-        var pill = MenuPieces.Picture(buy, "pill", MenuArt.PillIcon, new Vector2(-78f, 0f), new Vector2(64f, 64f));
+        var pill = MenuPieces.Picture(buy, "pill", MenuArt.PillIcon, PriceIconPosition, PriceIconSize);
         card.priceIcon = pill;
-        var price = Add(MenuPieces.Label(MenuPieces.Box(buy, "price box", new Vector2(0.5f), new Vector2(40f, 0f), new Vector2(200f, 100f)), "price", "", 46), texts);
+        var price = Add(MenuPieces.Label(MenuPieces.Box(buy, "price box", new Vector2(0.5f), PricePosition, PriceSize), "price", "", PriceFontSize), texts);
         card.priceLabel = price;
         card.AvailableByVideoButton = Button(4, out var video);
-        Add(CardRowPieces.Localized(MenuPieces.Label(MenuPieces.Box(video, "caption box", new Vector2(0.5f), new Vector2(-50f, 0f), new Vector2(240f, 100f)), "caption", "", 34), "watch_video"), texts);
-        card.videoLabel = Add(MenuPieces.Label(MenuPieces.Box(video, "count box", new Vector2(0.5f), new Vector2(118f, 0f), new Vector2(120f, 100f)), "count", "", 40), texts);
-        card.affordLabel = CardRowPieces.Caption(rt, "afford", -258f, 32);
-        card.note = Add(CardRowPieces.Caption(rt, "note", -294f, 30), texts);
+        Add(CardRowPieces.Localized(MenuPieces.Label(MenuPieces.Box(video, "caption box", new Vector2(0.5f), VideoCaptionPosition, VideoCaptionSize), "caption", "", VideoCaptionFontSize), "watch_video"), texts);
+        card.videoLabel = Add(MenuPieces.Label(MenuPieces.Box(video, "count box", new Vector2(0.5f), VideoCountPosition, VideoCountSize), "count", "", VideoCountFontSize), texts);
+        card.affordLabel = CardRowPieces.Caption(rt, "afford", AffordY, AffordFontSize);
+        card.note = Add(CardRowPieces.Caption(rt, "note", NoteY, NoteFontSize), texts);
         card.texts = texts.ToArray();
         card.accentImages = accents.ToArray();
 
@@ -83,8 +107,8 @@ public static class HangarBuilder
     static void PictureInto(GameObject root, AnimatorController shineAnimation)
     {
         var rt = RectTransform.For(root);
-        rt.SizeDelta = new Vector2(200f, 240f);
-        root.Transform.LocalScale = new Vector3(1.2f, 1.2f, 1f);
+        rt.SizeDelta = PictureSize;
+        root.Transform.LocalScale = new Vector3(PictureScale, PictureScale, 1f);
         var picture = root.AddComponent<ShipDetailPicture>();
         // The pictures come with the ship: ShowPictures loads them when the card is filled.
         picture.plane = Layer(rt, "plane");
@@ -99,7 +123,7 @@ public static class HangarBuilder
 
     static Image Layer(RectTransform picture, string name)
     {
-        var image = MenuPieces.Box(picture, name, new Vector2(0.5f), Vector2.Zero, new Vector2(200f, 240f)).GameObject.AddComponent<Image>();
+        var image = MenuPieces.Box(picture, name, new Vector2(0.5f), Vector2.Zero, PictureSize).GameObject.AddComponent<Image>();
         image.RaycastTarget = false;
         return image;
     }
@@ -130,7 +154,7 @@ public static class HangarBuilder
             .AtEnd(nameof(ShipCardDisplay.TriangleUpDownAnimation));
         var bob = new AnimationClip("ship up down", 1.6f, loop: true)
             .Animate(Frame, AnimatedProperty.Alpha, AnimationCurve.Constant(1f))
-            .Animate(Content, AnimatedProperty.PositionY, AnimationCurve.Smooth((0f, ShipY), (0.8f, ShipY + 16f), (1.6f, ShipY)));
+            .Animate(Content, AnimatedProperty.PositionY, AnimationCurve.Smooth((0f, ShipY), (0.8f, ShipY + ShipBob), (1.6f, ShipY)));
         var hide = new AnimationClip("hide rect", 0f)
             .Animate(Frame, AnimatedProperty.Alpha, AnimationCurve.Constant(0f))
             .Animate(Content, AnimatedProperty.PositionY, AnimationCurve.Constant(ShipY));

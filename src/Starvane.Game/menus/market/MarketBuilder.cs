@@ -11,6 +11,15 @@ public static class MarketBuilder
     static readonly CardScreenLayout Layout = new("MarketMenu", "themes", RowY: -60f, RowHeight: 700f, CardSize, Offset: 40, ScaleOffset: 3.5f);
     static readonly Vector2 TabPosition = new(0f, 390f);
 
+    // A card's pieces, from its centre: the miniature above the middle, the theme's name under it, the
+    // "Set" button at the foot, and the frame of the theme in use a little larger than the card.
+    static readonly Vector2 PreviewPosition = new(0f, 80f);
+    static readonly Vector2 NamePosition = new(0f, -101f), NameSize = new(360f, 56f);
+    const int NameFontSize = 40;
+    static readonly Vector2 InUseFrameSize = CardSize + new Vector2(20f, 20f);
+    static readonly Vector2 ButtonPosition = new(0f, -180f), ButtonSize = new(300f, 100f);
+    const int ButtonFontSize = 46;
+
     /// <summary>The market, hidden until the hub opens it.</summary>
     public static MenuMainMarket Build(RectTransform parent) =>
         CardScreenBuilder.Build<MenuMainMarket, MarketMenuScrollView, MarketCardItemViewModel>(parent, Layout, (market, parts) =>
@@ -29,16 +38,16 @@ public static class MarketBuilder
         rt.SizeDelta = CardSize;
         var card = root.AddComponent<MarketCardItemViewModel>();
         card.backgroundImage = MenuPieces.Picture(rt, MenuArt.CardMarket);
-        card.preview = ThemePreviewBuilder.Build(rt, new Vector2(0f, 80f), out card.previewImage, out var container);
+        card.preview = ThemePreviewBuilder.Build(rt, PreviewPosition, out card.previewImage, out var container);
         MenuPieces.Picture(container, "swatch", MenuArt.Swatch, Vector2.Zero, container.SizeDelta);
         card.themeContainer = container.GameObject;
-        var name = MenuPieces.Box(rt, "theme name", new Vector2(0.5f), new Vector2(0f, -101f), new Vector2(360f, 56f));
-        card.nameLabel = MenuPieces.Label(name, "label", "", 40);
-        card.currentMark = MenuPieces.Picture(rt, "in use frame", MenuArt.CardSelect, Vector2.Zero, CardSize + new Vector2(20f, 20f)).GameObject;
-        var button = MenuPieces.Box(rt, "set button", new Vector2(0.5f), new Vector2(0f, -180f), new Vector2(300f, 100f));
+        var name = MenuPieces.Box(rt, "theme name", new Vector2(0.5f), NamePosition, NameSize);
+        card.nameLabel = MenuPieces.Label(name, "label", "", NameFontSize);
+        card.currentMark = MenuPieces.Picture(rt, "in use frame", MenuArt.CardSelect, Vector2.Zero, InUseFrameSize).GameObject;
+        var button = MenuPieces.Box(rt, "set button", new Vector2(0.5f), ButtonPosition, ButtonSize);
         var image = MenuPieces.Picture(button, MenuArt.Button);
         var control = MenuPieces.Button(image, card.OnClick);
-        MenuPieces.Label(button, "label", "Set", 46);
+        MenuPieces.Label(button, "label", "Set", ButtonFontSize);
         CardRowPieces.FocusRing(control, button.SizeDelta);
         card.buttonBuy = button.GameObject;
     }

@@ -15,6 +15,25 @@ public static class DailyRewardBuilder
     static readonly Vector2 HintPosition = new(0f, -380f), HintSize = new(960f, 70f);
     const int HintFontSize = 40;
 
+    // A day card's pieces, from its centre: the day at the top, the pills (or the reward ship, smaller,
+    // in the same place) in the middle, the claim button at the foot.
+    const float TitleY = 172f, TitleWidth = 320f;
+    const int TitleFontSize = 50;
+    static readonly Vector2 RewardPosition = new(0f, 25f);
+    static readonly Vector2 GemsSize = new(300f, 170f);
+    static readonly Vector2 PillPosition = new(0f, 35f), PillSize = new(104f, 104f);
+    const float AmountY = -60f, AmountWidth = 280f;
+    const int AmountFontSize = 50;
+    static readonly Vector2 ShipSize = new(200f, 240f);
+    const float ShipScale = 0.7f;
+    static readonly Vector2 ClaimPosition = new(0f, -158f), ClaimSize = new(280f, 96f);
+    const int ClaimFontSize = 42;
+
+    // The hub's control: left of the bottom button, with the dot on its upper right corner.
+    static readonly Vector2 ControlPosition = new(-330f, 250f), ControlSize = new(300f, 110f);
+    const int ControlFontSize = 38;
+    static readonly Vector2 DotPosition = new(135f, 42f), DotSize = new(48f, 48f);
+
     /// <summary>The calendar, hidden until the hub opens it.</summary>
     public static MenuMainDailyReward Build(RectTransform parent) =>
         CardScreenBuilder.Build<MenuMainDailyReward, RewardMenuScrollView, RewardCardItemViewModel>(parent, Layout, (calendar, parts) =>
@@ -33,14 +52,14 @@ public static class DailyRewardBuilder
     public static DailyRewardControl Control(RectTransform hubBody, MenuMain hub, MenuMainDailyReward calendar)
     {
         using var build = hubBody.Scene.Build();
-        var box = MenuPieces.Box(hubBody, "daily reward control", new Vector2(0.5f, 0f), new Vector2(-330f, 250f), new Vector2(300f, 110f));
+        var box = MenuPieces.Box(hubBody, "daily reward control", new Vector2(0.5f, 0f), ControlPosition, ControlSize);
         var control = box.GameObject.AddComponent<DailyRewardControl>();
         control.hub = hub;
         control.calendar = calendar;
         control.background = MenuPieces.Picture(box, MenuArt.Button);
         MenuPieces.Button(control.background, control.OnClick);
-        control.label = CardRowPieces.Localized(MenuPieces.Label(box, "label", "", 38), "daily_reward");
-        control.notification = MenuPieces.Picture(box, "notification", MenuArt.Notification, new Vector2(135f, 42f), new Vector2(48f, 48f)).GameObject;
+        control.label = CardRowPieces.Localized(MenuPieces.Label(box, "label", "", ControlFontSize), "daily_reward");
+        control.notification = MenuPieces.Picture(box, "notification", MenuArt.Notification, DotPosition, DotSize).GameObject;
         return control;
     }
 
@@ -50,21 +69,21 @@ public static class DailyRewardBuilder
         rt.SizeDelta = CardSize;
         var card = root.AddComponent<RewardCardItemViewModel>();
         card.backgroundImage = MenuPieces.Picture(rt, MenuArt.CardReward);
-        card.title = CardRowPieces.Caption(rt, "title", 172f, 50, 320f);
-        var gems = MenuPieces.Box(rt, "gems", new Vector2(0.5f), new Vector2(0f, 25f), new Vector2(300f, 170f));
-        card.pillIcon = MenuPieces.Picture(gems, "pill", MenuArt.PillIcon, new Vector2(0f, 35f), new Vector2(104f, 104f));
-        card.gemGreen = CardRowPieces.Caption(gems, "amount", -60f, 50, 280f);
-        card.gemViolet = CardRowPieces.Caption(gems, "amount violet", -60f, 50, 280f);
+        card.title = CardRowPieces.Caption(rt, "title", TitleY, TitleFontSize, TitleWidth);
+        var gems = MenuPieces.Box(rt, "gems", new Vector2(0.5f), RewardPosition, GemsSize);
+        card.pillIcon = MenuPieces.Picture(gems, "pill", MenuArt.PillIcon, PillPosition, PillSize);
+        card.gemGreen = CardRowPieces.Caption(gems, "amount", AmountY, AmountFontSize, AmountWidth);
+        card.gemViolet = CardRowPieces.Caption(gems, "amount violet", AmountY, AmountFontSize, AmountWidth);
         card.gemViolet.GameObject.SetActive(false);
         card.gemsConteiner = gems.GameObject;
-        var ship = MenuPieces.Box(rt, "ship", new Vector2(0.5f), new Vector2(0f, 25f), new Vector2(200f, 240f));
-        ship.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
+        var ship = MenuPieces.Box(rt, "ship", new Vector2(0.5f), RewardPosition, ShipSize);
+        ship.Transform.LocalScale = new Vector3(ShipScale, ShipScale, 1f);
         card.shipContainer = ship.GameObject;
         ship.GameObject.SetActive(false);
-        var button = MenuPieces.Box(rt, "claim button", new Vector2(0.5f), new Vector2(0f, -158f), new Vector2(280f, 96f));
+        var button = MenuPieces.Box(rt, "claim button", new Vector2(0.5f), ClaimPosition, ClaimSize);
         var image = MenuPieces.Picture(button, MenuArt.Button);
         var control = MenuPieces.Button(image, card.OnClick);
-        MenuPieces.Label(button, "label", "Claim", 42);
+        MenuPieces.Label(button, "label", "Claim", ClaimFontSize);
         CardRowPieces.FocusRing(control, button.SizeDelta);
         card.buttonClaim = button.GameObject;
         var animator = root.AddComponent<Animator>();
