@@ -1,6 +1,7 @@
 using Starvane.Core;
 using Starvane.Engine;
 using Starvane.Engine.Raylib;
+using Starvane.Goals;
 using Starvane.Goals.Notices;
 using Starvane.Menus;
 using Starvane.Menus.Hangar;
@@ -16,7 +17,8 @@ using Starvane.Track;
 // Usage: Starvane.Screenshots SCREEN FILE [--size WxH] [--theme N] [--fresh] [--rank R] [--stars S]
 //        [--pills N] [--card N] [--locked] [--keys K,K,...] [--level N] [--seconds S] [--continued]
 //        [--notice TEXT] [--celebrate]
-// Screens: hub, statistics (the numbers), ranking (the badge alone), hangar, market, calendar, calendar-claimed
+// Screens: hub, statistics (the numbers), ranking (the badge alone), hangar, market, achievements, stickers (a player
+// with a few achievements, ship 0 wearing a sticker), calendar, calendar-claimed
 // (today's day just claimed), tutorial (the first run's first hint, as Play shows it), ad (a house ad over the hub), level (a run on level --level N, counted from 0, --seconds S after it was built,
 // reached through the seventh level as a run gets there; the ship flies protected at the centre; --continued
 // shows it as after a continue on that level, in that level's ship colour). --card scrolls a card row to that card; --locked makes ship 3 a daily-reward
@@ -26,7 +28,7 @@ using Starvane.Track;
 // runs behind them; the user folder is a new temporary one each time.
 if (args.Length < 2)
 {
-    Console.Error.WriteLine("usage: Starvane.Screenshots hub|statistics|ranking|hangar|market|calendar|calendar-claimed|tutorial|ad|level FILE [--size WxH] [--theme N] [--fresh] [--rank R] [--stars S] [--pills N] [--card N] [--locked] [--keys K,K,...] [--level N] [--seconds S] [--continued]");
+    Console.Error.WriteLine("usage: Starvane.Screenshots hub|statistics|ranking|hangar|market|achievements|stickers|calendar|calendar-claimed|tutorial|ad|level FILE [--size WxH] [--theme N] [--fresh] [--rank R] [--stars S] [--pills N] [--card N] [--locked] [--keys K,K,...] [--level N] [--seconds S] [--continued]");
     return 2;
 }
 string screenName = args[0], file = Path.GetFullPath(args[1]);
@@ -80,6 +82,7 @@ try
     // The calendar opens by itself while a reward waits; the other screens are shown without it.
     if (!screenName.StartsWith("calendar")) DataStorage.Instance.SetDailyRewardLastSeen((ulong)DeviceClock.LocalNow.Ticks);
     if (screenName == "ad") scene.Services.UseHouseAds(scene);
+    if (screenName is "achievements" or "stickers") Achieved(scene);
     var game = GameScene.Build(scene);
     scene.StepFrames(2);
     // The hub's own route, as its statistics button and the rank change take it.
@@ -98,6 +101,8 @@ try
         case "level": FlyTo(scene, game, level, seconds, continued); break;
         case "tutorial": game.Hub.Play(); break;
         case "ad": break;
+        case "achievements": game.Hub.OnMenuItemClick(MenuButtonAction.ACHIEVEMENTS, game.Hub.achievements?.icon); break;
+        case "stickers": game.Hub.OnMenuItemClick(MenuButtonAction.SHIP_STICKERS, game.Hub.shipStickers?.icon); break;
         case "hub": break;
         default: throw new ArgumentException("unknown screen " + screenName);
     }
@@ -183,6 +188,28 @@ static void FlyTo(Scene scene, GameScene game, int n, float seconds, bool contin
         game.World.Ship.ActivateShipAndSetColor(themes[n % themes.Length]);
     }
     Fly(seconds);
+}
+
+// A player who finished the tutorial, reached level 10 in a run and holds three ships, the fifth
+// level's sticker on ship 0; the day after, fifty pills in one run. Through the rules, as the game grants them.
+static void Achieved(Scene scene)
+{
+    var now = DeviceClock.Current.GetUtcNow().UtcTicks;
+    var rules = new AchievementRules(AchievementBook.Load(scene), () => now - TimeSpan.TicksPerDay);
+    var facts = new GoalFacts();
+    facts[AchievementMeasure.TUTORIAL] = 1;
+    facts[AchievementMeasure.RUN_LEVEL] = 10;
+    facts[AchievementMeasure.SHIPS] = 3;
+    facts[AchievementMeasure.RUNS] = 12;
+    facts[AchievementMeasure.RUN_SECONDS] = 88;
+    var unlocked = new List<int>();
+    rules.Check(facts, unlocked);
+    rules = new AchievementRules(rules.Book, () => now);
+    facts[AchievementMeasure.RUN_PILLS] = 50;
+    rules.Check(facts, unlocked);
+    rules.AddPortals(17);
+    rules.Check(facts, unlocked);
+    ShipStickerBook.Load(scene).Apply(0, Starvane.Goals.Achievements.IndexOf("level_5"), rules.Book);
 }
 
 // Only the row on screen: a hidden one cannot run its glide.

@@ -7,7 +7,7 @@ namespace Starvane.Content;
 
 /// <summary>
 /// Writes every picture, sound and the font the game loads into content/, plus the desktop icons, the manifest and the contact sheet.
-/// --out DIR writes elsewhere; --pictures-only skips sounds and the manifest while drawing; --icons-only writes the desktop icons alone; --verify writes to a temporary folder and compares it byte for byte with content/.
+/// --out DIR writes elsewhere; --pictures-only skips sounds and the manifest while drawing; --icons-only writes the desktop icons alone; --stickers-only the ship stickers (with their manifest entries); --verify writes to a temporary folder and compares it byte for byte with content/.
 /// </summary>
 static class Generator
 {
@@ -22,6 +22,15 @@ static class Generator
             : verify ? Path.Combine(Path.GetTempPath(), "starvane-content-" + Environment.ProcessId) : content;
 
         var started = DateTime.UtcNow;
+        if (args.Contains("--stickers-only") && !verify)
+        {
+            // The committed font, so the stickers can be drawn again without the font tools.
+            var output = new ContentWriter(target);
+            Stickers.Write(output, Path.Combine(content, "fonts", "game.ttf"));
+            output.MergeManifest(Path.Combine(content, "Resources", "manifest.json"));
+            Console.WriteLine($"wrote {Path.Combine(target, "Resources", Stickers.Folder)}");
+            return 0;
+        }
         if (args.Contains("--icons-only") && !verify)
         {
             AppIcon.Write(target);
@@ -54,6 +63,7 @@ static class Generator
         MenuCards.Write(output);
         Ranks.Write(output);
         Logo.Write(output, font);
+        Stickers.Write(output, font);
         AppIcon.Write(contentFolder);
         if (!picturesOnly)
         {

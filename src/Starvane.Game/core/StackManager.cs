@@ -16,6 +16,8 @@ public sealed class StackManager : Singleton<StackManager>
     public GameObject? PlanesMenu;
     public GameObject? StatistiscMenu;
     public GameObject? MarketMenu;
+    public GameObject? AchievementsMenu;
+    public GameObject? ShipStickersMenu;
 
     protected override void Start()
     {

@@ -19,6 +19,7 @@ public sealed class GoalTracker : Singleton<GoalTracker>
     readonly GoalFacts _facts = new();
     readonly List<int> _unlocked = new(Achievements.All.Length);
     AchievementRules? _rules;
+    ShipStickerBook? _stickers;
 
     bool _inRun, _wasInTutorial;
     int _level, _pills, _seconds, _portals, _slowDowns;
@@ -38,12 +39,16 @@ public sealed class GoalTracker : Singleton<GoalTracker>
 
     public AchievementBook Book => Rules.Book;
 
+    public ShipStickerBook Stickers => _stickers ??= ShipStickerBook.Load(Scene);
+
     static long NowTicks() => DeviceClock.Current.GetUtcNow().UtcTicks;
 
     protected override void Awake()
     {
         base.Awake();
-        if (ReferenceEquals(Scene.GetSlot<GoalTracker>(), this)) _ = Rules;
+        if (!ReferenceEquals(Scene.GetSlot<GoalTracker>(), this)) return;
+        _ = Rules;
+        _ = Stickers;
     }
 
     protected override void Start()

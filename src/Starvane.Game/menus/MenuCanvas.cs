@@ -1,6 +1,7 @@
 using Starvane.Core;
 using Starvane.Engine;
 using Starvane.Goals.Notices;
+using Starvane.Menus.Achievements;
 using Starvane.Menus.BestRuns;
 using Starvane.Menus.Crash;
 using Starvane.Menus.Hangar;
@@ -10,6 +11,7 @@ using Starvane.Menus.Pause;
 using Starvane.Menus.Rewards;
 using Starvane.Menus.Settings;
 using Starvane.Menus.Statistics;
+using Starvane.Menus.Stickers;
 using Starvane.Ui.Kit;
 using Starvane.World;
 
@@ -50,6 +52,8 @@ public static class MenuCanvas
             var market = MarketBuilder.Build(screens);
             market.themePicked = hub.OnThemePicked;
             stack.MarketMenu = market.GameObject;
+            stack.AchievementsMenu = AchievementsBuilder.Build(screens).GameObject;
+            stack.ShipStickersMenu = StickersBuilder.Build(screens).GameObject;
             stack.SettingsMenu = SettingsBuilder.Build(screens).GameObject;
             // A claim grants its pills itself; the hub's counter follows the balance.
             var calendar = DailyRewardBuilder.Build(screens);

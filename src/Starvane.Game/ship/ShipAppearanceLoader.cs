@@ -1,6 +1,7 @@
 using System.Numerics;
 using Starvane.Core;
 using Starvane.Engine;
+using Starvane.Goals;
 using Starvane.Track;
 
 namespace Starvane.Ship;
@@ -9,6 +10,7 @@ namespace Starvane.Ship;
 public sealed class ShipAppearanceLoader : ColoredBase
 {
     public const string SHIP_MAIN_PATH = "[0]Starvane/[4]Ships";
+    public const string StickerChild = "sticker";
 
     SpriteRenderer? detailsRenderer;
     SpriteRenderer? shipRenderer;
@@ -18,6 +20,8 @@ public sealed class ShipAppearanceLoader : ColoredBase
 
     public SpriteRenderer? DetailsRenderer => detailsRenderer;
     public SpriteRenderer? ShipRenderer => shipRenderer;
+    /// <summary>The sticker the player put on this ship, untinted; disabled when it wears none.</summary>
+    public SpriteRenderer? StickerRenderer { get; private set; }
     public PolygonCollider2D? ShipCollider => shipCollider;
 
     protected override void Awake()
@@ -29,6 +33,8 @@ public sealed class ShipAppearanceLoader : ColoredBase
         detailsRenderer = GetComponent<SpriteRenderer>();
         if (detailsRenderer is not null) detailsRenderer.Sprite = Resources.Load<Sprite>(detailsPath);
 
+        ShowSticker(GameController.Instance.SelectedShipIndex);
+
         if (Transform.ChildCount == 0) return;
         var bodyObject = Transform.GetChild(0).GameObject;
         shipRenderer = bodyObject.GetComponent<SpriteRenderer>();
@@ -38,6 +44,15 @@ public sealed class ShipAppearanceLoader : ColoredBase
         if (body is not null) shipCollider.SetShape(body);
         // Without its picture the ship still needs a body to collide with: its nominal size.
         else shipCollider.Points = new[] { new Vector2(-0.4f, -0.5f), new Vector2(0.4f, -0.5f), new Vector2(0.4f, 0.5f), new Vector2(-0.4f, 0.5f) };
+    }
+
+    void ShowSticker(int ship)
+    {
+        StickerRenderer = Transform.Find(StickerChild)?.GameObject.GetComponent<SpriteRenderer>();
+        if (StickerRenderer is null) return;
+        var picture = GoalTracker.HasInstance ? GoalTracker.Instance.Stickers.PictureOf(ship) : null;
+        StickerRenderer.Sprite = picture is null ? null : Resources.Load<Sprite>(picture);
+        StickerRenderer.Enabled = StickerRenderer.Sprite is not null;
     }
 
     public void SetThemeColor(Color color) => SetColor(color);

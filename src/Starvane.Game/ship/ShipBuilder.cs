@@ -13,6 +13,9 @@ internal static class ShipBuilder
     const float RecoveryBlink = 2.0f;
     // The armour ring's size in the visual's units, a little wider than the ship.
     const float ShieldSize = 1.3f;
+    // The sticker sits on the hull below the cockpit, under a third of the ship wide.
+    const float StickerScale = 0.47f;
+    const float StickerY = -0.12f;
 
     /// <summary>ship controller ("ship_controller") → amortization ("ship_amortization") → ship base ("ship").</summary>
     public static ShipController Build(Scene scene)
@@ -75,6 +78,11 @@ internal static class ShipBuilder
         var body = Pieces.Child(root, "body");
         var bodySprite = body.AddComponent<SpriteRenderer>();
         bodySprite.SortingOrder = ShipOrder;
+        var sticker = Pieces.Child(root, ShipAppearanceLoader.StickerChild, 0f, StickerY);
+        sticker.Transform.LocalScale = new Vector3(StickerScale, StickerScale, 1f);
+        var stickerSprite = sticker.AddComponent<SpriteRenderer>();
+        stickerSprite.SortingOrder = ShipOrder + 1;
+        stickerSprite.Enabled = false;
 
         var lightsGlow = root.AddComponent<SpriteGlow>();
         lightsGlow.OutlineWidth = 2;

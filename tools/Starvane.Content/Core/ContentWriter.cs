@@ -54,6 +54,19 @@ sealed class ContentWriter
         Save("manifest.json", Encoding.UTF8.GetBytes(json));
     }
 
+    /// <summary>Writes the manifest of <paramref name="existing"/> with the entries written so far in place of those of the same path.</summary>
+    public void MergeManifest(string existing)
+    {
+        var options = new JsonSerializerOptions { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
+        var old = JsonSerializer.Deserialize<List<ManifestEntry>>(File.ReadAllText(existing), options) ?? new();
+        lock (_lock)
+        {
+            var written = _entries.Select(e => e.Path).ToHashSet();
+            _entries.InsertRange(0, old.Where(e => !written.Contains(e.Path)));
+        }
+        WriteManifest();
+    }
+
     void Save(string relative, byte[] bytes)
     {
         var full = System.IO.Path.Combine(_resources, relative);

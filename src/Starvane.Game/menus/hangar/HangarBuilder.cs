@@ -116,6 +116,11 @@ public static class HangarBuilder
         var shine = Layer(rt, "shine");
         shine.Color = Color.White.WithAlpha(0f);
         picture.shine = shine;
+        // Where the run draws it on the hull: below the cockpit, under a third of the ship wide.
+        var sticker = MenuPieces.Box(rt, "sticker", new Vector2(0.5f), new Vector2(0f, -24f), new Vector2(60f, 60f)).GameObject.AddComponent<Image>();
+        sticker.RaycastTarget = false;
+        sticker.Enabled = false;
+        picture.sticker = sticker;
         var animator = shine.GameObject.AddComponent<Animator>();
         animator.Controller = shineAnimation;
         picture.animators = new[] { animator };

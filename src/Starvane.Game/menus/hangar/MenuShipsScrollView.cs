@@ -23,6 +23,7 @@ public sealed class MenuShipsScrollView : ScrollViewBase<ShipCardDisplay>, IThem
                 ?? throw new InvalidOperationException($"{shipTemplate} makes no ShipDetailPicture");
             picture.shipDetail = record;
             picture.ShowPictures(ShipDetailPicture.HangarPicturePath(i));
+            picture.ShowSticker(Goals.GoalTracker.HasInstance ? Goals.GoalTracker.Instance.Stickers.PictureOf(record.index) : null);
             card.Init(picture, OnButtonClicked);
             card.SetTheme(theme);
             if (i != selectedShipPosition) return;

@@ -13,6 +13,8 @@ public sealed class ShipDetailPicture : Behaviour
     /// <summary>A white copy of the lights that flashes when the ship shines.</summary>
     public Image? shine;
     public ShipDetail shipDetail = new();
+    /// <summary>The sticker the player put on the ship, in its own colours; hidden when it wears none.</summary>
+    public Image? sticker;
 
     public void StartShineAnimation()
     {
@@ -26,6 +28,14 @@ public sealed class ShipDetailPicture : Behaviour
         Show(plane, bodyPath);
         Show(details, bodyPath + "_1");
         Show(shine, bodyPath + "_1");
+    }
+
+    /// <summary>Shows the sticker picture at <paramref name="path"/> on the hull, or none.</summary>
+    public void ShowSticker(string? path)
+    {
+        if (sticker is null) return;
+        sticker.Sprite = path is null ? null : Resources.Load<Sprite>(path);
+        sticker.Enabled = sticker.Sprite is not null;
     }
 
     /// <summary>The hangar's pictures of a ship, by its index.</summary>

@@ -139,9 +139,7 @@ public sealed partial class MenuMain : MenuBase<MenuMain>, ITheme
             if (button is null) continue;
             button.OnMenuClick = OnMenuItemClick;
         }
-        achievements?.SetEnabled(false);
         leaderBoard?.SetEnabled(false);
-        shipStickers?.SetEnabled(false);
         pill?.OnPlusClick.AddListener(ShowMarket);
 
         SetTheme(UIThemeManager.Instance.GetTheme());
@@ -219,6 +217,7 @@ public sealed partial class MenuMain : MenuBase<MenuMain>, ITheme
             case MenuButtonAction.SETTINGS: ShowSettings(theme); break;
             case MenuButtonAction.MARKET: ShowMarket(theme, marketFilter); break;
             case MenuButtonAction.SHIP_STICKERS: ShowShipStikers(theme); break;
+            case MenuButtonAction.ACHIEVEMENTS: ShowAchievements(theme); break;
             case MenuButtonAction.SPACE_SHIPS: ShowShips(theme); break;
             case MenuButtonAction.PLAY: Play(); break;
         }
@@ -237,7 +236,9 @@ public sealed partial class MenuMain : MenuBase<MenuMain>, ITheme
     /// <summary>The daily reward calendar, opened like the other sub-screens; the header shows the pill it pays.</summary>
     public void ShowDailyReward(Theme theme) => OpenSubScreen(StackManager.Instance.DailyRewardMenu, theme, DailyRewardIcon);
 
-    public void ShowShipStikers(Theme theme) => HalfOpen();
+    public void ShowShipStikers(Theme theme) => OpenSubScreen(StackManager.Instance.ShipStickersMenu, theme);
+
+    public void ShowAchievements(Theme theme) => OpenSubScreen(StackManager.Instance.AchievementsMenu, theme);
 
     public void ShowGiftMenu(Theme theme) => HalfOpen();
 
