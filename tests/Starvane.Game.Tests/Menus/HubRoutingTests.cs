@@ -10,8 +10,8 @@ public class HubRoutingTests
     [InlineData(MenuButtonAction.SETTINGS, "SettingsMenu")]
     [InlineData(MenuButtonAction.SPACE_SHIPS, "PlanesMenu")]
     [InlineData(MenuButtonAction.MARKET, "MarketMenu")]
-    [InlineData(MenuButtonAction.SHIP_STICKERS, null)]
-    [InlineData(MenuButtonAction.ACHIEVEMENTS, null)]
+    [InlineData(MenuButtonAction.SHIP_STICKERS, "ShipStickersMenu")]
+    [InlineData(MenuButtonAction.ACHIEVEMENTS, "AchievementsMenu")]
     [InlineData(MenuButtonAction.LEADER_BOARD, null)]
     public void Each_button_opens_its_screen_over_the_hub_and_the_close_control_brings_the_hub_back(MenuButtonAction action, string? screen)
     {
@@ -25,11 +25,13 @@ public class HubRoutingTests
             "SettingsMenu" => w.Stack.SettingsMenu,
             "PlanesMenu" => w.Stack.PlanesMenu,
             "MarketMenu" => w.Stack.MarketMenu,
+            "ShipStickersMenu" => w.Stack.ShipStickersMenu,
+            "AchievementsMenu" => w.Stack.AchievementsMenu,
             _ => null,
         };
         Assert.Same(expected, w.Stack.Peek());
         Assert.Same(w.Button(action).icon!.Sprite, w.Hub.MenuHeaderIcon!.Sprite);
-        bool halfOpen = screen is not null || action == MenuButtonAction.SHIP_STICKERS;
+        bool halfOpen = screen is not null;
         w.Step(2);
         Assert.Equal(halfOpen, w.Hub._closeButtonAnimator!.GetBool(MenuMain.MenuAnimattionStates.SHOW));
         if (!halfOpen) return;
