@@ -1,4 +1,3 @@
-using Starvane.Core;
 using Starvane.Game.Tests.Menus;
 using Starvane.Game.Tests.Progress;
 using Starvane.Goals;
@@ -140,7 +139,7 @@ public sealed class ShipStickerBookTests : IDisposable
         File.WriteAllText(FilePath, text);
         var book = Reopen();
         Assert.Contains(_world.Errors, line => line.StartsWith("Ship stickers file ship_stickers.json"));
-        Assert.Single(Directory.GetFiles(_world.UserFolder, "ship_stickers*").Where(f => f != FilePath));
+        Assert.Single(Directory.GetFiles(_world.UserFolder, "ship_stickers*"), f => f != FilePath);
         int level5 = Achievements.IndexOf("level_5");
         Assert.Equal(ship3 < 0 ? -1 : level5, book.StickerOf(3));
         Assert.Equal(ship4, book.StickerOf(4));
