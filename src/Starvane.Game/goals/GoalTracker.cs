@@ -1,5 +1,6 @@
 using Starvane.Core;
 using Starvane.Engine;
+using Starvane.Goals.Notices;
 using Starvane.Menus.Hangar;
 using Starvane.Menus.Themes;
 using Starvane.Progress;
@@ -186,12 +187,21 @@ public sealed class GoalTracker : Singleton<GoalTracker>
         if (Book.Dirty) Book.Save();
     }
 
+    // A small celebration at the top of the screen, with the sticker it gives; queued, so several at once come one by one.
+    static void Announce(int index)
+    {
+        var words = LocalizationManager.Instance;
+        var text = words.GetLocalizedValue("achievement_unlocked") + words.GetLocalizedValue(Achievements.All[index].TitleKey);
+        NoticeBanner.Instance.Celebrate(text, Resources.Load<Sprite>(ShipStickerBook.Picture(index)));
+    }
+
     void Check()
     {
         _unlocked.Clear();
         if (Rules.Check(_facts, _unlocked) == 0) return;
         foreach (int i in _unlocked)
         {
+            Announce(i);
             try
             {
                 Unlocked?.Invoke(Achievements.All[i]);

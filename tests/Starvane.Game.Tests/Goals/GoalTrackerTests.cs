@@ -1,6 +1,7 @@
 using Starvane.Core;
 using Starvane.Game.Tests.Menus;
 using Starvane.Goals;
+using Starvane.Goals.Notices;
 using Starvane.Progress;
 
 namespace Starvane.Game.Tests.Goals;
@@ -35,6 +36,16 @@ public sealed class GoalTrackerTests : IDisposable
 
     bool IsUnlocked(string id) => GoalTracker.Instance.Book.IsUnlocked(Achievements.IndexOf(id));
 
+    bool ShowsWithin(string text, float seconds)
+    {
+        for (float t = 0f; t < seconds; t += 1f / 60f)
+        {
+            if (NoticeBanner.Instance.ShownText == text) return true;
+            _w.Step();
+        }
+        return false;
+    }
+
     void RunToGameOver(Action? during = null)
     {
         _w.TapPlay();
@@ -57,6 +68,7 @@ public sealed class GoalTrackerTests : IDisposable
         RunToGameOver();
         Assert.True(IsUnlocked("runs_100"));
         Assert.Equal(new[] { "runs_100" }, _heard.Where(id => id == "runs_100"));
+        Assert.True(ShowsWithin("Achievement unlocked: Veteran", 10f), "the unlock is celebrated on the notice banner");
 
         Restart();
         RunToGameOver();
