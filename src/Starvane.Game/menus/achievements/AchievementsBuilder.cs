@@ -8,26 +8,29 @@ namespace Starvane.Menus.Achievements;
 public static class AchievementsBuilder
 {
     public static readonly Vector2 CardSize = new(480f, 640f);
-    const float BarY = -170f;
+    static readonly CardScreenLayout Layout = new("AchievementsMenu", "achievements_title", RowY: -60f, RowHeight: 820f, CardSize, Offset: 40, ScaleOffset: 4f);
+    static readonly Vector2 CountPosition = new(0f, 430f), CountSize = new(900f, 60f);
+    const int CountFontSize = 42;
+
+    // A card's pieces, from its centre: the sticker above the middle, the name and the ask under it,
+    // the progress bar and its line at the foot.
+    static readonly Vector2 StickerPosition = new(0f, 150f), StickerSize = new(230f, 230f);
+    const float TitleY = -14f, ProgressY = -228f, BarY = -170f;
+    const int TitleFontSize = 46, AskFontSize = 32, ProgressFontSize = 34;
+    static readonly Vector2 AskPosition = new(0f, -88f), AskSize = new(430f, 80f);
+    static readonly Vector2 FocusRingSize = CardSize - new Vector2(20f, 20f);
+    const float BarHeight = 18f, BarRim = 12f;
 
     /// <summary>The screen, hidden until the hub opens it.</summary>
-    public static MenuMainAchievements Build(RectTransform parent)
-    {
-        var scene = parent.Scene;
-        scene.MakeCurrent();
-        using (scene.Build())
+    public static MenuMainAchievements Build(RectTransform parent) =>
+        CardScreenBuilder.Build<MenuMainAchievements, AchievementScrollView, AchievementCard>(parent, Layout, (menu, parts) =>
         {
-            var screen = CardRowPieces.Screen(parent, "AchievementsMenu", "achievements_title", out var title);
-            var menu = screen.GameObject.AddComponent<MenuMainAchievements>();
-            menu.titleLabel = title;
-            menu.countLabel = MenuPieces.Label(MenuPieces.Box(screen, "count", new Vector2(0.5f), new Vector2(0f, 430f), new Vector2(900f, 60f)), "label", "", 42);
-            menu.scrollView = CardRowPieces.Row<AchievementScrollView, AchievementCard>(screen, -60f, 820f, CardSize, offset: 40, scaleOffset: 4f);
-            var list = menu.scrollView;
+            menu.titleLabel = parts.Title;
+            menu.countLabel = MenuPieces.Label(MenuPieces.Box(parts.Screen, "count", new Vector2(0.5f), CountPosition, CountSize), "label", "", CountFontSize);
+            menu.scrollView = parts.Row;
+            var list = parts.Row;
             menu.cardTemplate = new Template("achievement card", root => CardInto(root, list));
-            screen.GameObject.SetActive(false);
-            return menu;
-        }
-    }
+        });
 
     static void CardInto(GameObject root, AchievementScrollView list)
     {
@@ -37,17 +40,17 @@ public static class AchievementsBuilder
         card.background = MenuPieces.Picture(rt, MenuArt.CardShip);
         // The whole card takes the focus and a press, so the arrows walk the row and a press brings a card in.
         card.button = MenuPieces.Button(card.background, () => list.Bring(card));
-        CardRowPieces.FocusRing(card.button, CardSize - new Vector2(20f, 20f));
-        card.sticker = Plain(rt, "sticker", new Vector2(0f, 150f), new Vector2(230f, 230f));
-        card.title = CardRowPieces.Caption(rt, "title", -14f, 46);
-        var ask = MenuPieces.Label(MenuPieces.Box(rt, "ask box", new Vector2(0.5f), new Vector2(0f, -88f), new Vector2(430f, 80f)), "ask", "", 32);
+        CardRowPieces.FocusRing(card.button, FocusRingSize);
+        card.sticker = Plain(rt, "sticker", StickerPosition, StickerSize);
+        card.title = CardRowPieces.Caption(rt, "title", TitleY, TitleFontSize);
+        var ask = MenuPieces.Label(MenuPieces.Box(rt, "ask box", new Vector2(0.5f), AskPosition, AskSize), "ask", "", AskFontSize);
         ask.WordWrap = true;
         card.text = ask;
-        card.barBack = Plain(rt, "bar", new Vector2(0f, BarY), new Vector2(AchievementCard.BarWidth + 12f, 30f));
-        var fill = MenuPieces.Box(rt, "bar fill", new Vector2(0.5f), new Vector2(-AchievementCard.BarWidth / 2f, BarY), new Vector2(AchievementCard.BarWidth, 18f), pivot: new Vector2(0f, 0.5f));
+        card.barBack = Plain(rt, "bar", new Vector2(0f, BarY), new Vector2(AchievementCard.BarWidth + BarRim, BarHeight + BarRim));
+        var fill = MenuPieces.Box(rt, "bar fill", new Vector2(0.5f), new Vector2(-AchievementCard.BarWidth / 2f, BarY), new Vector2(AchievementCard.BarWidth, BarHeight), pivot: new Vector2(0f, 0.5f));
         card.barFill = fill.GameObject.AddComponent<Image>();
         card.barFill.RaycastTarget = false;
-        card.progress = CardRowPieces.Caption(rt, "progress", -228f, 34);
+        card.progress = CardRowPieces.Caption(rt, "progress", ProgressY, ProgressFontSize);
     }
 
     /// <summary>An image without a picture yet (a plain rectangle until one is given), taking no presses.</summary>

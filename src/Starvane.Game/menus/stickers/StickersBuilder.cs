@@ -10,27 +10,30 @@ namespace Starvane.Menus.Stickers;
 public static class StickersBuilder
 {
     public static readonly Vector2 CardSize = new(420f, 520f);
-    static readonly Vector2 ButtonSize = new(320f, 100f);
+    static readonly CardScreenLayout Layout = new("ShipStickersMenu", "stickers_title", RowY: -150f, RowHeight: 620f, CardSize, Offset: 40, ScaleOffset: 3.6f);
+    // The selected ship between the title and the row, as big as on its hangar card.
+    static readonly Vector2 ShipPosition = new(0f, 290f), ShipSize = new(250f, 300f);
+    const float NoteY = -440f, NoteWidth = 900f;
+    const int NoteFontSize = 32;
+
+    // A card's pieces, from its centre: the sticker above the middle, its name, what unlocks it, the button at the foot.
+    static readonly Vector2 StickerPosition = new(0f, 120f), StickerSize = new(190f, 190f);
+    const float TitleY = -24f, TitleWidth = 400f;
+    const int TitleFontSize = 44, UnlockFontSize = 28, ButtonFontSize = 42;
+    static readonly Vector2 UnlockPosition = new(0f, -92f), UnlockSize = new(390f, 76f);
+    static readonly Vector2 ButtonPosition = new(0f, -186f), ButtonSize = new(320f, 100f);
 
     /// <summary>The screen, hidden until the hub opens it.</summary>
-    public static MenuMainShipStickers Build(RectTransform parent)
-    {
-        var scene = parent.Scene;
-        scene.MakeCurrent();
-        using (scene.Build())
+    public static MenuMainShipStickers Build(RectTransform parent) =>
+        CardScreenBuilder.Build<MenuMainShipStickers, StickerScrollView, StickerCard>(parent, Layout, (menu, parts) =>
         {
-            var screen = CardRowPieces.Screen(parent, "ShipStickersMenu", "stickers_title", out var title);
-            var menu = screen.GameObject.AddComponent<MenuMainShipStickers>();
-            menu.titleLabel = title;
-            var holder = MenuPieces.Box(screen, "selected ship", new Vector2(0.5f), new Vector2(0f, 290f), new Vector2(250f, 300f));
-            menu.ship = scene.Instantiate(HangarBuilder.PictureTemplate(), holder.Transform).GetComponent<ShipDetailPicture>();
-            menu.scrollView = CardRowPieces.Row<StickerScrollView, StickerCard>(screen, -150f, 620f, CardSize, offset: 40, scaleOffset: 3.6f);
-            menu.note = CardRowPieces.Caption(screen, "note", -440f, 32, 900f);
+            menu.titleLabel = parts.Title;
+            var holder = MenuPieces.Box(parts.Screen, "selected ship", new Vector2(0.5f), ShipPosition, ShipSize);
+            menu.ship = parts.Screen.Scene.Instantiate(HangarBuilder.PictureTemplate(), holder.Transform).GetComponent<ShipDetailPicture>();
+            menu.scrollView = parts.Row;
+            menu.note = CardRowPieces.Caption(parts.Screen, "note", NoteY, NoteFontSize, NoteWidth);
             menu.cardTemplate = new Template("sticker card", CardInto);
-            screen.GameObject.SetActive(false);
-            return menu;
-        }
-    }
+        });
 
     static void CardInto(GameObject root)
     {
@@ -38,15 +41,15 @@ public static class StickersBuilder
         rt.SizeDelta = CardSize;
         var card = root.AddComponent<StickerCard>();
         card.background = MenuPieces.Picture(rt, MenuArt.CardShip);
-        card.sticker = AchievementsBuilder.Plain(rt, "sticker", new Vector2(0f, 120f), new Vector2(190f, 190f));
-        card.title = CardRowPieces.Caption(rt, "title", -24f, 44, 400f);
-        var ask = MenuPieces.Label(MenuPieces.Box(rt, "unlock box", new Vector2(0.5f), new Vector2(0f, -92f), new Vector2(390f, 76f)), "unlock", "", 28);
-        ask.WordWrap = true;
-        card.text = ask;
-        var box = MenuPieces.Box(rt, "apply button", new Vector2(0.5f), new Vector2(0f, -186f), ButtonSize);
+        card.sticker = AchievementsBuilder.Plain(rt, "sticker", StickerPosition, StickerSize);
+        card.title = CardRowPieces.Caption(rt, "title", TitleY, TitleFontSize, TitleWidth);
+        var unlock = MenuPieces.Label(MenuPieces.Box(rt, "unlock box", new Vector2(0.5f), UnlockPosition, UnlockSize), "unlock", "", UnlockFontSize);
+        unlock.WordWrap = true;
+        card.text = unlock;
+        var box = MenuPieces.Box(rt, "apply button", new Vector2(0.5f), ButtonPosition, ButtonSize);
         card.buttonImage = MenuPieces.Picture(box, MenuArt.Button);
         card.button = MenuPieces.Button(card.buttonImage, card.Press);
         CardRowPieces.FocusRing(card.button, ButtonSize);
-        card.buttonLabel = MenuPieces.Label(box, "label", "", 42);
+        card.buttonLabel = MenuPieces.Label(box, "label", "", ButtonFontSize);
     }
 }
