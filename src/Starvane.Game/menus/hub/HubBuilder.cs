@@ -18,6 +18,31 @@ internal static class HubBuilder
     // The ring keeps clear of the bottom frame: its lowest button stands wholly above the frame's top.
     const float RingRadius = 265f;
     static readonly Vector2 PlayAt = new(0f, -60f);
+    // Where each small button stands on the ring, in degrees from the right, anticlockwise.
+    const float StatisticsAngle = 150f, ShipsAngle = 30f, SettingsAngle = 210f, MarketAngle = 330f, AchievementsAngle = 90f, StickersAngle = 270f;
+    // The seventh, from the bottom edge.
+    static readonly Vector2 LeaderBoardAt = new(0f, 250f);
+
+    static readonly Vector2 PlanetAt = new(0f, 120f), PlanetSize = new(980f, 980f);
+
+    // The readouts under the top frame, from the top edge, one line under the other.
+    static readonly Vector2 ScoreAt = new(0f, -440f), ScoreSize = new(900f, 90f);
+    const int ScoreFontSize = 64;
+    static readonly Vector2 RecordAt = new(0f, -515f), RecordSize = new(900f, 70f);
+    const int RecordFontSize = 50;
+    static readonly Vector2 NewRecordAt = new(0f, -585f), NewRecordSize = new(900f, 64f);
+    const int NewRecordFontSize = 48;
+    static readonly Vector2 NotSavedAt = new(0f, -650f), NotSavedSize = new(900f, 60f);
+    const int NotSavedFontSize = 44;
+    // From the bottom edge, on the bottom frame above its button.
+    static readonly Vector2 UnreadableAt = new(0f, 395f), UnreadableSize = new(960f, 100f);
+    const int UnreadableFontSize = 36;
+
+    // The top bar, from the top edge (the pill counter and the close control from its corners).
+    static readonly Vector2 ProgressBarAt = new(0f, -290f);
+    static readonly Vector2 PillCounterAt = new(-260f, -120f);
+    static readonly Vector2 HeaderAt = new(0f, -120f), HeaderSize = new(130f, 130f);
+    static readonly Vector2 CloseAt = new(130f, -120f), CloseSize = new(140f, 140f), CloseRingSize = new(176f, 176f);
 
     public static MenuMain Build(RectTransform canvas, Bloom uiBloom, Bloom gameBloom, out RectTransform screens)
     {
@@ -37,7 +62,7 @@ internal static class HubBuilder
         hub.bluryImage = Picture(blur, MenuArt.Backdrop, catchesPointer: true);
         hub.bluryImage.Color = new Color(0.55f, 0.5f, 0.8f, 0.82f);
         hub.besideBlur = new[] { BesideBlur(root, "blur left", 0f), BesideBlur(root, "blur right", 1f) };
-        hub.planetImage = Picture(root, "planet", MenuArt.Planet, new Vector2(0f, 120f), new Vector2(980f, 980f));
+        hub.planetImage = Picture(root, "planet", MenuArt.Planet, PlanetAt, PlanetSize);
         hub.planetImage.Color = new Color(1f, 1f, 1f, 0.55f);
 
         // The portrait the menus are drawn for, full height and centred: a widened window shows the world beside it.
@@ -87,18 +112,18 @@ internal static class HubBuilder
 
     static void Body(MenuMain hub, RectTransform body)
     {
-        hub.score = MenuCaptions.Value(body, "score", new Vector2(0.5f, 1f), new Vector2(0f, -440f), new Vector2(900f, 90f), 64);
-        hub.record = MenuCaptions.Value(body, "record", new Vector2(0.5f, 1f), new Vector2(0f, -515f), new Vector2(900f, 70f), 50);
-        var beaten = MenuCaptions.Caption(body, "new_record", new Vector2(0.5f, 1f), new Vector2(0f, -585f), new Vector2(900f, 64f), 48);
+        hub.score = MenuCaptions.Value(body, "score", new Vector2(0.5f, 1f), ScoreAt, ScoreSize, ScoreFontSize);
+        hub.record = MenuCaptions.Value(body, "record", new Vector2(0.5f, 1f), RecordAt, RecordSize, RecordFontSize);
+        var beaten = MenuCaptions.Caption(body, "new_record", new Vector2(0.5f, 1f), NewRecordAt, NewRecordSize, NewRecordFontSize);
         beaten.Color = new Color(1f, 0.85f, 0.3f);
         hub.newRecord = beaten.RectTransform.Transform.Parent!.GameObject;
         hub.newRecord.SetActive(false);
-        var notSaved = MenuCaptions.Caption(body, "not_saved", new Vector2(0.5f, 1f), new Vector2(0f, -650f), new Vector2(900f, 60f), 44);
+        var notSaved = MenuCaptions.Caption(body, "not_saved", new Vector2(0.5f, 1f), NotSavedAt, NotSavedSize, NotSavedFontSize);
         notSaved.Color = new Color(1f, 0.45f, 0.4f);
         hub.saveNote = notSaved.RectTransform.Transform.Parent!.GameObject;
         hub.saveNote.SetActive(false);
         // On the bottom frame, above its button, while a player file cannot be read.
-        var unreadable = MenuCaptions.Caption(body, UnreadableDataNote.CaptionKey, new Vector2(0.5f, 0f), new Vector2(0f, 395f), new Vector2(960f, 100f), 36);
+        var unreadable = MenuCaptions.Caption(body, UnreadableDataNote.CaptionKey, new Vector2(0.5f, 0f), UnreadableAt, UnreadableSize, UnreadableFontSize);
         unreadable.WordWrap = true;
         unreadable.Color = new Color(1f, 0.45f, 0.4f);
         var unreadableNote = unreadable.RectTransform.Transform.Parent!.GameObject;
@@ -107,14 +132,14 @@ internal static class HubBuilder
 
         var centre = new Vector2(0.5f);
         hub.play = WidgetPieces.BigButton(body, centre, PlayAt, MenuButtonAction.PLAY);
-        hub.statistics = Small(body, 150f, MenuButtonAction.STATISTICS);
-        hub.ships = Small(body, 30f, MenuButtonAction.SPACE_SHIPS);
-        hub.settings = Small(body, 210f, MenuButtonAction.SETTINGS);
-        hub.market = Small(body, 330f, MenuButtonAction.MARKET);
-        hub.achievements = Small(body, 90f, MenuButtonAction.ACHIEVEMENTS);
-        hub.shipStickers = Small(body, 270f, MenuButtonAction.SHIP_STICKERS);
+        hub.statistics = Small(body, StatisticsAngle, MenuButtonAction.STATISTICS);
+        hub.ships = Small(body, ShipsAngle, MenuButtonAction.SPACE_SHIPS);
+        hub.settings = Small(body, SettingsAngle, MenuButtonAction.SETTINGS);
+        hub.market = Small(body, MarketAngle, MenuButtonAction.MARKET);
+        hub.achievements = Small(body, AchievementsAngle, MenuButtonAction.ACHIEVEMENTS);
+        hub.shipStickers = Small(body, StickersAngle, MenuButtonAction.SHIP_STICKERS);
         // The seventh sits on the bottom frame, under the ring.
-        hub.leaderBoard = WidgetPieces.SmallButton(body, new Vector2(0.5f, 0f), new Vector2(0f, 250f), MenuButtonAction.LEADER_BOARD);
+        hub.leaderBoard = WidgetPieces.SmallButton(body, new Vector2(0.5f, 0f), LeaderBoardAt, MenuButtonAction.LEADER_BOARD);
     }
 
     static MenuMainPolygonButton Small(RectTransform body, float degrees, MenuButtonAction action)
@@ -127,18 +152,18 @@ internal static class HubBuilder
     static void TopBar(MenuMain hub, RectTransform bar)
     {
         hub.topMenu = WidgetPieces.Frame(bar, top: true);
-        hub.progressBar = WidgetPieces.ProgressBar(bar, new Vector2(0.5f, 1f), new Vector2(0f, -290f));
-        hub.pill = WidgetPieces.PillCounter(bar, new Vector2(1f, 1f), new Vector2(-260f, -120f));
+        hub.progressBar = WidgetPieces.ProgressBar(bar, new Vector2(0.5f, 1f), ProgressBarAt);
+        hub.pill = WidgetPieces.PillCounter(bar, new Vector2(1f, 1f), PillCounterAt);
 
-        var header = Box(bar, "header icon", new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(130f, 130f));
+        var header = Box(bar, "header icon", new Vector2(0.5f, 1f), HeaderAt, HeaderSize);
         hub.MenuHeaderIcon = Picture(header, MenuArt.Icon(MenuButtonAction.PLAY) ?? MenuArt.Logo);
         hub.MenuHeaderIcon.PreserveAspect = true;
 
-        var close = Box(bar, "close control", new Vector2(0f, 1f), new Vector2(130f, -120f), new Vector2(140f, 140f));
+        var close = Box(bar, "close control", new Vector2(0f, 1f), CloseAt, CloseSize);
         var button = Stretch(close, MenuAnimations.CloseButton);
         hub.backButtonImage = Picture(button, MenuArt.Close, catchesPointer: true);
         // Its animator holds its scale, so the keyboard focus shows as a ring round it instead.
-        var ring = Picture(button, "focus ring", MenuArt.ButtonSmallStroke, Vector2.Zero, new Vector2(176f, 176f));
+        var ring = Picture(button, "focus ring", MenuArt.ButtonSmallStroke, Vector2.Zero, CloseRingSize);
         ring.Enabled = false;
         Button(hub.backButtonImage, hub.CloseMenuAndDefineAdsShowing).HoverGraphic = ring;
         hub._closeButtonAnimator = close.GameObject.AddComponent<Animator>();

@@ -12,6 +12,19 @@ namespace Starvane.Menus.Pause;
 /// </summary>
 internal static class PauseBuilder
 {
+    // From the middle of the screen: the title above, Resume in the middle and Give up under it; the count
+    // stands where the buttons were.
+    static readonly Vector2 TitleAt = new(0f, 300f), TitleSize = new(900f, 160f);
+    const int TitleFontSize = 120;
+    static readonly Vector2 ResumeAt = new(0f, 0f), ResumeSize = new(640f, 180f);
+    const int ResumeFontSize = 70;
+    static readonly Vector2 GiveUpAt = new(0f, -250f), GiveUpSize = new(560f, 140f);
+    const int GiveUpFontSize = 54;
+    static readonly Vector2 CountdownAt = new(0f, -40f), CountdownSize = new(600f, 420f);
+    const int CountdownFontSize = 320;
+    // A button's caption keeps this far inside its face.
+    static readonly Vector2 CaptionInset = new(40f, 20f);
+
     public static MenuPause Build(RectTransform screens, MenuMain hub)
     {
         var root = Stretch(screens, "PauseMenu");
@@ -24,14 +37,14 @@ internal static class PauseBuilder
         pause.panel = panel.GameObject;
 
         var centre = new Vector2(0.5f);
-        pause.title = MenuCaptions.Caption(panel, "paused", centre, new Vector2(0f, 300f), new Vector2(900f, 160f), 120);
+        pause.title = MenuCaptions.Caption(panel, "paused", centre, TitleAt, TitleSize, TitleFontSize);
 
         var buttons = Stretch(panel, "buttons");
         pause.buttons = buttons.GameObject;
-        pause.resume = Control(buttons, "resume", new Vector2(0f, 0f), new Vector2(640f, 180f), 70);
-        pause.giveUp = Control(buttons, "give_up", new Vector2(0f, -250f), new Vector2(560f, 140f), 54);
+        pause.resume = Control(buttons, "resume", ResumeAt, ResumeSize, ResumeFontSize);
+        pause.giveUp = Control(buttons, "give_up", GiveUpAt, GiveUpSize, GiveUpFontSize);
 
-        pause.countdown = MenuCaptions.Value(panel, "countdown", centre, new Vector2(0f, -40f), new Vector2(600f, 420f), 320);
+        pause.countdown = MenuCaptions.Value(panel, "countdown", centre, CountdownAt, CountdownSize, CountdownFontSize);
         pause.countdown.GameObject.SetActive(false);
 
         panel.GameObject.SetActive(false);
@@ -43,7 +56,7 @@ internal static class PauseBuilder
         var box = Box(parent, caption, new Vector2(0.5f), position, size);
         var face = Picture(box, MenuArt.Button, catchesPointer: true);
         face.Type = ImageType.Sliced;
-        MenuCaptions.Caption(box, caption, new Vector2(0.5f), Vector2.Zero, size - new Vector2(40f, 20f), fontSize);
+        MenuCaptions.Caption(box, caption, new Vector2(0.5f), Vector2.Zero, size - CaptionInset, fontSize);
         var button = Button(face, static () => { });
         button.OnClick.RemoveAllListeners();
         return button;
