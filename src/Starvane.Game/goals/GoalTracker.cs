@@ -22,7 +22,7 @@ public sealed class GoalTracker : Singleton<GoalTracker>
     AchievementRules? _rules;
     ShipStickerBook? _stickers;
 
-    bool _inRun, _wasInTutorial;
+    bool _inRun, _wasInTutorial, _shipsChanged;
     int _level, _pills, _seconds, _portals, _slowDowns;
 
     DataStorage? _storage;
@@ -80,6 +80,7 @@ public sealed class GoalTracker : Singleton<GoalTracker>
 
     protected override void Update()
     {
+        if (_shipsChanged) CheckShips();
         if (!GameController.HasInstance) return;
         var game = GameController.Instance;
         if (game.GetGameState() == GameState.GAME_OVER)
@@ -174,9 +175,16 @@ public sealed class GoalTracker : Singleton<GoalTracker>
         if (Book.Dirty) Book.Save();
     }
 
-    void OnShipsChanged()
+    // Counted on the next frame: a ship made the player's and put back in the same frame (its payment
+    // could not be saved) was never theirs.
+    void OnShipsChanged() => _shipsChanged = true;
+
+    void CheckShips()
     {
-        _facts[AchievementMeasure.SHIPS] = (_ships ?? ShipDetailsLoader.Instance).OwnedCount();
+        _shipsChanged = false;
+        int owned = (_ships ?? ShipDetailsLoader.Instance).OwnedCount();
+        if (owned == _facts[AchievementMeasure.SHIPS]) return;
+        _facts[AchievementMeasure.SHIPS] = owned;
         Check();
     }
 
@@ -187,21 +195,27 @@ public sealed class GoalTracker : Singleton<GoalTracker>
         if (Book.Dirty) Book.Save();
     }
 
-    // A small celebration at the top of the screen, with the sticker it gives; queued, so several at once come one by one.
-    static void Announce(int index)
+    // One small celebration a check, at the top of the screen with the sticker of the first; several
+    // unlocked at once share it, so they do not hold the banner from the run's own notices.
+    void Announce()
     {
         var words = LocalizationManager.Instance;
-        var text = words.GetLocalizedValue("achievement_unlocked") + words.GetLocalizedValue(Achievements.All[index].TitleKey);
-        NoticeBanner.Instance.Celebrate(text, Resources.Load<Sprite>(ShipStickerBook.Picture(index)));
+        var text = new System.Text.StringBuilder(words.GetLocalizedValue(_unlocked.Count == 1 ? "achievement_unlocked" : "achievements_unlocked"));
+        for (int i = 0; i < _unlocked.Count; i++)
+        {
+            if (i > 0) text.Append(", ");
+            text.Append(words.GetLocalizedValue(Achievements.All[_unlocked[i]].TitleKey));
+        }
+        NoticeBanner.Instance.Celebrate(text.ToString(), Resources.Load<Sprite>(ShipStickerBook.Picture(_unlocked[0])));
     }
 
     void Check()
     {
         _unlocked.Clear();
         if (Rules.Check(_facts, _unlocked) == 0) return;
+        Announce();
         foreach (int i in _unlocked)
         {
-            Announce(i);
             try
             {
                 Unlocked?.Invoke(Achievements.All[i]);

@@ -130,8 +130,16 @@ public sealed class GoalTrackerTests : IDisposable
     {
         var ships = Starvane.Menus.Hangar.ShipDetailsLoader.Instance;
         Assert.True(ships.SetShipActiveAt(1));
+        _w.Step();
+        Assert.False(IsUnlocked("ships_3"));
+        // A ship owned and put back within the frame (its payment not saved) was never the player's.
+        var before = Starvane.Menus.Hangar.ShipDetailsLoader.Copy(ships.GetDetails()[2]);
+        Assert.True(ships.SetShipActiveAt(2));
+        Assert.True(ships.PutBack(before));
+        _w.Step();
         Assert.False(IsUnlocked("ships_3"));
         Assert.True(ships.SetShipActiveAt(2));
+        _w.Step();
         Assert.True(IsUnlocked("ships_3"));
 
         var themes = Starvane.Menus.Themes.UIThemeManager.Instance;

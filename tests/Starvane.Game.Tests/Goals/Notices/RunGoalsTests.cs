@@ -16,7 +16,12 @@ public sealed class RunGoalsTests : IDisposable
     readonly List<string> _shown = new();
     Notice? _last;
 
-    public RunGoalsTests() => Start();
+    public RunGoalsTests()
+    {
+        // The achievements' own celebrations would take the banner's time among the run's notices.
+        AchievementFiles.AllUnlocked(_folder.FullPath);
+        Start();
+    }
 
     public void Dispose()
     {
