@@ -83,6 +83,7 @@ try
     if (!screenName.StartsWith("calendar")) DataStorage.Instance.SetDailyRewardLastSeen((ulong)DeviceClock.LocalNow.Ticks);
     if (screenName == "ad") scene.Services.UseHouseAds(scene);
     if (screenName is "achievements" or "stickers") Achieved(scene);
+    if (screenName == "leaderboard") ShotRuns.Write(user);
     var game = GameScene.Build(scene);
     scene.StepFrames(2);
     // The hub's own route, as its statistics button and the rank change take it.
@@ -103,6 +104,7 @@ try
         case "ad": break;
         case "achievements": game.Hub.OnMenuItemClick(MenuButtonAction.ACHIEVEMENTS, game.Hub.achievements?.icon); break;
         case "stickers": game.Hub.OnMenuItemClick(MenuButtonAction.SHIP_STICKERS, game.Hub.shipStickers?.icon); break;
+        case "leaderboard": game.Hub.OnMenuItemClick(MenuButtonAction.LEADER_BOARD, game.Hub.leaderBoard?.icon); break;
         case "hub": break;
         default: throw new ArgumentException("unknown screen " + screenName);
     }
@@ -114,6 +116,7 @@ try
         Scroll(StackManager.Instance.PlanesMenu?.GetComponent<MenuMainShips>()?._scrollView, card);
         Scroll(StackManager.Instance.MarketMenu?.GetComponent<MenuMainMarket>()?.scrollView, card);
         Scroll(calendar?.scrollView, card);
+        Scroll(StackManager.Instance.BestRunsMenu?.GetComponent<Starvane.Menus.BestRuns.MenuBestRuns>()?.scrollView, card);
     }
     foreach (var key in keys)
     {

@@ -18,6 +18,7 @@ public sealed class StackManager : Singleton<StackManager>
     public GameObject? MarketMenu;
     public GameObject? AchievementsMenu;
     public GameObject? ShipStickersMenu;
+    public GameObject? BestRunsMenu;
 
     protected override void Start()
     {

@@ -59,7 +59,7 @@ public static class MenuCanvas
             var calendar = DailyRewardBuilder.Build(screens);
             stack.DailyRewardMenu = calendar.GameObject;
             if (hub.Transform.Find(MenuAnimations.Body) is { } body) hub.dailyReward = DailyRewardBuilder.Control(RectTransform.For(body.GameObject), hub, calendar);
-            BestRunsBuilder.Build(screens, hub);
+            stack.BestRunsMenu = BestRunsBuilder.Build(screens, hub).GameObject;
             // Last, so its panel covers every screen of a run.
             PauseBuilder.Build(screens, hub);
             // Over the hub, its screens and a run.

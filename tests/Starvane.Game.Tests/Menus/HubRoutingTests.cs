@@ -12,7 +12,7 @@ public class HubRoutingTests
     [InlineData(MenuButtonAction.MARKET, "MarketMenu")]
     [InlineData(MenuButtonAction.SHIP_STICKERS, "ShipStickersMenu")]
     [InlineData(MenuButtonAction.ACHIEVEMENTS, "AchievementsMenu")]
-    [InlineData(MenuButtonAction.LEADER_BOARD, null)]
+    [InlineData(MenuButtonAction.LEADER_BOARD, "BestRunsMenu")]
     public void Each_button_opens_its_screen_over_the_hub_and_the_close_control_brings_the_hub_back(MenuButtonAction action, string? screen)
     {
         using var w = new HubWorld();
@@ -27,6 +27,7 @@ public class HubRoutingTests
             "MarketMenu" => w.Stack.MarketMenu,
             "ShipStickersMenu" => w.Stack.ShipStickersMenu,
             "AchievementsMenu" => w.Stack.AchievementsMenu,
+            "BestRunsMenu" => w.Stack.BestRunsMenu,
             _ => null,
         };
         Assert.Same(expected, w.Stack.Peek());

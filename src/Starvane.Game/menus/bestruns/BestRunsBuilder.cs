@@ -5,25 +5,114 @@ using Starvane.Ui.Kit;
 
 namespace Starvane.Menus.BestRuns;
 
-/// <summary>Builds the best-runs keeper on the hub, with its "New best run" line under the record.</summary>
+/// <summary>
+/// Builds the best-runs screen (a row of run cards, the note for an empty table, the bar over a
+/// watched run) and its keeper on the hub, with the hub's "New best run" line under the record.
+/// </summary>
 public static class BestRunsBuilder
 {
-    public static BestRunKeeper Build(RectTransform screens, MenuMain hub)
+    public static readonly Vector2 CardSize = new(460f, 760f);
+    static readonly Vector2 BarButtonSize = new(170f, 104f);
+
+    static readonly CardScreenLayout Layout = new("BestRunsMenu", "best_runs", RowY: -40f, RowHeight: 860f, CardSize, Offset: 40, ScaleOffset: 3.5f);
+
+    /// <summary>The screen, hidden until the hub opens it.</summary>
+    public static MenuBestRuns Build(RectTransform screens, MenuMain hub)
     {
         var scene = screens.Scene;
         scene.MakeCurrent();
         using (scene.Build())
         {
-            var keeper = hub.GameObject.AddComponent<BestRunKeeper>();
-            hub.bestRuns = keeper;
-            if (hub.Transform.Find(MenuAnimations.Body) is { } body)
+            var keeper = Keeper(hub);
+            return CardScreenBuilder.Build<MenuBestRuns, BestRunsScrollView, BestRunCard>(screens, Layout, (menu, parts) =>
             {
-                var line = MenuCaptions.Value(RectTransform.For(body.GameObject), "new best run", new Vector2(0.5f, 1f), new Vector2(0f, -645f), new Vector2(900f, 56f), 44);
-                line.Color = new Color(0.55f, 0.95f, 1f);
-                keeper.badge = line;
-                line.GameObject.SetActive(false);
-            }
-            return keeper;
+                menu.titleLabel = parts.Title;
+                menu.keeper = keeper;
+                menu.hub = hub;
+                menu.scrollView = parts.Row;
+                menu.list = parts.Row.Transform.Parent!.GameObject;
+                menu.cardTemplate = new Template("best run card", CardInto);
+                var empty = MenuPieces.Box(parts.Screen, "empty note", new Vector2(0.5f), Vector2.Zero, new Vector2(820f, 200f));
+                var note = MenuPieces.Label(empty, "label", "No runs kept yet: fly one, and your ten best are kept here to watch again", 44);
+                note.WordWrap = true;
+                menu.emptyNote = empty.GameObject;
+                menu.watchBar = Bar(parts.Screen, menu);
+            });
         }
+    }
+
+    static BestRunKeeper Keeper(MenuMain hub)
+    {
+        var keeper = hub.GameObject.AddComponent<BestRunKeeper>();
+        hub.bestRuns = keeper;
+        if (hub.Transform.Find(MenuAnimations.Body) is { } body)
+        {
+            var line = MenuCaptions.Value(RectTransform.For(body.GameObject), "new best run", new Vector2(0.5f, 1f), new Vector2(0f, -645f), new Vector2(900f, 56f), 44);
+            line.Color = new Color(0.55f, 0.95f, 1f);
+            keeper.badge = line;
+            line.GameObject.SetActive(false);
+        }
+        return keeper;
+    }
+
+    static void CardInto(GameObject root)
+    {
+        var rt = RectTransform.For(root);
+        rt.SizeDelta = CardSize;
+        var card = root.AddComponent<BestRunCard>();
+        card.background = MenuPieces.Picture(rt, MenuArt.CardMarket);
+        card.placeLabel = CardRowPieces.Caption(rt, "place", 300f, 76, 420f);
+        card.ship = MenuPieces.Picture(rt, "ship", Hangar.ShipDetailPicture.HangarPicturePath(0), new Vector2(0f, 140f), new Vector2(200f, 200f));
+        card.ship.PreserveAspect = true;
+        card.scoreLabel = CardRowPieces.Caption(rt, "score", 0f, 66, 420f);
+        card.levelLabel = CardRowPieces.Caption(rt, "level", -72f, 40, 420f);
+        card.pillsLabel = CardRowPieces.Caption(rt, "pills", -122f, 40, 420f);
+        card.continuesLabel = CardRowPieces.Caption(rt, "continues", -172f, 40, 420f);
+        card.dateLabel = CardRowPieces.Caption(rt, "date", -224f, 34, 420f);
+        var button = MenuPieces.Box(rt, "watch button", new Vector2(0.5f), new Vector2(0f, -292f), new Vector2(300f, 100f));
+        var image = MenuPieces.Picture(button, MenuArt.Button);
+        var control = MenuPieces.Button(image, card.OnWatch);
+        MenuPieces.Label(button, "label", "Watch", 46);
+        CardRowPieces.FocusRing(control, button.SizeDelta);
+        card.watchButton = button.GameObject;
+        var unplayable = MenuPieces.Box(rt, "cannot play", new Vector2(0.5f), new Vector2(0f, -292f), new Vector2(420f, 110f));
+        card.unplayableLabel = MenuPieces.Label(unplayable, "label", BestRunCard.CannotPlay, 34);
+        card.unplayableLabel.WordWrap = true;
+        card.unplayableLabel.GameObject.SetActive(false);
+    }
+
+    // Along the foot of the screen, over the watched run's own picture.
+    static BestRunWatchBar Bar(RectTransform screen, MenuBestRuns menu)
+    {
+        var root = MenuPieces.Box(screen, "watch bar", new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(1080f, 300f));
+        var bar = screen.GameObject.AddComponent<BestRunWatchBar>();
+        bar.screen = menu;
+        bar.bar = root.GameObject;
+        bar.panel = root.GameObject.AddComponent<Image>();
+        bar.panel.Color = new Color(0.02f, 0.015f, 0.06f, 0.6f);
+        bar.panel.RaycastTarget = true;
+        bar.caption = MenuPieces.Label(MenuPieces.Box(root, "caption", new Vector2(0.5f), new Vector2(0f, 80f), new Vector2(1000f, 60f)), "label", "", 40);
+        bar.backButton = BarButton(root, "back", "Back", -405f, bar.Back);
+        bar.pauseButton = BarButton(root, "pause", BestRunWatchBar.PauseText, -215f, bar.TogglePause);
+        bar.pauseLabel = bar.pauseButton.GameObject.GetComponentInChildren<Text>();
+        var speeds = new Button[BestRunWatchBar.Speeds.Length];
+        for (int i = 0; i < speeds.Length; i++)
+        {
+            int speed = BestRunWatchBar.Speeds[i];
+            speeds[i] = BarButton(root, "speed " + speed, speed + "x", 25f + i * 190f, () => bar.SetSpeed(speed));
+        }
+        bar.speedButtons = speeds;
+        root.GameObject.SetActive(false);
+        return bar;
+    }
+
+    static Button BarButton(RectTransform bar, string name, string caption, float x, Action onClick)
+    {
+        var box = MenuPieces.Box(bar, name, new Vector2(0.5f), new Vector2(x, -40f), BarButtonSize);
+        var image = MenuPieces.Picture(box, MenuArt.Button);
+        var button = MenuPieces.Button(image, onClick);
+        MenuPieces.Label(RectTransform.For(image.GameObject), "label", caption, 40);
+        CardRowPieces.FocusRing(button, BarButtonSize);
+        return button;
     }
 }

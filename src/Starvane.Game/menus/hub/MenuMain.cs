@@ -139,7 +139,6 @@ public sealed partial class MenuMain : MenuBase<MenuMain>, ITheme
             if (button is null) continue;
             button.OnMenuClick = OnMenuItemClick;
         }
-        leaderBoard?.SetEnabled(false);
         pill?.OnPlusClick.AddListener(ShowMarket);
 
         SetTheme(UIThemeManager.Instance.GetTheme());
@@ -219,6 +218,7 @@ public sealed partial class MenuMain : MenuBase<MenuMain>, ITheme
             case MenuButtonAction.SHIP_STICKERS: ShowShipStikers(theme); break;
             case MenuButtonAction.ACHIEVEMENTS: ShowAchievements(theme); break;
             case MenuButtonAction.SPACE_SHIPS: ShowShips(theme); break;
+            case MenuButtonAction.LEADER_BOARD: ShowBestRuns(theme); break;
             case MenuButtonAction.PLAY: Play(); break;
         }
     }
@@ -230,6 +230,9 @@ public sealed partial class MenuMain : MenuBase<MenuMain>, ITheme
     public void ShowSettings(Theme theme) => OpenSubScreen(StackManager.Instance.SettingsMenu, theme);
 
     public void ShowShips(Theme theme) => OpenSubScreen(StackManager.Instance.PlanesMenu, theme);
+
+    /// <summary>The ten best runs, each to watch again.</summary>
+    public void ShowBestRuns(Theme theme) => OpenSubScreen(StackManager.Instance.BestRunsMenu, theme);
 
     public void ShowMarket(Theme theme, int filter) => OpenSubScreen(MarketIn(filter), theme);
 

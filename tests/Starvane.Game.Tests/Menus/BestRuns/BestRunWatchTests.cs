@@ -137,4 +137,77 @@ public sealed class BestRunWatchTests : IDisposable
         Assert.Same(_scene, Scene.Current);
         Assert.Single(BestRunTable.Load(_folder.FullPath, new LogRecord { EchoToStandardError = false }, File.ReadAllBytes, DateTime.UtcNow).Runs);
     }
+
+    void Key(KeyCode key)
+    {
+        _scene.Input.KeyDown(key);
+        _scene.StepFrames(1);
+        _scene.Input.KeyUp(key);
+    }
+
+    [Fact]
+    public void The_leader_board_opens_from_the_hub_watches_a_run_in_the_window_with_pause_speed_and_back_and_says_when_it_cannot()
+    {
+        var run = PlayOneRun();
+        Tap(_hub.leaderBoard!.fill!);
+        _scene.StepSeconds(1f);
+        var screen = StackManager.Instance.BestRunsMenu!.GetComponent<MenuBestRuns>()!;
+        Assert.Same(screen.GameObject, StackManager.Instance.Peek());
+        var card = screen.scrollView!.CardAt(0)!;
+        Assert.Equal("1st", card.placeLabel!.Value);
+        Assert.Equal(run.score + " s", card.scoreLabel!.Value);
+        Assert.True(card.watchButton!.ActiveInHierarchy);
+
+        Tap(card.watchButton.GetComponentInChildren<Button>()!);
+        var watch = screen.Watching!;
+        Assert.Same(watch.Scene, _scene.Shown);
+        Assert.False(_hub.bluryImage!.Enabled);
+        Assert.False(screen.list!.ActiveInHierarchy);
+        Assert.True(screen.watchBar!.bar!.ActiveInHierarchy);
+        int frame = watch.Scene.Clock.FrameCount;
+        Assert.InRange(frame, run.playFrame, run.playFrame + 3);
+
+        Key(KeyCode.Space);
+        _scene.StepFrames(5);
+        Assert.True(watch.Paused);
+        int paused = watch.Scene.Clock.FrameCount;
+        _scene.StepFrames(5);
+        Assert.Equal(paused, watch.Scene.Clock.FrameCount);
+        Assert.Equal(BestRunWatchBar.ResumeText, screen.watchBar.pauseLabel!.Value);
+        Key(KeyCode.F);
+        Key(KeyCode.P);
+        _scene.StepFrames(10);
+        Assert.Equal(2, watch.Speed);
+        // The frame P is pressed in plays on already: two frames, then two a frame.
+        Assert.Equal(paused + 2 + 20, watch.Scene.Clock.FrameCount);
+        Tap(screen.watchBar.speedButtons[2]);
+        Assert.Equal(4, watch.Speed);
+
+        // Esc goes back to the list, not out of the screen; a second Esc leaves it.
+        Key(KeyCode.Escape);
+        _scene.StepFrames(2);
+        Assert.Null(screen.Watching);
+        Assert.Null(_scene.Shown);
+        Assert.True(screen.list.ActiveInHierarchy);
+        Assert.Same(screen.GameObject, StackManager.Instance.Peek());
+        _scene.StepSeconds(0.5f);
+        Assert.True(_hub.bluryImage.Enabled);
+        Assert.True(_hub.backButtonImage!.GameObject.ActiveInHierarchy);
+
+        // A recording damaged since the screen opened: Watch finds it out and the card says so.
+        var path = _hub.bestRuns!.Table.RecordingPath(run)!;
+        var bytes = File.ReadAllBytes(path);
+        bytes[^10] ^= 0x01;
+        File.WriteAllBytes(path, bytes);
+        card = screen.scrollView.CardAt(0)!;
+        Tap(card.watchButton!.GetComponentInChildren<Button>()!);
+        Assert.Null(screen.Watching);
+        Assert.False(card.watchButton.ActiveInHierarchy);
+        Assert.Equal(BestRunCard.CannotPlay, card.unplayableLabel!.Value);
+        Assert.True(card.unplayableLabel.GameObject.ActiveInHierarchy);
+
+        Key(KeyCode.Escape);
+        _scene.StepSeconds(0.5f);
+        Assert.Null(StackManager.Instance.Peek());
+    }
 }

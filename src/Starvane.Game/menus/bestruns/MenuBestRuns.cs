@@ -1,0 +1,141 @@
+using Starvane.Engine;
+using Starvane.Menus.Hub;
+using Starvane.Menus.Themes;
+
+namespace Starvane.Menus.BestRuns;
+
+/// <summary>
+/// The best-runs screen (the hub's leader board button): the ten best runs as a row of cards, and
+/// a kept run watched again in the window in the hub's place, with pause, 1x/2x/4x and a way back
+/// to the list at any moment. The controls are in <see cref="BestRunWatchBar"/>.
+/// </summary>
+public sealed class MenuBestRuns : MenuBase<MenuBestRuns>, ITheme, IMenuScreen
+{
+    public BestRunsScrollView? scrollView;
+    public Template? cardTemplate;
+    public Text? titleLabel;
+    /// <summary>Shown instead of the row while no run is kept.</summary>
+    public GameObject? emptyNote;
+    /// <summary>The row of cards, hidden while a run is watched.</summary>
+    public GameObject? list;
+    public BestRunWatchBar? watchBar;
+    public BestRunKeeper? keeper;
+    public MenuMain? hub;
+
+    readonly HubCurtain _curtain = new();
+    Theme? _theme;
+    BestRunWatch? _watch;
+    Action<BestRun> _onWatch = null!;
+    Func<BestRun, bool> _playable = null!;
+
+    /// <summary>The run being watched; null while the list is shown.</summary>
+    public BestRunWatch? Watching => _watch;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _onWatch = Watch;
+        _playable = Playable;
+    }
+
+    public void Open(Theme theme)
+    {
+        StopWatching(closing: false);
+        SetTheme(theme);
+        ShowList();
+    }
+
+    public void Close()
+    {
+        StopWatching(closing: true);
+        scrollView?.ClearChilds();
+    }
+
+    protected override void OnDisable() => Close();
+
+    public void SetTheme(Theme theme)
+    {
+        _theme = theme;
+        if (titleLabel is not null) titleLabel.Color = theme.textColor;
+        if (emptyNote?.GetComponentInChildren<Text>() is { } note) note.Color = theme.textColor;
+        scrollView?.SetTheme(theme);
+        watchBar?.SetTheme(theme);
+    }
+
+    void ShowList(int first = 0)
+    {
+        if (keeper is null || scrollView is null || cardTemplate is null) return;
+        var runs = keeper.Table.Runs;
+        emptyNote?.SetActive(runs.Count == 0);
+        scrollView.SetUp(runs, cardTemplate, _theme ?? UIThemeManager.Instance.GetTheme(), _playable, _onWatch, Math.Clamp(first, 0, Math.Max(0, runs.Count - 1)));
+    }
+
+    // Told at a glance from the table and the file's size; the whole check is made when Watch is pressed.
+    bool Playable(BestRun run)
+    {
+        if (keeper?.Table.RecordingPath(run) is not { } path) return false;
+        var version = keeper.GameVersion;
+        if (version.Length > 0 && run.version != version) return false;
+        try { return new FileInfo(path) is { Exists: true } file && file.Length == run.bytes; }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { return false; }
+    }
+
+    /// <summary>Watch pressed on a card: the run plays in the window in the hub's place, or its card says it cannot.</summary>
+    public void Watch(BestRun run)
+    {
+        if (keeper is null || _watch is not null) return;
+        var watch = BestRunWatch.Start(Scene, keeper.Table.RecordingPath(run), run, keeper.GameVersion, out var problem);
+        if (watch is null)
+        {
+            Log.Error($"Best run {run.file} cannot be played: {problem}");
+            for (int i = 0; i < (scrollView?.CardCount ?? 0); i++)
+                if (scrollView!.CardAt(i) is { Run: var shown } card && shown == run) card.ShowPlayable(false);
+            return;
+        }
+        _watch = watch;
+        Scene.Shown = watch.Scene;
+        list?.SetActive(false);
+        emptyNote?.SetActive(false);
+        titleLabel?.Transform.Parent?.GameObject.SetActive(false);
+        _curtain.Lower(hub);
+        watchBar?.Show(watch, IndexOf(run));
+    }
+
+    int IndexOf(BestRun run)
+    {
+        var runs = keeper?.Table.Runs;
+        if (runs is null) return 0;
+        for (int i = 0; i < runs.Count; i++)
+            if (runs[i] == run) return i;
+        return 0;
+    }
+
+    /// <summary>Back to the list, at any moment of the run; the watched scene and its files go.</summary>
+    public void BackToList()
+    {
+        if (_watch is null) return;
+        int at = IndexOf(_watch.Run);
+        StopWatching(closing: false);
+        ShowList(at);
+    }
+
+    void StopWatching(bool closing)
+    {
+        if (_watch is null) return;
+        _watch.Dispose();
+        _watch = null;
+        watchBar?.Hide();
+        list?.SetActive(true);
+        titleLabel?.Transform.Parent?.GameObject.SetActive(true);
+        _curtain.Raise(hub, closing);
+    }
+
+    protected override void Update()
+    {
+        if (_watch is null) return;
+        watchBar?.ReadKeys(this);
+        if (_watch is null) return;
+        _watch.Frame();
+        watchBar?.Refresh(_watch);
+    }
+}
