@@ -24,43 +24,65 @@ public static class StatisticsBuilder
     const float BadgeScale = 0.85f;
     const int LabelFont = 50;
 
+    // The panel sits a little under the middle, between the hub's frames; its title near its top edge.
+    static readonly Vector2 PanelAt = new(0, -40);
+    const float TitleBelowTop = 84;
+    static readonly Vector2 TitleSize = new(800, 90);
+    const int TitleFont = 64;
+    // The badge group: above the numbers in STATISTIC mode, larger in the middle of the panel in RANKING.
+    const float RankGroupHeight = 560;
+    static readonly Vector2 RankGroupStatisticAt = new(0, 250), RankGroupRankingAt = new(0, -30);
+    const float RankGroupRankingScale = 1.3f;
+    static readonly Vector2 BadgeAt = new(0, 80);
+    static readonly Vector2 RankNameAt = new(0, -215), RankNameSize = new(800, 80);
+    const int RankNameFont = 60;
+    const float StarsBelowBadge = 50;
+    // The numbers, one line under the other from the top, a line's gap before the mission line, then the chart.
+    static readonly Vector2 ContentAt = new(0, -310);
+    const float ContentHeight = 600;
+    const float FirstLineY = 250, LineStep = 62;
+    static readonly Vector2 LineSize = new(800, 64);
+    static readonly Vector2 ChartCaptionAt = new(0, -8), ChartCaptionSize = new(800, 56);
+    const int ChartCaptionFont = 36;
+    const float ChartTop = -50;
+
     public static MenuMainStatistics Build(RectTransform parent)
     {
         var scene = parent.Scene;
         using var build = scene.Build();
         var root = Stretch(parent, "StatistiscMenu");
         var screen = root.GameObject.AddComponent<MenuMainStatistics>();
-        var area = Box(root, "panel", new Vector2(0.5f), new Vector2(0, -40), PanelSize);
+        var area = Box(root, "panel", new Vector2(0.5f), PanelAt, PanelSize);
         screen.panelFill = Picture(Stretch(area, "fill"), PanelFill, catchesPointer: true);
         screen.panelFrame = Picture(Stretch(area, "frame"), MenuArt.Panel);
 
-        var titlePosition = new Vector2(0, PanelSize.Y / 2 - 84);
+        var titlePosition = new Vector2(0, PanelSize.Y / 2 - TitleBelowTop);
         screen.statisticTitle = Title(area, "statistics", titlePosition);
         screen.rankingTitle = Title(area, "rank", titlePosition);
 
-        var group = Box(area, "rank group", new Vector2(0.5f), Vector2.Zero, new Vector2(PanelSize.X, 560));
+        var group = Box(area, "rank group", new Vector2(0.5f), Vector2.Zero, new Vector2(PanelSize.X, RankGroupHeight));
         screen.rankGroup = group;
-        screen.rankGroupStatisticPosition = new Vector2(0, 250);
-        screen.rankGroupRankingPosition = new Vector2(0, -30);
-        screen.rankGroupRankingScale = 1.3f;
-        screen.rankControll = Badge(group, new Vector2(0, 80));
-        screen.rankName = Label(Box(group, "rank name", new Vector2(0.5f), new Vector2(0, -215), new Vector2(800, 80)), "rank name", "", 60);
+        screen.rankGroupStatisticPosition = RankGroupStatisticAt;
+        screen.rankGroupRankingPosition = RankGroupRankingAt;
+        screen.rankGroupRankingScale = RankGroupRankingScale;
+        screen.rankControll = Badge(group, BadgeAt);
+        screen.rankName = Label(Box(group, "rank name", new Vector2(0.5f), RankNameAt, RankNameSize), "rank name", "", RankNameFont);
 
-        var content = Box(area, "statistic content", new Vector2(0.5f), new Vector2(0, -310), new Vector2(PanelSize.X, 600));
+        var content = Box(area, "statistic content", new Vector2(0.5f), ContentAt, new Vector2(PanelSize.X, ContentHeight));
         screen.statisticContent = content.GameObject;
-        float y = 250;
+        float y = FirstLineY;
         screen.record = Line(content, "record", ref y);
         screen.lastResult = Line(content, "last result", ref y);
         screen.spentTime = Line(content, "spent time", ref y);
         screen.playedGames = Line(content, "played games", ref y);
         // Coloured with the rest but never filled; kept so every label of the screen exists.
         screen.availableShips = Line(content, "available ships", ref y);
-        y += 62;
+        y += LineStep;
         screen.missionProgress = Line(content, "mission progress", ref y);
 
-        screen.chartCaption = Label(Box(content, "chart caption", new Vector2(0.5f), new Vector2(0, -8), new Vector2(800, 56)), "chart caption", "", 36, TextAnchor.MiddleLeft);
-        screen.chartMax = Label(Box(content, "chart max", new Vector2(0.5f), new Vector2(0, -8), new Vector2(800, 56)), "chart max", "", 36, TextAnchor.MiddleRight);
-        var chart = Box(content, "chart", new Vector2(0.5f), new Vector2(0, -50 - ChartSize.Y / 2), ChartSize);
+        screen.chartCaption = Label(Box(content, "chart caption", new Vector2(0.5f), ChartCaptionAt, ChartCaptionSize), "chart caption", "", ChartCaptionFont, TextAnchor.MiddleLeft);
+        screen.chartMax = Label(Box(content, "chart max", new Vector2(0.5f), ChartCaptionAt, ChartCaptionSize), "chart max", "", ChartCaptionFont, TextAnchor.MiddleRight);
+        var chart = Box(content, "chart", new Vector2(0.5f), new Vector2(0, ChartTop - ChartSize.Y / 2), ChartSize);
         Grid(chart);
         screen.chartBars = Chart(chart, "bars");
         screen.chart = Chart(chart, "line");
@@ -70,12 +92,12 @@ public static class StatisticsBuilder
     }
 
     static GameObject Title(RectTransform parent, string key, Vector2 position) =>
-        MenuCaptions.Caption(parent, key, new Vector2(0.5f), position, new Vector2(800, 90), 64).Transform.Parent!.GameObject;
+        MenuCaptions.Caption(parent, key, new Vector2(0.5f), position, TitleSize, TitleFont).Transform.Parent!.GameObject;
 
     static Text Line(RectTransform parent, string name, ref float y)
     {
-        var text = Label(Box(parent, name, new Vector2(0.5f), new Vector2(0, y), new Vector2(800, 64)), name, "", LabelFont, TextAnchor.MiddleLeft);
-        y -= 62;
+        var text = Label(Box(parent, name, new Vector2(0.5f), new Vector2(0, y), LineSize), name, "", LabelFont, TextAnchor.MiddleLeft);
+        y -= LineStep;
         return text;
     }
 
@@ -90,7 +112,7 @@ public static class StatisticsBuilder
         badge.bird_3 = Picture(rt, "bird 3", RankBaseControll.PicturePath(0, 3), Vector2.Zero, BadgeSize);
         badge.bird_1 = Picture(rt, "bird 1", RankBaseControll.PicturePath(0, 1), Vector2.Zero, BadgeSize);
 
-        var stars = Box(rt, "stars", new Vector2(0.5f), new Vector2(0, -BadgeSize.Y / 2 - 50), StarRowSize);
+        var stars = Box(rt, "stars", new Vector2(0.5f), new Vector2(0, -BadgeSize.Y / 2 - StarsBelowBadge), StarRowSize);
         badge.starsEmpty = Picture(Stretch(stars, "empty"), StarRowEmpty);
         badge.starsFill = Picture(Stretch(stars, "filled"), StarRowFilled);
         badge.starsFill.Type = ImageType.Filled;
