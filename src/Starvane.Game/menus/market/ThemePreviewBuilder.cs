@@ -15,6 +15,15 @@ public static class ThemePreviewBuilder
     public const float Scale = 0.152f;
     public static readonly Vector2 Size = ReferenceResolution * Scale;
 
+    // Where the hub's pieces stand on the full-size screen (shrunk by Scale): the close button from the
+    // top left corner, the title bar from the top edge, the swatch where the screen's cards would be and
+    // a button under it; the frames' heights.
+    static readonly Vector2 CloseAt = new(140f, -130f), CloseSize = new(160f);
+    static readonly Vector2 TitleAt = new(0f, -445f), TitleSize = new(320f, 36f);
+    static readonly Vector2 SwatchAt = new(0f, 150f), SwatchSize = new(440f);
+    static readonly Vector2 ButtonAt = new(0f, -220f), ButtonSize = new(520f, 150f);
+    const float TopFrameHeight = 400f, BottomFrameHeight = 520f;
+
     /// <summary>The miniature centred at position on the card; the card's swatch sits in its middle, where the screen's cards would be.</summary>
     public static ThemePreview Build(RectTransform card, Vector2 position, out Image screen, out RectTransform swatchBox)
     {
@@ -29,10 +38,10 @@ public static class ThemePreviewBuilder
         preview.grid = [top[2], bottom[2]];
         preview.lines = [top[3], bottom[3]];
         // Where the hub has its close button and the title under the top frame.
-        preview.close = Picture(Box(root, "close", new Vector2(0f, 1f), new Vector2(140f, -130f) * Scale, new Vector2(160f) * Scale), MenuArt.Close);
-        preview.title = Plain(Box(root, "title", new Vector2(0.5f, 1f), new Vector2(0f, -445f) * Scale, new Vector2(320f, 36f) * Scale));
-        swatchBox = Box(root, "theme container", new Vector2(0.5f), new Vector2(0f, 150f) * Scale, new Vector2(440f) * Scale);
-        preview.button = Picture(Box(root, "button", new Vector2(0.5f), new Vector2(0f, -220f) * Scale, new Vector2(520f, 150f) * Scale), MenuArt.Button);
+        preview.close = Picture(Box(root, "close", new Vector2(0f, 1f), CloseAt * Scale, CloseSize * Scale), MenuArt.Close);
+        preview.title = Plain(Box(root, "title", new Vector2(0.5f, 1f), TitleAt * Scale, TitleSize * Scale));
+        swatchBox = Box(root, "theme container", new Vector2(0.5f), SwatchAt * Scale, SwatchSize * Scale);
+        preview.button = Picture(Box(root, "button", new Vector2(0.5f), ButtonAt * Scale, ButtonSize * Scale), MenuArt.Button);
         return preview;
     }
 
@@ -47,7 +56,7 @@ public static class ThemePreviewBuilder
     // A frame piece's four layers, as the hub stacks them, shrunk to the miniature.
     static Image[] Frame(RectTransform root, bool top)
     {
-        float height = (top ? 400f : 520f) * Scale;
+        float height = (top ? TopFrameHeight : BottomFrameHeight) * Scale;
         var box = Box(root, top ? "top frame" : "bottom frame", new Vector2(0.5f, top ? 1f : 0f), Vector2.Zero, new Vector2(Size.X, height), new Vector2(0.5f, top ? 1f : 0f));
         var layers = new Image[4];
         string[] names = ["layer1", "layer2", "grid", "lines"];
