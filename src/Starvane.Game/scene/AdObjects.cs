@@ -1,5 +1,6 @@
 using Starvane.Engine;
 using Starvane.Services;
+using Starvane.Ui.Kit;
 
 namespace Starvane.SceneContent;
 
@@ -9,6 +10,7 @@ internal static class AdObjects
     public static AddManager Build(Scene scene)
     {
         var settings = scene.Settings;
+        HouseAdArt.Use(scene, MenuArt.HouseAd());
         var obj = scene.CreateObject("advertising");
 
         var primary = obj.AddComponent(new PrimaryAdManager(settings.PrimaryTestDeviceIds));

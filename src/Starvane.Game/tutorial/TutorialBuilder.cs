@@ -72,43 +72,25 @@ internal static class TutorialBuilder
         scaler.MatchWidthOrHeight = 0.5f;
         canvasObject.AddComponent<PortraitPlateFit>().scaler = scaler;
 
-        plate = scene.CreateObject("description", canvasObject);
-        var rt = RectTransform.For(plate);
-        rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 1f);
-        rt.Pivot = new Vector2(0.5f, 1f);
-        rt.SizeDelta = new Vector2(940f, 250f);
-        rt.AnchoredPosition = new Vector2(0f, -250f);
-        var back = plate.AddComponent<Image>();
-        back.Color = Plate;
-        back.RaycastTarget = false;
+        var top = new Vector2(0.5f, 1f);
+        var back = UiKit.Box(canvas.RectTransform, "description", top, PlateOffset, PlateSize, pivot: top);
+        UiKit.Plain(back, Plate);
+        plate = back.GameObject;
 
         // A thin neon rim, top and bottom, like the menu's frame lines.
-        Edge(scene, plate, new Vector2(0f, 1f));
-        Edge(scene, plate, new Vector2(0f, 0f));
+        Edge(back, 1f);
+        Edge(back, 0f);
 
-        var label = scene.CreateObject("text", plate);
-        var labelRect = RectTransform.For(label);
-        labelRect.StretchToParent();
-        labelRect.SizeDelta = new Vector2(-80f, -40f);
-        var text = label.AddComponent<Text>();
-        text.FontSize = 56;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.Color = Color.White;
-        text.RaycastTarget = false;
+        var text = UiKit.Label(back, "text", "", 56, wrap: true);
+        text.RectTransform.SizeDelta = -2 * TextMargin;
         return text;
     }
 
-    static void Edge(Scene scene, GameObject plate, Vector2 anchor)
-    {
-        var edge = scene.CreateObject("rim", plate);
-        var rt = RectTransform.For(edge);
-        rt.AnchorMin = new Vector2(0f, anchor.Y);
-        rt.AnchorMax = new Vector2(1f, anchor.Y);
-        rt.Pivot = new Vector2(0.5f, anchor.Y);
-        rt.SizeDelta = new Vector2(0f, 4f);
-        rt.AnchoredPosition = Vector2.Zero;
-        var image = edge.AddComponent<Image>();
-        image.Color = Rim;
-        image.RaycastTarget = false;
-    }
+    static void Edge(RectTransform plate, float y) =>
+        UiKit.Plain(UiKit.Box(plate, "rim", new Vector2(0f, y), new Vector2(1f, y), Vector2.Zero, new Vector2(0f, RimWidth), new Vector2(0.5f, y)), Rim);
+
+    static readonly Vector2 PlateSize = new(940f, 250f), PlateOffset = new(0f, -250f);
+    // The text keeps this far from the plate's sides and from its rims.
+    static readonly Vector2 TextMargin = new(40f, 20f);
+    const float RimWidth = 4f;
 }

@@ -5,7 +5,8 @@ namespace Starvane.Engine;
 /// <summary>
 /// The full-screen panel of a house ad on its own canvas above every menu: backdrop, frame, logo,
 /// the promoted ship inside a ring of dots that fills with the ad's progress, title, tagline, a
-/// status line and the close control. Built once, switched on for each showing.
+/// status line and the close control, in the game's pictures (<see cref="HouseAdArt"/>). Built once,
+/// switched on for each showing.
 /// </summary>
 internal sealed class HouseAdPanel
 {
@@ -15,6 +16,7 @@ internal sealed class HouseAdPanel
     static readonly Vector2 RingCentre = new(0, 140);
     static readonly Color Ink = Color.FromBytes(10, 7, 30);
     static readonly Color DimDot = new(1f, 1f, 1f, 0.16f);
+    static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     /// <summary>Centre of the close control from the canvas's top-right corner, in reference units (1080×1920).</summary>
     public static readonly Vector2 CloseOffset = new(-110, -110);
@@ -40,6 +42,7 @@ internal sealed class HouseAdPanel
     public HouseAdPanel(Scene scene, Transform parent)
     {
         _scene = scene;
+        var art = HouseAdArt.Of(scene);
         _root = scene.CreateObject("house ad canvas", parent);
         _canvas = _root.AddComponent<Canvas>();
         _canvas.SortingOrder = SortingOrder;
@@ -47,44 +50,47 @@ internal sealed class HouseAdPanel
         var canvasRect = _canvas.RectTransform;
 
         // The game must not show through: plain ink first, the menus' backdrop over it.
-        Picture(Box("ink", canvasRect, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero), "", Ink);
-        var backdrop = Picture(Box("backdrop", canvasRect, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero), "[0]Starvane/[3]Menu/backdrop", Color.White);
+        UiKit.Plain(UiKit.Stretch(canvasRect, "ink"), Ink);
+        var backdrop = UiKit.Picture(UiKit.Stretch(canvasRect, "backdrop"), art.Backdrop);
         backdrop.Enabled = backdrop.Sprite is not null;
 
-        _frame = Picture(Box("frame", canvasRect, new(0.5f, 0.5f), new(0.5f, 0.5f), new(0, -80), new(980, 1620)), "[0]Starvane/[3]Menu/panel", Color.White);
+        _frame = UiKit.Picture(UiKit.Box(canvasRect, "frame", Centre, new(0, -80), new(980, 1620)), art.Panel);
         if (_frame.Sprite is not null)
         {
             _frame.Type = ImageType.Sliced;
             _frame.SliceBorder = new Vector4(60);
         }
 
-        var logo = Picture(Box("logo", canvasRect, new(0.5f, 1), new(0.5f, 1), new(0, -370), new(600, 216)), "[0]Starvane/[3]Menu/logo", Color.White);
+        var logo = UiKit.Picture(UiKit.Box(canvasRect, "logo", new(0.5f, 1), new(0, -370), new(600, 216)), art.Logo);
         logo.PreserveAspect = true;
 
-        var badge = Picture(Box("badge", canvasRect, new(0, 1), new(0, 1), new(150, -110), new(190, 56)), "[0]Starvane/[3]Menu/button", new Color(1f, 1f, 1f, 0.6f));
-        Label(Box("caption", badge.RectTransform, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero), "AD", 38, TextAnchor.MiddleCenter);
+        var badge = UiKit.Picture(UiKit.Box(canvasRect, "badge", new(0, 1), new(150, -110), new(190, 56)), art.Button);
+        badge.Color = new Color(1f, 1f, 1f, 0.6f);
+        UiKit.Label(badge.RectTransform, "caption", "AD", 38, wrap: true);
 
-        var ring = Box("ring", canvasRect, new(0.5f, 0.5f), new(0.5f, 0.5f), RingCentre, new(2 * RingRadius + 80, 2 * RingRadius + 80));
-        _ringTrack = Picture(ring, "[0]Starvane/[3]Menu/countdown_ring", Color.White);
+        var ring = UiKit.Box(canvasRect, "ring", Centre, RingCentre, new(2 * RingRadius + 80, 2 * RingRadius + 80));
+        _ringTrack = UiKit.Picture(ring, art.Ring);
         for (int i = 0; i < RingDots; i++)
         {
             // Clockwise from the top, like a clock hand.
             float angle = MathF.PI / 2 - i * MathF.Tau / RingDots;
             var at = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * RingRadius;
-            _dots[i] = Picture(Box("dot", ring, new(0.5f, 0.5f), new(0.5f, 0.5f), at, new(30, 30)), "[0]Starvane/[3]Menu/chart_dot", DimDot);
+            _dots[i] = UiKit.Picture(UiKit.Box(ring, "dot", Centre, at, new(30, 30)), art.Dot);
+            _dots[i].Color = DimDot;
         }
-        _body = Picture(Box("ship", ring, new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new(333, 400)), "", Color.White);
+        _body = UiKit.Picture(UiKit.Box(ring, "ship", Centre, Vector2.Zero, new(333, 400)), "");
         _body.PreserveAspect = true;
-        _detail = Picture(Box("ship details", _body.RectTransform, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero), "", Color.White);
+        _detail = UiKit.Picture(UiKit.Stretch(_body.RectTransform, "ship details"), "");
         _detail.PreserveAspect = true;
 
-        _title = Label(Box("title", canvasRect, new(0.5f, 0.5f), new(0.5f, 0.5f), new(0, -290), new(900, 110)), "", 80, TextAnchor.MiddleCenter);
-        _tagline = Label(Box("tagline", canvasRect, new(0.5f, 0.5f), new(0.5f, 0.5f), new(0, -400), new(900, 120)), "", 46, TextAnchor.UpperCenter);
-        _action = Picture(Box("call to action", canvasRect, new(0.5f, 0), new(0.5f, 0), new(0, 430), new(570, 168)), "[0]Starvane/[3]Menu/button", Color.White);
-        _actionCaption = Label(Box("caption", _action.RectTransform, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero), "", 52, TextAnchor.MiddleCenter);
-        _status = Label(Box("status", canvasRect, new(0.5f, 0), new(0.5f, 0), new(0, 250), new(900, 80)), "", 50, TextAnchor.MiddleCenter);
+        // Title, tagline and call to action come from the inventory: they wrap rather than run off the panel.
+        _title = UiKit.Label(UiKit.Box(canvasRect, "title", Centre, new(0, -290), new(900, 110)), "text", "", 80, wrap: true);
+        _tagline = UiKit.Label(UiKit.Box(canvasRect, "tagline", Centre, new(0, -400), new(900, 120)), "text", "", 46, TextAnchor.UpperCenter, wrap: true);
+        _action = UiKit.Picture(UiKit.Box(canvasRect, "call to action", new(0.5f, 0), new(0, 430), new(570, 168)), art.Button);
+        _actionCaption = UiKit.Label(_action.RectTransform, "caption", "", 52, wrap: true);
+        _status = UiKit.Label(UiKit.Box(canvasRect, "status", new(0.5f, 0), new(0, 250), new(900, 80)), "text", "", 50, wrap: true);
 
-        _close = Picture(Box("close", canvasRect, new(1, 1), new(1, 1), CloseOffset, new(128, 128)), "[0]Starvane/[3]Menu/close", Color.White);
+        _close = UiKit.Picture(UiKit.Box(canvasRect, "close", new(1, 1), CloseOffset, new(128, 128)), art.Close);
         _root.SetActive(false);
     }
 
@@ -146,35 +152,4 @@ internal sealed class HouseAdPanel
     }
 
     Sprite? Load(string path) => path.Length == 0 ? null : _scene.Resources.Load<Sprite>(path);
-
-    RectTransform Box(string name, RectTransform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size)
-    {
-        var rt = RectTransform.For(_scene.CreateObject(name, parent.Transform));
-        rt.AnchorMin = anchorMin;
-        rt.AnchorMax = anchorMax;
-        rt.Pivot = new Vector2(0.5f, 0.5f);
-        rt.SizeDelta = size;
-        rt.AnchoredPosition = position;
-        return rt;
-    }
-
-    Image Picture(RectTransform rt, string path, Color color)
-    {
-        var image = rt.GameObject.AddComponent<Image>();
-        image.Sprite = Load(path);
-        image.Color = color;
-        image.RaycastTarget = false;
-        return image;
-    }
-
-    static Text Label(RectTransform rt, string value, int size, TextAnchor alignment)
-    {
-        var text = rt.GameObject.AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = size;
-        text.Alignment = alignment;
-        text.Color = Color.White;
-        text.RaycastTarget = false;
-        return text;
-    }
 }

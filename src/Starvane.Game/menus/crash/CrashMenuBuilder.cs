@@ -17,8 +17,6 @@ internal static class CrashMenuBuilder
     public const int RingDots = 12;
     const string DotPath = "ring/dot ";
     const float RingRadius = 250f;
-    const string CountdownRing = "[0]Starvane/[3]Menu/countdown_ring";
-    const string Dot = "[0]Starvane/[3]Menu/chart_dot";
 
     public static GameObject Build(RectTransform screens)
     {
@@ -37,13 +35,13 @@ internal static class CrashMenuBuilder
         var face = Picture(control, MenuArt.ButtonBigFill, catchesPointer: true);
         face.HitPolygon = MenuPieces.Hexagon(320f, 142f);
         Picture(Stretch(control, "stroke"), MenuArt.ButtonBigStroke).Color = Color.White.WithAlpha(0.9f);
-        Picture(control, "ring picture", CountdownRing, Vector2.Zero, new Vector2(560f, 560f)).Color = Color.White.WithAlpha(0.25f);
+        Picture(control, "ring picture", MenuArt.CountdownRing, Vector2.Zero, new Vector2(560f, 560f)).Color = Color.White.WithAlpha(0.25f);
         var ring = Stretch(control, "ring");
         for (int i = 0; i < RingDots; i++)
         {
             // Clockwise from the top, so the lights go out the way a clock hand runs.
             float a = MathF.PI / 2 - i * 2 * MathF.PI / RingDots;
-            Picture(ring, "dot " + i, Dot, new Vector2(MathF.Cos(a), MathF.Sin(a)) * RingRadius, new Vector2(46f, 46f));
+            Picture(ring, "dot " + i, MenuArt.ChartDot, new Vector2(MathF.Cos(a), MathF.Sin(a)) * RingRadius, new Vector2(46f, 46f));
         }
         menu.continueGame = MenuCaptions.Caption(control, "continue", centre, Vector2.Zero, new Vector2(380f, 90f), 62);
         menu.showAddvertisment = Control(face);

@@ -12,7 +12,6 @@ namespace Starvane.Menus.Statistics;
 /// </summary>
 public static class StatisticsBuilder
 {
-    public const string ChartDot = "[0]Starvane/[3]Menu/chart_dot";
     public const string PanelFill = MenuArt.PanelFill;
     public const string StarRowEmpty = "[0]Starvane/[3]Menu/star_row_empty";
     public const string StarRowFilled = "[0]Starvane/[3]Menu/star_row_filled";
@@ -142,7 +141,7 @@ public static class StatisticsBuilder
     {
         var container = Stretch(parent, name);
         var chart = container.GameObject.AddComponent<StatisticsMenuChartBar>();
-        chart.dotSprite = Resources.Load<Sprite>(ChartDot);
+        chart.dotSprite = Resources.Load<Sprite>(MenuArt.ChartDot);
         chart.chartContainer = container;
         return chart;
     }

@@ -1,3 +1,4 @@
+using Starvane.Engine;
 using Starvane.Menus.Hub;
 
 namespace Starvane.Ui.Kit;
@@ -22,7 +23,9 @@ public static class MenuArt
     public const string CardReward = Menu + "card_reward";
     public const string CardSelect = Menu + "card_select";
     public const string CardShip = Menu + "card_ship";
+    public const string ChartDot = Menu + "chart_dot";
     public const string Close = Menu + "close";
+    public const string CountdownRing = Menu + "countdown_ring";
     public const string Logo = Menu + "logo";
     public const string Notification = Menu + "notification";
     public const string Panel = Menu + "panel";
@@ -39,6 +42,18 @@ public static class MenuArt
     public const string Swatch = Menu + "swatch";
     public const string ToggleOn = Menu + "toggle_on";
     public const string ToggleOff = Menu + "toggle_off";
+
+    /// <summary>The house-ad panel in the menus' pictures.</summary>
+    public static HouseAdArt HouseAd() => new()
+    {
+        Backdrop = Backdrop,
+        Panel = Panel,
+        Logo = Logo,
+        Button = Button,
+        Ring = CountdownRing,
+        Dot = ChartDot,
+        Close = Close,
+    };
 
     public static string FrameLayer(bool top, string layer) => Menu + (top ? "frame_top_" : "frame_bottom_") + layer;
 

@@ -171,4 +171,28 @@ public sealed class HouseAdPlayerTests
         Assert.Empty(second.Heard);
         Assert.Equal(HouseAdKind.Interstitial, _player.Kind);
     }
+
+    // The panel's frame, plates, ring and close control: everything but the promoted ship.
+    static Image[] Chrome(HouseAdPlayer player) =>
+        player.GameObject.GetComponentsInChildren<Image>(includeInactive: true).Where(i => !i.GameObject.Name.StartsWith("ship")).ToArray();
+
+    [Fact]
+    public void The_panel_wears_the_pictures_the_scene_gives_it_and_asks_for_none_of_its_own()
+    {
+        Assert.True(_player.TryShow(HouseAdKind.Interstitial, _listener));
+        Assert.All(Chrome(_player), image => Assert.Null(image.Sprite));
+        Assert.DoesNotContain(_scene.Log.Lines, line => line.Text.StartsWith("Resource not found", StringComparison.Ordinal));
+
+        const string Picture = "[0]Starvane/[3]Menu/chart_dot";
+        var scene = new Scene(new SceneOptions { EchoLog = false });
+        HouseAdArt.Use(scene, new HouseAdArt { Backdrop = Picture, Panel = Picture, Logo = Picture, Button = Picture, Ring = Picture, Dot = Picture, Close = Picture });
+        var player = HouseAdPlayer.For(scene);
+        scene.Step(Dt);
+        Assert.True(player.TryShow(HouseAdKind.Interstitial, new Listener()));
+        var dressed = Chrome(player).Where(i => i.GameObject.Name != "ink").ToArray();
+        Assert.Equal(1 + 1 + 1 + 1 + 1 + 48 + 1 + 1, dressed.Length);
+        var expected = scene.Resources.Load<Sprite>(Picture);
+        Assert.NotNull(expected);
+        Assert.All(dressed, image => Assert.Same(expected, image.Sprite));
+    }
 }

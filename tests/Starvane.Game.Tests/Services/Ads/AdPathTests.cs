@@ -1,4 +1,5 @@
 using Starvane.Engine;
+using Starvane.Ui.Kit;
 
 namespace Starvane.Game.Tests;
 
@@ -167,5 +168,20 @@ public sealed class AdPathTests
         ads.Step(2);
         Assert.Equal(1, ran);
         Assert.Contains(ads.Log.Lines, l => l.Level == LogLevel.Error && l.Text.StartsWith("Interstitial ad failed to open full screen content with error : "));
+    }
+
+    [Fact]
+    public void The_house_ads_wear_the_menus_pictures()
+    {
+        using var ads = new AdScene();
+        ads.WaitForLoads();
+        Assert.True(ads.AskRewarded());
+        ads.Step();
+        var images = ads.Player.GameObject.GetComponentsInChildren<Image>(includeInactive: true);
+        Sprite? Worn(string name) => images.First(i => i.GameObject.Name == name).Sprite;
+        Assert.Same(Resources.Load<Sprite>(MenuArt.Panel), Worn("frame"));
+        Assert.Same(Resources.Load<Sprite>(MenuArt.Close), Worn("close"));
+        Assert.Same(Resources.Load<Sprite>(MenuArt.ChartDot), Worn("dot"));
+        Assert.DoesNotContain(images, i => i.GameObject.Name != "ink" && !i.GameObject.Name.StartsWith("ship", StringComparison.Ordinal) && i.Sprite is null);
     }
 }
