@@ -3,6 +3,7 @@ using Starvane.Engine;
 using Starvane.Menus.Hub;
 using Starvane.Menus.Themes;
 using Starvane.Ui.Kit;
+using static Starvane.Engine.UiKit;
 using static Starvane.Ui.Kit.MenuPieces;
 
 namespace Starvane.Diagnostics;

@@ -29,8 +29,8 @@ public static class CardScreenBuilder
         scene.MakeCurrent();
         using (scene.Build())
         {
-            var screen = MenuPieces.Stretch(parent, layout.Name);
-            var title = CardRowPieces.Localized(MenuPieces.Label(MenuPieces.Box(screen, "title", new Vector2(0.5f), TitlePosition, TitleSize), "title", "", TitleFontSize), layout.TitleKey);
+            var screen = UiKit.Stretch(parent, layout.Name);
+            var title = MenuCaptions.Localized(UiKit.Label(UiKit.Box(screen, "title", new Vector2(0.5f), TitlePosition, TitleSize), "title", "", TitleFontSize), layout.TitleKey);
             before?.Invoke(screen.GameObject);
             var menu = screen.GameObject.AddComponent<TMenu>();
             var row = Row<TList, TCard>(screen, layout);
@@ -45,7 +45,7 @@ public static class CardScreenBuilder
         where TList : ScrollViewBase<TCard>, new()
         where TCard : Component
     {
-        var row = MenuPieces.Box(screen, "card row", new Vector2(0.5f), new Vector2(0f, layout.RowY), new Vector2(RowWidth, layout.RowHeight));
+        var row = UiKit.Box(screen, "card row", new Vector2(0.5f), new Vector2(0f, layout.RowY), new Vector2(RowWidth, layout.RowHeight));
         var catcher = row.GameObject.AddComponent<Image>();
         catcher.Color = Color.Clear;
         catcher.RaycastTarget = true;
@@ -56,7 +56,7 @@ public static class CardScreenBuilder
         scroll.Vertical = false;
         scroll.MovementType = ScrollMovement.Unrestricted;
         scroll.Viewport = row;
-        var cards = MenuPieces.Box(row, "cards", new Vector2(0.5f), Vector2.Zero, layout.CardSize);
+        var cards = UiKit.Box(row, "cards", new Vector2(0.5f), Vector2.Zero, layout.CardSize);
         scroll.Content = cards;
         var list = cards.GameObject.AddComponent<TList>();
         list.offset = layout.Offset;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Starvane.Engine;
 using Starvane.Menus.Statistics;
-using static Starvane.Ui.Kit.MenuPieces;
+using static Starvane.Engine.UiKit;
 
 namespace Starvane.Game.Tests.Menus;
 

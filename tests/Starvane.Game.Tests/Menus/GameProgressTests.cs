@@ -11,8 +11,8 @@ public class GameProgressTests
     {
         var bar = WidgetPieces.ProgressBar(m.Root, MenuFixture.Centre, Vector2.Zero);
         var pill = WidgetPieces.PillCounter(m.Root, MenuFixture.Centre, new Vector2(0, 300));
-        var score = MenuPieces.Label(m.Root, "score", "", 40);
-        var record = MenuPieces.Label(m.Root, "record", "", 40);
+        var score = UiKit.Label(m.Root, "score", "", 40);
+        var record = UiKit.Label(m.Root, "record", "", 40);
         return (new GameProgress(bar, score, record, pill), bar, score, record, pill);
     }
 

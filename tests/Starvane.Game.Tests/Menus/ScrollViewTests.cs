@@ -30,12 +30,12 @@ public class ScrollViewTests
     static Row MakeRow(MenuFixture m, int offset = 40, float scaleOffset = 1f)
     {
         using var build = m.Scene.Build();
-        var view = MenuPieces.Box(m.Root, "view", MenuFixture.Centre, Vector2.Zero, new Vector2(1080, 400));
+        var view = UiKit.Box(m.Root, "view", MenuFixture.Centre, Vector2.Zero, new Vector2(1080, 400));
         view.GameObject.AddComponent<Image>().Color = Color.Clear;
         var scroll = view.GameObject.AddComponent<ScrollRect>();
         scroll.Vertical = false;
         scroll.MovementType = ScrollMovement.Unrestricted;
-        var content = MenuPieces.Box(view, "content", MenuFixture.Centre, Vector2.Zero, Vector2.Zero);
+        var content = UiKit.Box(view, "content", MenuFixture.Centre, Vector2.Zero, Vector2.Zero);
         scroll.Content = content;
         var row = content.GameObject.AddComponent<Row>();
         row.scrollRect = scroll;

@@ -3,6 +3,7 @@ using Starvane.Core;
 using Starvane.Engine;
 using Starvane.Menus;
 using Starvane.Ui.Kit;
+using static Starvane.Engine.UiKit;
 using static Starvane.Ui.Kit.MenuPieces;
 
 namespace Starvane.Goals.Notices;

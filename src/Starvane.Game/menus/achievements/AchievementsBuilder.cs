@@ -26,7 +26,7 @@ public static class AchievementsBuilder
         CardScreenBuilder.Build<MenuMainAchievements, AchievementScrollView, AchievementCard>(parent, Layout, (menu, parts) =>
         {
             menu.titleLabel = parts.Title;
-            menu.countLabel = MenuPieces.Label(MenuPieces.Box(parts.Screen, "count", new Vector2(0.5f), CountPosition, CountSize), "label", "", CountFontSize);
+            menu.countLabel = UiKit.Label(UiKit.Box(parts.Screen, "count", new Vector2(0.5f), CountPosition, CountSize), "label", "", CountFontSize);
             menu.scrollView = parts.Row;
             var list = parts.Row;
             menu.cardTemplate = new Template("achievement card", root => CardInto(root, list));
@@ -37,17 +37,17 @@ public static class AchievementsBuilder
         var rt = RectTransform.For(root);
         rt.SizeDelta = CardSize;
         var card = root.AddComponent<AchievementCard>();
-        card.background = MenuPieces.Picture(rt, MenuArt.CardShip);
+        card.background = UiKit.Picture(rt, MenuArt.CardShip);
         // The whole card takes the focus and a press, so the arrows walk the row and a press brings a card in.
         card.button = MenuPieces.Button(card.background, () => list.Bring(card));
         CardRowPieces.FocusRing(card.button, FocusRingSize);
         card.sticker = Plain(rt, "sticker", StickerPosition, StickerSize);
         card.title = CardRowPieces.Caption(rt, "title", TitleY, TitleFontSize);
-        var ask = MenuPieces.Label(MenuPieces.Box(rt, "ask box", new Vector2(0.5f), AskPosition, AskSize), "ask", "", AskFontSize);
+        var ask = UiKit.Label(UiKit.Box(rt, "ask box", new Vector2(0.5f), AskPosition, AskSize), "ask", "", AskFontSize);
         ask.WordWrap = true;
         card.text = ask;
         card.barBack = Plain(rt, "bar", new Vector2(0f, BarY), new Vector2(AchievementCard.BarWidth + BarRim, BarHeight + BarRim));
-        var fill = MenuPieces.Box(rt, "bar fill", new Vector2(0.5f), new Vector2(-AchievementCard.BarWidth / 2f, BarY), new Vector2(AchievementCard.BarWidth, BarHeight), pivot: new Vector2(0f, 0.5f));
+        var fill = UiKit.Box(rt, "bar fill", new Vector2(0.5f), new Vector2(-AchievementCard.BarWidth / 2f, BarY), new Vector2(AchievementCard.BarWidth, BarHeight), pivot: new Vector2(0f, 0.5f));
         card.barFill = fill.GameObject.AddComponent<Image>();
         card.barFill.RaycastTarget = false;
         card.progress = CardRowPieces.Caption(rt, "progress", ProgressY, ProgressFontSize);
@@ -56,7 +56,7 @@ public static class AchievementsBuilder
     /// <summary>An image without a picture yet (a plain rectangle until one is given), taking no presses.</summary>
     public static Image Plain(RectTransform parent, string name, Vector2 position, Vector2 size)
     {
-        var image = MenuPieces.Box(parent, name, new Vector2(0.5f), position, size).GameObject.AddComponent<Image>();
+        var image = UiKit.Box(parent, name, new Vector2(0.5f), position, size).GameObject.AddComponent<Image>();
         image.RaycastTarget = false;
         return image;
     }

@@ -32,8 +32,8 @@ public static class BestRunsBuilder
                 menu.scrollView = parts.Row;
                 menu.list = parts.Row.Transform.Parent!.GameObject;
                 menu.cardTemplate = new Template("best run card", CardInto);
-                var empty = MenuPieces.Box(parts.Screen, "empty note", new Vector2(0.5f), Vector2.Zero, new Vector2(820f, 200f));
-                var note = MenuPieces.Label(empty, "label", "No runs kept yet: fly one, and your ten best are kept here to watch again", 44);
+                var empty = UiKit.Box(parts.Screen, "empty note", new Vector2(0.5f), Vector2.Zero, new Vector2(820f, 200f));
+                var note = UiKit.Label(empty, "label", "No runs kept yet: fly one, and your ten best are kept here to watch again", 44);
                 note.WordWrap = true;
                 menu.emptyNote = empty.GameObject;
                 menu.watchBar = Bar(parts.Screen, menu);
@@ -60,23 +60,23 @@ public static class BestRunsBuilder
         var rt = RectTransform.For(root);
         rt.SizeDelta = CardSize;
         var card = root.AddComponent<BestRunCard>();
-        card.background = MenuPieces.Picture(rt, MenuArt.CardMarket);
+        card.background = UiKit.Picture(rt, MenuArt.CardMarket);
         card.placeLabel = CardRowPieces.Caption(rt, "place", 300f, 76, 420f);
-        card.ship = MenuPieces.Picture(rt, "ship", Hangar.ShipDetailPicture.HangarPicturePath(0), new Vector2(0f, 140f), new Vector2(200f, 200f));
+        card.ship = UiKit.Picture(rt, "ship", Hangar.ShipDetailPicture.HangarPicturePath(0), new Vector2(0f, 140f), new Vector2(200f, 200f));
         card.ship.PreserveAspect = true;
         card.scoreLabel = CardRowPieces.Caption(rt, "score", 0f, 66, 420f);
         card.levelLabel = CardRowPieces.Caption(rt, "level", -72f, 40, 420f);
         card.pillsLabel = CardRowPieces.Caption(rt, "pills", -122f, 40, 420f);
         card.continuesLabel = CardRowPieces.Caption(rt, "continues", -172f, 40, 420f);
         card.dateLabel = CardRowPieces.Caption(rt, "date", -224f, 34, 420f);
-        var button = MenuPieces.Box(rt, "watch button", new Vector2(0.5f), new Vector2(0f, -292f), new Vector2(300f, 100f));
-        var image = MenuPieces.Picture(button, MenuArt.Button);
+        var button = UiKit.Box(rt, "watch button", new Vector2(0.5f), new Vector2(0f, -292f), new Vector2(300f, 100f));
+        var image = UiKit.Picture(button, MenuArt.Button);
         var control = MenuPieces.Button(image, card.OnWatch);
-        MenuPieces.Label(button, "label", "Watch", 46);
+        UiKit.Label(button, "label", "Watch", 46);
         CardRowPieces.FocusRing(control, button.SizeDelta);
         card.watchButton = button.GameObject;
-        var unplayable = MenuPieces.Box(rt, "cannot play", new Vector2(0.5f), new Vector2(0f, -292f), new Vector2(420f, 110f));
-        card.unplayableLabel = MenuPieces.Label(unplayable, "label", BestRunCard.CannotPlay, 34);
+        var unplayable = UiKit.Box(rt, "cannot play", new Vector2(0.5f), new Vector2(0f, -292f), new Vector2(420f, 110f));
+        card.unplayableLabel = UiKit.Label(unplayable, "label", BestRunCard.CannotPlay, 34);
         card.unplayableLabel.WordWrap = true;
         card.unplayableLabel.GameObject.SetActive(false);
     }
@@ -84,14 +84,14 @@ public static class BestRunsBuilder
     // Along the foot of the screen, over the watched run's own picture.
     static BestRunWatchBar Bar(RectTransform screen, MenuBestRuns menu)
     {
-        var root = MenuPieces.Box(screen, "watch bar", new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(1080f, 300f));
+        var root = UiKit.Box(screen, "watch bar", new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(1080f, 300f));
         var bar = screen.GameObject.AddComponent<BestRunWatchBar>();
         bar.screen = menu;
         bar.bar = root.GameObject;
         bar.panel = root.GameObject.AddComponent<Image>();
         bar.panel.Color = new Color(0.02f, 0.015f, 0.06f, 0.6f);
         bar.panel.RaycastTarget = true;
-        bar.caption = MenuPieces.Label(MenuPieces.Box(root, "caption", new Vector2(0.5f), new Vector2(0f, 80f), new Vector2(1000f, 60f)), "label", "", 40);
+        bar.caption = UiKit.Label(UiKit.Box(root, "caption", new Vector2(0.5f), new Vector2(0f, 80f), new Vector2(1000f, 60f)), "label", "", 40);
         bar.backButton = BarButton(root, "back", "Back", -405f, bar.Back);
         bar.pauseButton = BarButton(root, "pause", BestRunWatchBar.PauseText, -215f, bar.TogglePause);
         bar.pauseLabel = bar.pauseButton.GameObject.GetComponentInChildren<Text>();
@@ -108,10 +108,10 @@ public static class BestRunsBuilder
 
     static Button BarButton(RectTransform bar, string name, string caption, float x, Action onClick)
     {
-        var box = MenuPieces.Box(bar, name, new Vector2(0.5f), new Vector2(x, -40f), BarButtonSize);
-        var image = MenuPieces.Picture(box, MenuArt.Button);
+        var box = UiKit.Box(bar, name, new Vector2(0.5f), new Vector2(x, -40f), BarButtonSize);
+        var image = UiKit.Picture(box, MenuArt.Button);
         var button = MenuPieces.Button(image, onClick);
-        MenuPieces.Label(RectTransform.For(image.GameObject), "label", caption, 40);
+        UiKit.Label(RectTransform.For(image.GameObject), "label", caption, 40);
         CardRowPieces.FocusRing(button, BarButtonSize);
         return button;
     }

@@ -3,6 +3,7 @@ using Starvane.Engine;
 using Starvane.Menus.Hub;
 using Starvane.Ui.Kit;
 using Starvane.World;
+using static Starvane.Engine.UiKit;
 using static Starvane.Ui.Kit.MenuPieces;
 
 namespace Starvane.Menus.Crash;

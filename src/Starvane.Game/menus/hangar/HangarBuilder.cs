@@ -60,37 +60,37 @@ public static class HangarBuilder
         var rt = RectTransform.For(root);
         rt.SizeDelta = CardSize;
         var card = root.AddComponent<ShipCardDisplay>();
-        card.background = MenuPieces.Picture(rt, MenuArt.CardShip);
-        var frame = MenuPieces.Picture(rt, Frame, MenuArt.CardSelect, Vector2.Zero, FrameSize);
+        card.background = UiKit.Picture(rt, MenuArt.CardShip);
+        var frame = UiKit.Picture(rt, Frame, MenuArt.CardSelect, Vector2.Zero, FrameSize);
         frame.Color = Color.White.WithAlpha(0f);
         card.selectRectangle = frame;
-        card.planeContent = MenuPieces.Box(rt, Content, new Vector2(0.5f), new Vector2(0f, ShipY), ShipBoxSize).GameObject;
+        card.planeContent = UiKit.Box(rt, Content, new Vector2(0.5f), new Vector2(0f, ShipY), ShipBoxSize).GameObject;
 
         var texts = new List<Text>();
         var accents = new List<Image>();
         card.continuesLabel = Add(CardRowPieces.Caption(rt, "continues", ContinuesY, ContinuesFontSize), texts);
         GameObject Button(int i, out RectTransform box)
         {
-            box = MenuPieces.Box(rt, Buttons[i], new Vector2(0.5f), ButtonPosition, ButtonSize);
-            var image = MenuPieces.Picture(box, MenuArt.Button);
+            box = UiKit.Box(rt, Buttons[i], new Vector2(0.5f), ButtonPosition, ButtonSize);
+            var image = UiKit.Picture(box, MenuArt.Button);
             accents.Add(image);
             CardRowPieces.FocusRing(MenuPieces.Button(image, card.ButtonOnClick), box.SizeDelta);
             return box.GameObject;
         }
         card.SelectButton = Button(0, out var select);
-        card.selectLabel = Add(MenuPieces.Label(select, "label", "", ButtonFontSize), texts);
+        card.selectLabel = Add(UiKit.Label(select, "label", "", ButtonFontSize), texts);
         card.DailyRewardButton = Button(1, out var reward);
-        Add(CardRowPieces.Localized(MenuPieces.Label(reward, "label", "", RewardButtonFontSize), "daily_reward"), texts);
+        Add(MenuCaptions.Localized(UiKit.Label(reward, "label", "", RewardButtonFontSize), "daily_reward"), texts);
         card.VIPButton = Button(2, out var vip);
-        Add(CardRowPieces.Localized(MenuPieces.Label(vip, "label", "", ButtonFontSize), "vip"), texts);
+        Add(MenuCaptions.Localized(UiKit.Label(vip, "label", "", ButtonFontSize), "vip"), texts);
         card.BuyButton = Button(3, out var buy);
-        var pill = MenuPieces.Picture(buy, "pill", MenuArt.PillIcon, PriceIconPosition, PriceIconSize);
+        var pill = UiKit.Picture(buy, "pill", MenuArt.PillIcon, PriceIconPosition, PriceIconSize);
         card.priceIcon = pill;
-        var price = Add(MenuPieces.Label(MenuPieces.Box(buy, "price box", new Vector2(0.5f), PricePosition, PriceSize), "price", "", PriceFontSize), texts);
+        var price = Add(UiKit.Label(UiKit.Box(buy, "price box", new Vector2(0.5f), PricePosition, PriceSize), "price", "", PriceFontSize), texts);
         card.priceLabel = price;
         card.AvailableByVideoButton = Button(4, out var video);
-        Add(CardRowPieces.Localized(MenuPieces.Label(MenuPieces.Box(video, "caption box", new Vector2(0.5f), VideoCaptionPosition, VideoCaptionSize), "caption", "", VideoCaptionFontSize), "watch_video"), texts);
-        card.videoLabel = Add(MenuPieces.Label(MenuPieces.Box(video, "count box", new Vector2(0.5f), VideoCountPosition, VideoCountSize), "count", "", VideoCountFontSize), texts);
+        Add(MenuCaptions.Localized(UiKit.Label(UiKit.Box(video, "caption box", new Vector2(0.5f), VideoCaptionPosition, VideoCaptionSize), "caption", "", VideoCaptionFontSize), "watch_video"), texts);
+        card.videoLabel = Add(UiKit.Label(UiKit.Box(video, "count box", new Vector2(0.5f), VideoCountPosition, VideoCountSize), "count", "", VideoCountFontSize), texts);
         card.affordLabel = CardRowPieces.Caption(rt, "afford", AffordY, AffordFontSize);
         card.note = Add(CardRowPieces.Caption(rt, "note", NoteY, NoteFontSize), texts);
         card.texts = texts.ToArray();
@@ -117,7 +117,7 @@ public static class HangarBuilder
         shine.Color = Color.White.WithAlpha(0f);
         picture.shine = shine;
         // Where the run draws it on the hull: below the cockpit, under a third of the ship wide.
-        var sticker = MenuPieces.Box(rt, "sticker", new Vector2(0.5f), new Vector2(0f, -24f), new Vector2(60f, 60f)).GameObject.AddComponent<Image>();
+        var sticker = UiKit.Box(rt, "sticker", new Vector2(0.5f), new Vector2(0f, -24f), new Vector2(60f, 60f)).GameObject.AddComponent<Image>();
         sticker.RaycastTarget = false;
         sticker.Enabled = false;
         picture.sticker = sticker;
@@ -128,7 +128,7 @@ public static class HangarBuilder
 
     static Image Layer(RectTransform picture, string name)
     {
-        var image = MenuPieces.Box(picture, name, new Vector2(0.5f), Vector2.Zero, PictureSize).GameObject.AddComponent<Image>();
+        var image = UiKit.Box(picture, name, new Vector2(0.5f), Vector2.Zero, PictureSize).GameObject.AddComponent<Image>();
         image.RaycastTarget = false;
         return image;
     }

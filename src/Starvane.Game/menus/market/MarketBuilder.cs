@@ -27,7 +27,7 @@ public static class MarketBuilder
             market.titleLabel = parts.Title;
             market.bookmark = WidgetPieces.Bookmark(parts.Screen, new Vector2(0.5f), TabPosition, "", out var tab);
             market.bookmarkThemes = tab;
-            if (market.bookmark.label is { } tabLabel) CardRowPieces.Localized(tabLabel, "themes");
+            if (market.bookmark.label is { } tabLabel) MenuCaptions.Localized(tabLabel, "themes");
             market.scrollView = parts.Row;
             market.MarketCardItemTemplate = new Template("theme card", CardInto);
         });
@@ -37,17 +37,17 @@ public static class MarketBuilder
         var rt = RectTransform.For(root);
         rt.SizeDelta = CardSize;
         var card = root.AddComponent<MarketCardItemViewModel>();
-        card.backgroundImage = MenuPieces.Picture(rt, MenuArt.CardMarket);
+        card.backgroundImage = UiKit.Picture(rt, MenuArt.CardMarket);
         card.preview = ThemePreviewBuilder.Build(rt, PreviewPosition, out card.previewImage, out var container);
-        MenuPieces.Picture(container, "swatch", MenuArt.Swatch, Vector2.Zero, container.SizeDelta);
+        UiKit.Picture(container, "swatch", MenuArt.Swatch, Vector2.Zero, container.SizeDelta);
         card.themeContainer = container.GameObject;
-        var name = MenuPieces.Box(rt, "theme name", new Vector2(0.5f), NamePosition, NameSize);
-        card.nameLabel = MenuPieces.Label(name, "label", "", NameFontSize);
-        card.currentMark = MenuPieces.Picture(rt, "in use frame", MenuArt.CardSelect, Vector2.Zero, InUseFrameSize).GameObject;
-        var button = MenuPieces.Box(rt, "set button", new Vector2(0.5f), ButtonPosition, ButtonSize);
-        var image = MenuPieces.Picture(button, MenuArt.Button);
+        var name = UiKit.Box(rt, "theme name", new Vector2(0.5f), NamePosition, NameSize);
+        card.nameLabel = UiKit.Label(name, "label", "", NameFontSize);
+        card.currentMark = UiKit.Picture(rt, "in use frame", MenuArt.CardSelect, Vector2.Zero, InUseFrameSize).GameObject;
+        var button = UiKit.Box(rt, "set button", new Vector2(0.5f), ButtonPosition, ButtonSize);
+        var image = UiKit.Picture(button, MenuArt.Button);
         var control = MenuPieces.Button(image, card.OnClick);
-        MenuPieces.Label(button, "label", "Set", ButtonFontSize);
+        UiKit.Label(button, "label", "Set", ButtonFontSize);
         CardRowPieces.FocusRing(control, button.SizeDelta);
         card.buttonBuy = button.GameObject;
     }

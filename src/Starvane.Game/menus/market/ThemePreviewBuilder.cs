@@ -1,6 +1,7 @@
 using System.Numerics;
 using Starvane.Engine;
 using Starvane.Ui.Kit;
+using static Starvane.Engine.UiKit;
 using static Starvane.Ui.Kit.MenuPieces;
 
 namespace Starvane.Menus.Market;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Starvane.Engine;
 using Starvane.Menus.Hub;
 using Starvane.Ui.Kit;
+using static Starvane.Engine.UiKit;
 using static Starvane.Ui.Kit.MenuPieces;
 
 namespace Starvane.Menus.Pause;

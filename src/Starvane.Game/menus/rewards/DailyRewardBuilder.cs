@@ -41,7 +41,7 @@ public static class DailyRewardBuilder
             calendar.titleLabel = parts.Title;
             calendar.rewardDetailLoader = parts.Screen.GameObject.GetComponent<RewardDetailLoader>();
             calendar.scrollView = parts.Row;
-            calendar.hintLabel = MenuPieces.Label(MenuPieces.Box(parts.Screen, "hint", new Vector2(0.5f), HintPosition, HintSize), "hint", "", HintFontSize);
+            calendar.hintLabel = UiKit.Label(UiKit.Box(parts.Screen, "hint", new Vector2(0.5f), HintPosition, HintSize), "hint", "", HintFontSize);
             calendar.cardTemplate = new Template("day card", CardInto);
             calendar.shipTemplate = HangarBuilder.PictureTemplate();
         },
@@ -52,14 +52,14 @@ public static class DailyRewardBuilder
     public static DailyRewardControl Control(RectTransform hubBody, MenuMain hub, MenuMainDailyReward calendar)
     {
         using var build = hubBody.Scene.Build();
-        var box = MenuPieces.Box(hubBody, "daily reward control", new Vector2(0.5f, 0f), ControlPosition, ControlSize);
+        var box = UiKit.Box(hubBody, "daily reward control", new Vector2(0.5f, 0f), ControlPosition, ControlSize);
         var control = box.GameObject.AddComponent<DailyRewardControl>();
         control.hub = hub;
         control.calendar = calendar;
-        control.background = MenuPieces.Picture(box, MenuArt.Button);
+        control.background = UiKit.Picture(box, MenuArt.Button);
         MenuPieces.Button(control.background, control.OnClick);
-        control.label = CardRowPieces.Localized(MenuPieces.Label(box, "label", "", ControlFontSize), "daily_reward");
-        control.notification = MenuPieces.Picture(box, "notification", MenuArt.Notification, DotPosition, DotSize).GameObject;
+        control.label = MenuCaptions.Localized(UiKit.Label(box, "label", "", ControlFontSize), "daily_reward");
+        control.notification = UiKit.Picture(box, "notification", MenuArt.Notification, DotPosition, DotSize).GameObject;
         return control;
     }
 
@@ -68,22 +68,22 @@ public static class DailyRewardBuilder
         var rt = RectTransform.For(root);
         rt.SizeDelta = CardSize;
         var card = root.AddComponent<RewardCardItemViewModel>();
-        card.backgroundImage = MenuPieces.Picture(rt, MenuArt.CardReward);
+        card.backgroundImage = UiKit.Picture(rt, MenuArt.CardReward);
         card.title = CardRowPieces.Caption(rt, "title", TitleY, TitleFontSize, TitleWidth);
-        var gems = MenuPieces.Box(rt, "gems", new Vector2(0.5f), RewardPosition, GemsSize);
-        card.pillIcon = MenuPieces.Picture(gems, "pill", MenuArt.PillIcon, PillPosition, PillSize);
+        var gems = UiKit.Box(rt, "gems", new Vector2(0.5f), RewardPosition, GemsSize);
+        card.pillIcon = UiKit.Picture(gems, "pill", MenuArt.PillIcon, PillPosition, PillSize);
         card.gemGreen = CardRowPieces.Caption(gems, "amount", AmountY, AmountFontSize, AmountWidth);
         card.gemViolet = CardRowPieces.Caption(gems, "amount violet", AmountY, AmountFontSize, AmountWidth);
         card.gemViolet.GameObject.SetActive(false);
         card.gemsConteiner = gems.GameObject;
-        var ship = MenuPieces.Box(rt, "ship", new Vector2(0.5f), RewardPosition, ShipSize);
+        var ship = UiKit.Box(rt, "ship", new Vector2(0.5f), RewardPosition, ShipSize);
         ship.Transform.LocalScale = new Vector3(ShipScale, ShipScale, 1f);
         card.shipContainer = ship.GameObject;
         ship.GameObject.SetActive(false);
-        var button = MenuPieces.Box(rt, "claim button", new Vector2(0.5f), ClaimPosition, ClaimSize);
-        var image = MenuPieces.Picture(button, MenuArt.Button);
+        var button = UiKit.Box(rt, "claim button", new Vector2(0.5f), ClaimPosition, ClaimSize);
+        var image = UiKit.Picture(button, MenuArt.Button);
         var control = MenuPieces.Button(image, card.OnClick);
-        MenuPieces.Label(button, "label", "Claim", ClaimFontSize);
+        UiKit.Label(button, "label", "Claim", ClaimFontSize);
         CardRowPieces.FocusRing(control, button.SizeDelta);
         card.buttonClaim = button.GameObject;
         var animator = root.AddComponent<Animator>();

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Starvane.Engine;
-using Starvane.Progress;
 using Starvane.Ui.Kit;
+using static Starvane.Engine.UiKit;
 using static Starvane.Ui.Kit.MenuPieces;
 
 namespace Starvane.Menus.Settings;
@@ -40,7 +40,7 @@ public static class SettingsBuilder
             var panel = Picture(root, "panel", MenuArt.Panel, PanelAt, PanelSize);
             var panelRect = panel.RectTransform;
             var captions = new List<Text>();
-            captions.Add(Caption(panelRect, "title", "settings", new Vector2(0, 385), new Vector2(800, 120), 84, TextAnchor.MiddleCenter));
+            captions.Add(MenuCaptions.Caption(panelRect, "settings", Centre, new Vector2(0, 385), new Vector2(800, 120), 84, TextAnchor.MiddleCenter, name: "title"));
 
             var sound = Row(panelRect, "sound", 0, captions);
             var musicVolume = VolumeRow(panelRect, "music_volume", 1, captions);
@@ -77,13 +77,8 @@ public static class SettingsBuilder
         return screen;
     }
 
-    static Text Caption(RectTransform parent, string name, string key, Vector2 position, Vector2 size, int fontSize, TextAnchor alignment)
-    {
-        var box = Box(parent, name, new Vector2(0.5f), position, size);
-        var text = Label(box, "text", "", fontSize, alignment);
-        text.GameObject.AddComponent<LocalizedText>().key = key;
-        return text;
-    }
+
+    static readonly Vector2 Centre = new(0.5f);
 
     // One row: the caption on the left, the switch on the right; the whole row takes the press.
     static Toggle Row(RectTransform panel, string key, int index, List<Text> captions)
@@ -91,7 +86,7 @@ public static class SettingsBuilder
         var row = Box(panel, key, new Vector2(0.5f), new Vector2(0, FirstRowY - index * RowStep), new Vector2(RowWidth, RowHeight));
         var hit = row.GameObject.AddComponent<Image>();
         hit.Color = Color.Clear;
-        captions.Add(Caption(row, "caption", key, new Vector2(-130, 0), new Vector2(RowWidth - 260, RowHeight), CaptionSize, TextAnchor.MiddleLeft));
+        captions.Add(MenuCaptions.Caption(row, key, Centre, new Vector2(-130, 0), new Vector2(RowWidth - 260, RowHeight), CaptionSize, TextAnchor.MiddleLeft, name: "caption"));
         var line = Box(row, "line", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(RowWidth, 3));
         line.GameObject.AddComponent<Image>().Color = Color.White.WithAlpha(0.14f);
         line.GetComponent<Image>()!.RaycastTarget = false;
@@ -114,7 +109,7 @@ public static class SettingsBuilder
     static Image Switch(RectTransform row, string name, string picture, string wordKey)
     {
         var image = Picture(row, name, picture, new Vector2(RowWidth / 2 - SwitchSize.X / 2, 0), SwitchSize);
-        var word = Caption(image.RectTransform, "state", wordKey, new Vector2(-SwitchSize.X / 2 - 80, 0), new Vector2(140, RowHeight), 40, TextAnchor.MiddleRight);
+        var word = MenuCaptions.Caption(image.RectTransform, wordKey, Centre, new Vector2(-SwitchSize.X / 2 - 80, 0), new Vector2(140, RowHeight), 40, TextAnchor.MiddleRight, name: "state");
         word.Color = Color.White.WithAlpha(0.75f);
         return image;
     }
@@ -125,7 +120,7 @@ public static class SettingsBuilder
         var row = Box(panel, key, new Vector2(0.5f), new Vector2(0, FirstRowY - index * RowStep), new Vector2(RowWidth, RowHeight));
         var hit = row.GameObject.AddComponent<Image>();
         hit.Color = Color.Clear;
-        captions.Add(Caption(row, "caption", key, new Vector2(-RowWidth / 2 + 40 + 130, 0), new Vector2(260, RowHeight), 40, TextAnchor.MiddleLeft));
+        captions.Add(MenuCaptions.Caption(row, key, Centre, new Vector2(-RowWidth / 2 + 40 + 130, 0), new Vector2(260, RowHeight), 40, TextAnchor.MiddleLeft, name: "caption"));
         var track = Box(row, "track", new Vector2(0.5f), new Vector2(130, 0), new Vector2(500, 30));
         var background = Picture(track, MenuArt.ProgressBackground);
         background.RaycastTarget = false;
@@ -154,15 +149,15 @@ public static class SettingsBuilder
     {
         var plate = Picture(root, "controls", MenuArt.PanelFill, PanelAt, PanelSize, catchesPointer: true);
         var panel = Picture(plate.RectTransform, "panel", MenuArt.Panel, Vector2.Zero, PanelSize).RectTransform;
-        captions.Add(Caption(panel, "title", "controls", new Vector2(0, 385), new Vector2(800, 120), 84, TextAnchor.MiddleCenter));
+        captions.Add(MenuCaptions.Caption(panel, "controls", Centre, new Vector2(0, 385), new Vector2(800, 120), 84, TextAnchor.MiddleCenter, name: "title"));
         for (int i = 0; i < ControlLines.Length; i++)
         {
             float y = 280 - i * 76;
             var key = "controls_" + ControlLines[i];
-            captions.Add(Caption(panel, ControlLines[i], key, new Vector2(-250, y), new Vector2(340, 80), 40, TextAnchor.MiddleLeft));
-            captions.Add(Caption(panel, ControlLines[i] + " keys", key + "_keys", new Vector2(160, y), new Vector2(500, 80), 34, TextAnchor.MiddleLeft));
+            captions.Add(MenuCaptions.Caption(panel, key, Centre, new Vector2(-250, y), new Vector2(340, 80), 40, TextAnchor.MiddleLeft, name: ControlLines[i]));
+            captions.Add(MenuCaptions.Caption(panel, key + "_keys", Centre, new Vector2(160, y), new Vector2(500, 80), 34, TextAnchor.MiddleLeft, name: ControlLines[i] + " keys"));
         }
-        captions.Add(Caption(panel, "close", "controls_close", new Vector2(0, -425), new Vector2(800, 60), 34, TextAnchor.MiddleCenter));
+        captions.Add(MenuCaptions.Caption(panel, "controls_close", Centre, new Vector2(0, -425), new Vector2(800, 60), 34, TextAnchor.MiddleCenter, name: "close"));
         var go = plate.GameObject;
         Button(plate, () => go.SetActive(false));
         go.SetActive(false);
@@ -175,7 +170,7 @@ public static class SettingsBuilder
         var button = background.GameObject.AddComponent<MenuSettingsButton>();
         button.Action = action;
         button.Background = background;
-        button.text = Caption(background.RectTransform, "caption", key, Vector2.Zero, new Vector2(360, 112), 48, TextAnchor.MiddleCenter);
+        button.text = MenuCaptions.Caption(background.RectTransform, key, Centre, Vector2.Zero, new Vector2(360, 112), 48, TextAnchor.MiddleCenter, name: "caption");
         Button(background, button.OnClick);
         return button;
     }

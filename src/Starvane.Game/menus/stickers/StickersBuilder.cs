@@ -28,7 +28,7 @@ public static class StickersBuilder
         CardScreenBuilder.Build<MenuMainShipStickers, StickerScrollView, StickerCard>(parent, Layout, (menu, parts) =>
         {
             menu.titleLabel = parts.Title;
-            var holder = MenuPieces.Box(parts.Screen, "selected ship", new Vector2(0.5f), ShipPosition, ShipSize);
+            var holder = UiKit.Box(parts.Screen, "selected ship", new Vector2(0.5f), ShipPosition, ShipSize);
             menu.ship = parts.Screen.Scene.Instantiate(HangarBuilder.PictureTemplate(), holder.Transform).GetComponent<ShipDetailPicture>();
             menu.scrollView = parts.Row;
             menu.note = CardRowPieces.Caption(parts.Screen, "note", NoteY, NoteFontSize, NoteWidth);
@@ -40,16 +40,16 @@ public static class StickersBuilder
         var rt = RectTransform.For(root);
         rt.SizeDelta = CardSize;
         var card = root.AddComponent<StickerCard>();
-        card.background = MenuPieces.Picture(rt, MenuArt.CardShip);
+        card.background = UiKit.Picture(rt, MenuArt.CardShip);
         card.sticker = AchievementsBuilder.Plain(rt, "sticker", StickerPosition, StickerSize);
         card.title = CardRowPieces.Caption(rt, "title", TitleY, TitleFontSize, TitleWidth);
-        var unlock = MenuPieces.Label(MenuPieces.Box(rt, "unlock box", new Vector2(0.5f), UnlockPosition, UnlockSize), "unlock", "", UnlockFontSize);
+        var unlock = UiKit.Label(UiKit.Box(rt, "unlock box", new Vector2(0.5f), UnlockPosition, UnlockSize), "unlock", "", UnlockFontSize);
         unlock.WordWrap = true;
         card.text = unlock;
-        var box = MenuPieces.Box(rt, "apply button", new Vector2(0.5f), ButtonPosition, ButtonSize);
-        card.buttonImage = MenuPieces.Picture(box, MenuArt.Button);
+        var box = UiKit.Box(rt, "apply button", new Vector2(0.5f), ButtonPosition, ButtonSize);
+        card.buttonImage = UiKit.Picture(box, MenuArt.Button);
         card.button = MenuPieces.Button(card.buttonImage, card.Press);
         CardRowPieces.FocusRing(card.button, ButtonSize);
-        card.buttonLabel = MenuPieces.Label(box, "label", "", ButtonFontSize);
+        card.buttonLabel = UiKit.Label(box, "label", "", ButtonFontSize);
     }
 }

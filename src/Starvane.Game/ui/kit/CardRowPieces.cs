@@ -1,18 +1,11 @@
 using System.Numerics;
 using Starvane.Engine;
-using Starvane.Progress;
 
 namespace Starvane.Ui.Kit;
 
 /// <summary>The pieces the three card screens' cards (hangar, market, calendar) are made of: captions and the focus ring of a card's button.</summary>
 public static class CardRowPieces
 {
-    /// <summary>The label shows the text of its key from the localisation file once it starts.</summary>
-    public static Text Localized(Text label, string key)
-    {
-        label.GameObject.AddComponent<LocalizedText>().key = key;
-        return label;
-    }
 
     /// <summary>
     /// A card button's glowing ring, shown while the keyboard or gamepad focus is on it (or the mouse
@@ -20,7 +13,7 @@ public static class CardRowPieces
     /// </summary>
     public static void FocusRing(Button button, Vector2 buttonSize)
     {
-        var ring = MenuPieces.Picture(RectTransform.For(button.GameObject), "focus ring", MenuArt.ButtonFocus, Vector2.Zero, buttonSize + new Vector2(RingMargin, RingMargin));
+        var ring = UiKit.Picture(RectTransform.For(button.GameObject), "focus ring", MenuArt.ButtonFocus, Vector2.Zero, buttonSize + new Vector2(RingMargin, RingMargin));
         ring.Type = ImageType.Sliced;
         ring.SliceBorder = new Vector4(RingSlice);
         ring.Color = Color.White;
@@ -35,5 +28,5 @@ public static class CardRowPieces
 
     /// <summary>A one-line caption centred at y on a card.</summary>
     public static Text Caption(RectTransform card, string name, float y, int size, float width = 440f) =>
-        MenuPieces.Label(MenuPieces.Box(card, name + " box", new Vector2(0.5f), new Vector2(0f, y), new Vector2(width, size + 10f)), name, "", size);
+        UiKit.Label(UiKit.Box(card, name + " box", new Vector2(0.5f), new Vector2(0f, y), new Vector2(width, size + 10f)), name, "", size);
 }

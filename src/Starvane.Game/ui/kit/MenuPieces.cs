@@ -4,8 +4,8 @@ using Starvane.Engine;
 namespace Starvane.Ui.Kit;
 
 /// <summary>
-/// The small pieces every menu builder puts together: the menu canvas, boxes placed by anchor,
-/// pictures, labels and buttons. Units are canvas units of the 1080×1920 reference screen.
+/// What the menus add to the engine's <see cref="UiKit"/>: the menu canvas, buttons and the hexagons
+/// they are pressed on. Units are canvas units of the 1080×1920 reference screen.
 /// </summary>
 public static class MenuPieces
 {
@@ -22,55 +22,6 @@ public static class MenuPieces
         scaler.MatchWidthOrHeight = (float)scene.ScreenWidth / scene.ScreenHeight <= 0.5f ? 1f : 0f;
         if (scene.FindObjectOfType<EventSystem>() is null) scene.CreateObject("event system").AddComponent<EventSystem>();
         return canvas;
-    }
-
-    /// <summary>A rectangle of the given size whose centre (or pivot) sits at position from the anchor point of the parent.</summary>
-    public static RectTransform Box(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
-    {
-        var rt = RectTransform.For(parent.Scene.CreateObject(name, parent.Transform));
-        rt.AnchorMin = anchor;
-        rt.AnchorMax = anchor;
-        rt.Pivot = pivot ?? new Vector2(0.5f);
-        rt.SizeDelta = size;
-        rt.AnchoredPosition = position;
-        return rt;
-    }
-
-    /// <summary>A rectangle over the whole parent, inset by margin on every side.</summary>
-    public static RectTransform Stretch(RectTransform parent, string name, float margin = 0f)
-    {
-        var rt = RectTransform.For(parent.Scene.CreateObject(name, parent.Transform));
-        rt.AnchorMin = Vector2.Zero;
-        rt.AnchorMax = Vector2.One;
-        rt.SizeDelta = new Vector2(-2 * margin);
-        rt.AnchoredPosition = Vector2.Zero;
-        return rt;
-    }
-
-    /// <summary>A menu picture on the rectangle; a missing picture shows as a plain rectangle of the colour.</summary>
-    public static Image Picture(RectTransform rt, string path, bool catchesPointer = false)
-    {
-        var image = rt.GameObject.AddComponent<Image>();
-        image.Sprite = Resources.Load<Sprite>(path);
-        image.RaycastTarget = catchesPointer;
-        return image;
-    }
-
-    /// <summary>A picture in a child rectangle of its own.</summary>
-    public static Image Picture(RectTransform parent, string name, string path, Vector2 position, Vector2 size, bool catchesPointer = false) =>
-        Picture(Box(parent, name, new Vector2(0.5f), position, size), path, catchesPointer);
-
-    /// <summary>A one-line caption over the whole parent (or the given box).</summary>
-    public static Text Label(RectTransform parent, string name, string value, int fontSize, TextAnchor alignment = TextAnchor.MiddleCenter)
-    {
-        var rt = Stretch(parent, name);
-        var text = rt.GameObject.AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = fontSize;
-        text.Alignment = alignment;
-        text.WordWrap = false;
-        text.RaycastTarget = false;
-        return text;
     }
 
     /// <summary>A button on the graphic's object: the graphic catches the pointer and takes the press tint.</summary>

@@ -4,6 +4,7 @@ using Starvane.Menus;
 using Starvane.Menus.Hub;
 using Starvane.Menus.Themes;
 using Starvane.World;
+using static Starvane.Engine.UiKit;
 using static Starvane.Ui.Kit.MenuPieces;
 
 namespace Starvane.Ui.Kit;
