@@ -215,16 +215,10 @@ public sealed class DemoMenu
         return image;
     }
 
-    Text Label(string name, RectTransform parent, string value, int size, Color color, TextAnchor alignment)
+    static Text Label(string name, RectTransform parent, string value, int size, Color color, TextAnchor alignment)
     {
-        var rt = RectTransform.For(_scene.CreateObject(name, parent.Transform));
-        var text = rt.GameObject.AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = size;
+        var text = UiKit.Label(parent, name, value, size, alignment, wrap: true);
         text.Color = color;
-        text.Alignment = alignment;
-        text.RaycastTarget = false;
-        rt.StretchToParent();
         return text;
     }
 
