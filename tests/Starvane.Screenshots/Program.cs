@@ -17,8 +17,8 @@ using Starvane.Track;
 // Usage: Starvane.Screenshots SCREEN FILE [--size WxH] [--theme N] [--fresh] [--rank R] [--stars S]
 //        [--pills N] [--card N] [--locked] [--keys K,K,...] [--level N] [--seconds S] [--continued]
 //        [--notice TEXT] [--celebrate]
-// Screens: hub, statistics (the numbers), ranking (the badge alone), hangar, market, achievements, stickers (a player
-// with a few achievements, ship 0 wearing a sticker), calendar, calendar-claimed
+// Screens: hub, statistics (the numbers), ranking (the badge alone), hangar, market, settings, controls, howtoplay,
+// achievements, stickers (a player with a few achievements, ship 0 wearing a sticker), calendar, calendar-claimed
 // (today's day just claimed), tutorial (the first run's first hint, as Play shows it), ad (a house ad over the hub), level (a run on level --level N, counted from 0, --seconds S after it was built,
 // reached through the seventh level as a run gets there; the ship flies protected at the centre; --continued
 // shows it as after a continue on that level, in that level's ship colour). --card scrolls a card row to that card; --locked makes ship 3 a daily-reward
@@ -28,7 +28,7 @@ using Starvane.Track;
 // runs behind them; the user folder is a new temporary one each time.
 if (args.Length < 2)
 {
-    Console.Error.WriteLine("usage: Starvane.Screenshots hub|statistics|ranking|hangar|market|achievements|stickers|calendar|calendar-claimed|tutorial|ad|level FILE [--size WxH] [--theme N] [--fresh] [--rank R] [--stars S] [--pills N] [--card N] [--locked] [--keys K,K,...] [--level N] [--seconds S] [--continued]");
+    Console.Error.WriteLine("usage: Starvane.Screenshots hub|statistics|ranking|hangar|market|settings|controls|howtoplay|achievements|stickers|calendar|calendar-claimed|tutorial|ad|level FILE [--size WxH] [--theme N] [--fresh] [--rank R] [--stars S] [--pills N] [--card N] [--locked] [--keys K,K,...] [--level N] [--seconds S] [--continued] [--notice TEXT] [--celebrate]");
     return 2;
 }
 string screenName = args[0], file = Path.GetFullPath(args[1]);
@@ -97,6 +97,10 @@ try
         case "controls":
             game.Hub.OnMenuItemClick(MenuButtonAction.SETTINGS, game.Hub.settings?.icon);
             StackManager.Instance.SettingsMenu!.GetComponent<Starvane.Menus.Settings.MenuMainSettings>()!.MenuButtonOnClick(Starvane.Menus.Settings.SettingsButtonAction.CONTROLS);
+            break;
+        case "howtoplay":
+            game.Hub.OnMenuItemClick(MenuButtonAction.SETTINGS, game.Hub.settings?.icon);
+            StackManager.Instance.SettingsMenu!.GetComponent<Starvane.Menus.Settings.MenuMainSettings>()!.MenuButtonOnClick(Starvane.Menus.Settings.SettingsButtonAction.HOW_TO_PLAY);
             break;
         case "calendar" or "calendar-claimed": game.Hub.ShowDailyReward(UIThemeManager.Instance.GetTheme()); break;
         case "level": FlyTo(scene, game, level, seconds, continued); break;

@@ -12,6 +12,7 @@ using Starvane.Menus.Rewards;
 using Starvane.Menus.Settings;
 using Starvane.Menus.Statistics;
 using Starvane.Menus.Stickers;
+using Starvane.Tutorial;
 using Starvane.Ui.Kit;
 using Starvane.World;
 
@@ -54,7 +55,12 @@ public static class MenuCanvas
             stack.MarketMenu = market.GameObject;
             stack.AchievementsMenu = AchievementsBuilder.Build(screens).GameObject;
             stack.ShipStickersMenu = StickersBuilder.Build(screens).GameObject;
-            stack.SettingsMenu = SettingsBuilder.Build(screens).GameObject;
+            var settings = SettingsBuilder.Build(screens);
+            settings.replayTutorial = () =>
+            {
+                if (TutorialReplay.Rearm(world.Controller)) hub.OnMenuItemClick(MenuButtonAction.PLAY, hub.play?.icon);
+            };
+            stack.SettingsMenu = settings.GameObject;
             // A claim grants its pills itself; the hub's counter follows the balance.
             var calendar = DailyRewardBuilder.Build(screens);
             stack.DailyRewardMenu = calendar.GameObject;

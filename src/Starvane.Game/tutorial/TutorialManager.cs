@@ -30,6 +30,9 @@ public sealed class TutorialManager : Behaviour
 
     Animator? _animator;
     Coroutine? _reveal;
+    // The step whose description shows, and the hands its words were chosen for.
+    string? _step;
+    InputHabits.Hands _hands;
 
     public TutorialState OngoungTutorial { get; set; } = TutorialState.LEFT_RIGHT;
 
@@ -89,6 +92,7 @@ public sealed class TutorialManager : Behaviour
     {
         if (_reveal is not null && textRevealer is not null) textRevealer.StopCoroutine(_reveal);
         _reveal = null;
+        _step = null;
         _animator?.Play(IdleState);
         DeactivateAllViews();
     }
@@ -107,15 +111,28 @@ public sealed class TutorialManager : Behaviour
     void StartStep(string descriptionKey, string trigger)
     {
         SetDescriptionShown(true);
-        if (Description is not null && textRevealer is not null)
-        {
-            // One description at a time: a step passed quickly would otherwise leave the last
-            // reveal typing its letters into the next step's text.
-            if (_reveal is not null) textRevealer.StopCoroutine(_reveal);
-            var text = LocalizationManager.Instance.GetLocalizedValue(descriptionKey);
-            _reveal = textRevealer.StartCoroutine(textRevealer.RevealText(Description, text, TypeDelay));
-        }
+        _step = descriptionKey;
+        TypeDescription();
         _animator?.SetTrigger(trigger);
+    }
+
+    // The words of the step for the hands the player has shown: the gesture, and the keys or the pad's buttons once used.
+    void TypeDescription()
+    {
+        if (_step is null || Description is null || textRevealer is null) return;
+        _hands = InputHabits.HasInstance ? InputHabits.Instance.Last : InputHabits.Hands.TOUCH;
+        // One description at a time: a step passed quickly would otherwise leave the last
+        // reveal typing its letters into the next step's text.
+        if (_reveal is not null) textRevealer.StopCoroutine(_reveal);
+        var text = LocalizationManager.Instance.GetLocalizedValue(InputHabits.DescriptionKey(_step, _hands));
+        _reveal = textRevealer.StartCoroutine(textRevealer.RevealText(Description, text, TypeDelay));
+    }
+
+    // A player who takes to the keys (or the pad) in the middle of a step reads them named at once.
+    protected override void Update()
+    {
+        if (_step is null || !InputHabits.HasInstance || InputHabits.Instance.Last == _hands) return;
+        if (Description is { GameObject.ActiveInHierarchy: true }) TypeDescription();
     }
 
     public void LeftRightTutorialPassed(bool passed)

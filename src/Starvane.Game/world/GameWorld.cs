@@ -64,6 +64,8 @@ public sealed class GameWorld
             controller._parallax = backgrounds;
             controller._portalTransition = portal;
             controller.TutorialManager = TutorialBuilder.Build(scene);
+            // From the first frame: a key pressed on the hub already counts for the tutorial's words.
+            scene.CreateObject("input habits").AddComponent<InputHabits>();
             scene.CreateObject("run marks").AddComponent<Diagnostics.RunMarks>();
             return new GameWorld(controller, ship, camera, walls, backgrounds, levels.ToArray());
         }

@@ -1,5 +1,6 @@
 using Starvane.Audio;
 using Starvane.Engine;
+using Starvane.Menus.HowToPlay;
 using Starvane.Menus.Themes;
 using Starvane.Progress;
 using Starvane.Services;
@@ -9,7 +10,8 @@ namespace Starvane.Menus.Settings;
 /// <summary>
 /// The settings screen: four switches that take effect and are stored at once, and three text
 /// buttons (share, rate us, log out) kept hidden; beside them the player's comforts: music and
-/// effects volumes, reduce flashing, and the Controls button with its panel of keys.
+/// effects volumes, reduce flashing, the Controls button with its panel of keys, How to play and
+/// Replay tutorial.
 /// </summary>
 public sealed class MenuMainSettings : MenuBase<MenuMainSettings>, ITheme, IMenuScreen
 {
@@ -25,6 +27,11 @@ public sealed class MenuMainSettings : MenuBase<MenuMainSettings>, ITheme, IMenu
     public Toggle? _reduceFlashing;
     public MenuSettingsButton? _controls;
     internal GameObject? controlsPanel;
+    public MenuSettingsButton? _howToPlay;
+    public MenuSettingsButton? _replayTutorial;
+    internal HowToPlayPanel? howToPlayPanel;
+    /// <summary>What "Replay tutorial" asks of the game: arm the tutorial and start a run with it (wired by the menu canvas).</summary>
+    internal Action? replayTutorial;
 
     // The screen's own backing and captions, themed with it so they read on every theme.
     internal Image? plate;
@@ -50,6 +57,7 @@ public sealed class MenuMainSettings : MenuBase<MenuMainSettings>, ITheme, IMenu
     protected override void OnDisable()
     {
         controlsPanel?.SetActive(false);
+        if (howToPlayPanel is { IsOpen: true }) howToPlayPanel.Close();
         if (_volumesMoved) Preferences.Save();
         _volumesMoved = false;
     }
@@ -96,6 +104,8 @@ public sealed class MenuMainSettings : MenuBase<MenuMainSettings>, ITheme, IMenu
             Show(_reduceFlashing, Core.ComfortSettings.ReduceFlashing);
         }
         if (_controls is not null) _controls.OnMenuClick += MenuButtonOnClick;
+        if (_howToPlay is not null) _howToPlay.OnMenuClick += MenuButtonOnClick;
+        if (_replayTutorial is not null) _replayTutorial.OnMenuClick += MenuButtonOnClick;
     }
 
     static void Show(Toggle toggle, bool isOn)
@@ -104,10 +114,15 @@ public sealed class MenuMainSettings : MenuBase<MenuMainSettings>, ITheme, IMenu
         toggle.GetComponent<MenuSettingsToggle>()?.SetOn(isOn);
     }
 
-    // Share, rate us and log out stay hidden and do nothing; Controls shows the keys.
+    // Share, rate us and log out stay hidden and do nothing; Controls shows the keys, How to play its panel.
     public void MenuButtonOnClick(SettingsButtonAction action)
     {
-        if (action == SettingsButtonAction.CONTROLS) controlsPanel?.SetActive(true);
+        switch (action)
+        {
+            case SettingsButtonAction.CONTROLS: controlsPanel?.SetActive(true); break;
+            case SettingsButtonAction.HOW_TO_PLAY: howToPlayPanel?.Open(UIThemeManager.Instance.GetTheme()); break;
+            case SettingsButtonAction.REPLAY_TUTORIAL: replayTutorial?.Invoke(); break;
+        }
     }
 
     public void MusicVolumeChanged(float volume)
@@ -150,6 +165,9 @@ public sealed class MenuMainSettings : MenuBase<MenuMainSettings>, ITheme, IMenu
         _vibration?.GetComponent<MenuSettingsToggle>()?.SetTheme(theme);
         _reduceFlashing?.GetComponent<MenuSettingsToggle>()?.SetTheme(theme);
         _controls?.SetTheme(theme);
+        _howToPlay?.SetTheme(theme);
+        _replayTutorial?.SetTheme(theme);
+        howToPlayPanel?.SetTheme(theme);
         if (controlsPanel?.GetComponent<Image>() is { } controlsPlate) controlsPlate.Color = theme.menuMainBackground1Layer.WithAlpha(1f);
         if (controlsPanel?.Transform.ChildCount > 0 && controlsPanel.Transform.GetChild(0).GameObject.GetComponent<Image>() is { } controlsFrame)
             controlsFrame.Color = theme.menuSpaceLinesColor4Layer.WithAlpha(0.55f);

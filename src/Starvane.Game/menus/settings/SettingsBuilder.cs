@@ -1,5 +1,6 @@
 using System.Numerics;
 using Starvane.Engine;
+using Starvane.Menus.HowToPlay;
 using Starvane.Ui.Kit;
 using static Starvane.Engine.UiKit;
 using static Starvane.Ui.Kit.MenuPieces;
@@ -9,7 +10,8 @@ namespace Starvane.Menus.Settings;
 /// <summary>
 /// Builds the settings screen: a panel with its title, rows of caption and switch (the switch's own
 /// "On"/"Off" word beside it), a volume slider under the music and the effects switches, the
-/// reduce-flashing switch, the Controls button with its panel of keys, and the share, rate-us and
+/// reduce-flashing switch, the Controls, How to play and Replay tutorial buttons with the panels of
+/// the first two, and the share, rate-us and
 /// log-out buttons the screen hides when it first shows.
 /// </summary>
 public static class SettingsBuilder
@@ -24,6 +26,10 @@ public static class SettingsBuilder
     // What the controls panel lists: the action, then its keys, pad buttons and gestures.
     static readonly string[] ControlLines = { "steer", "jump", "drop", "slow", "pause", "menus", "back", "fullscreen", "screenshot" };
     const float RowFocusGrowth = 1.04f;
+    // The three buttons at the panel's foot share its width.
+    static readonly Vector2 FootButtonSize = new(284, 104);
+    const float FootStep = 296;
+    const int FootFontSize = 36;
     /// <summary>The band of the panel's picture that is its frame, canvas units.</summary>
     public const float PanelFrame = 36f;
 
@@ -49,8 +55,13 @@ public static class SettingsBuilder
             var notifications = Row(panelRect, "notifications", 4, captions);
             var vibration = Row(panelRect, "vibration", 5, captions);
             var reduceFlashing = Row(panelRect, "reduce_flashing", 6, captions);
-            var controls = TextButton(panelRect, "controls", SettingsButtonAction.CONTROLS, FirstRowY - 7 * RowStep - 18);
+            // The foot of the panel: three buttons in a row.
+            float footY = FirstRowY - 7 * RowStep - 18;
+            var controls = TextButton(panelRect, "controls", SettingsButtonAction.CONTROLS, footY, -FootStep);
+            var howToPlay = TextButton(panelRect, "how_to_play", SettingsButtonAction.HOW_TO_PLAY, footY, 0f);
+            var replayTutorial = TextButton(panelRect, "replay_tutorial", SettingsButtonAction.REPLAY_TUTORIAL, footY, FootStep);
             var controlsPanel = ControlsPanel(root, captions);
+            var howToPlayPanel = HowToPlayBuilder.Build(root, PanelAt, PanelSize);
 
             var share = TextButton(panelRect, "share", SettingsButtonAction.SHARE, -420);
             var rateUs = TextButton(panelRect, "rate_us", SettingsButtonAction.RATE_US, -540);
@@ -66,6 +77,9 @@ public static class SettingsBuilder
             screen._reduceFlashing = reduceFlashing;
             screen._controls = controls;
             screen.controlsPanel = controlsPanel;
+            screen._howToPlay = howToPlay;
+            screen._replayTutorial = replayTutorial;
+            screen.howToPlayPanel = howToPlayPanel;
             screen._share = share;
             screen._rateUs = rateUs;
             screen._logOut = logOut;
@@ -164,13 +178,15 @@ public static class SettingsBuilder
         return go;
     }
 
-    static MenuSettingsButton TextButton(RectTransform panel, string key, SettingsButtonAction action, float y)
+    static MenuSettingsButton TextButton(RectTransform panel, string key, SettingsButtonAction action, float y, float x = 0f)
     {
-        var background = Picture(panel, key, MenuArt.Button, new Vector2(0, y), new Vector2(380, 112));
+        bool foot = action is SettingsButtonAction.CONTROLS or SettingsButtonAction.HOW_TO_PLAY or SettingsButtonAction.REPLAY_TUTORIAL;
+        var size = foot ? FootButtonSize : new Vector2(380, 112);
+        var background = Picture(panel, key, MenuArt.Button, new Vector2(x, y), size);
         var button = background.GameObject.AddComponent<MenuSettingsButton>();
         button.Action = action;
         button.Background = background;
-        button.text = MenuCaptions.Caption(background.RectTransform, key, Centre, Vector2.Zero, new Vector2(360, 112), 48, TextAnchor.MiddleCenter, name: "caption");
+        button.text = MenuCaptions.Caption(background.RectTransform, key, Centre, Vector2.Zero, size - new Vector2(24, 0), foot ? FootFontSize : 48, TextAnchor.MiddleCenter, name: "caption");
         Button(background, button.OnClick);
         return button;
     }
