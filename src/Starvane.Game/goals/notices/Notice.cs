@@ -16,7 +16,7 @@ public sealed class Notice
     /// <summary>Belongs to the run under way: dropped, shown or not, when that run ends.</summary>
     public bool RunOnly { get; init; }
 
-    /// <summary>A later notice of the same group takes the place of one still waiting ("Level 5" for "Level 4").</summary>
+    /// <summary>A later notice of the same group drops one of the group still waiting ("Level 5" for "Level 4").</summary>
     public string? Group { get; init; }
 
     /// <summary>A small picture beside the text (a ship, a sticker).</summary>

@@ -23,13 +23,14 @@ public sealed class NoticeQueue
     public void Post(Notice notice)
     {
         ArgumentNullException.ThrowIfNull(notice);
+        // The stale one goes; the new one takes its turn after what was posted meanwhile.
         if (notice.Group is { } group)
         {
             for (int i = 0; i < _waiting.Count; i++)
             {
                 if (_waiting[i].Group != group) continue;
-                _waiting[i] = notice;
-                return;
+                _waiting.RemoveAt(i);
+                break;
             }
         }
         _waiting.Add(notice);

@@ -36,12 +36,12 @@ public sealed class NoticeQueueTests
     }
 
     [Fact]
-    public void A_later_notice_of_a_group_takes_the_place_of_the_one_waiting_but_not_of_the_one_up()
+    public void A_later_notice_of_a_group_drops_the_one_waiting_and_waits_its_turn_but_leaves_the_one_up()
     {
         _queue.Post(new Notice("Level 1") { Group = "level" });
         Assert.Equal("Level 1", After(1));
-        _queue.Post(new Notice("unlocked"));
         _queue.Post(new Notice("Level 2") { Group = "level" });
+        _queue.Post(new Notice("unlocked"));
         _queue.Post(new Notice("Level 3") { Group = "level" });
 
         Assert.Equal(2, _queue.Waiting);

@@ -52,16 +52,17 @@ public sealed class RunGoalsTests : IDisposable
     NoticeBanner Banner => NoticeBanner.Instance;
     GameController Game => _hub.Game;
 
-    // Frames, noting every notice that comes up on the banner.
+    // Frames, noting every notice that comes up on the banner (but the achievements' own).
     void Fly(float seconds)
     {
+        var achievement = LocalizationManager.Instance.GetLocalizedValue("achievement_unlocked");
         for (int i = 0; i < (int)MathF.Round(seconds * 60); i++)
         {
             _hub.Step();
             if (Banner.Queue.Current is { } up && !ReferenceEquals(up, _last) && Banner.ShownText is not null)
             {
                 _last = up;
-                _shown.Add(up.Text);
+                if (!up.Text.StartsWith(achievement, StringComparison.Ordinal)) _shown.Add(up.Text);
             }
         }
     }
@@ -145,9 +146,9 @@ public sealed class RunGoalsTests : IDisposable
         Fly(0.1f);
         Game.currentLevelIndex = Game.MIN_LEVEL_ACTIVATE_SIDES;
         Game.ChangeLevel();
-        Fly(10f);
+        Fly(14f);
         Assert.Contains("From here the walls are deadly", _shown);
-        Assert.True(_shown.IndexOf("From here the walls are deadly") < _shown.IndexOf("Level 10"));
+        Assert.True(_shown.IndexOf("From here the walls are deadly") < _shown.IndexOf("Level 10"), string.Join(" | ", _shown));
         Assert.Contains("Portal: speeds you past the rest of the level", _shown);
         GiveUp();
 
