@@ -43,16 +43,22 @@ public sealed class HowToPlayTests : IDisposable
     }
 
     [Fact]
-    public void With_keys_the_focus_walks_to_How_to_play_Enter_opens_it_the_focus_stays_on_its_Close_and_Esc_leaves_the_settings()
+    public void With_keys_the_focus_walks_from_the_hub_to_How_to_play_Enter_opens_it_on_its_Close_and_Enter_there_gives_the_focus_back()
     {
-        OpenSettings();
         var events = EventSystem.Current!;
-        for (int i = 0; i < 12 && events.Focused?.GameObject != Settings._howToPlay!.GameObject; i++) _hub.Key(KeyCode.Down);
+        // The window test presses the same keys.
+        foreach (var key in new[] { KeyCode.Right, KeyCode.Down, KeyCode.Left, KeyCode.Down }) _hub.Key(key);
+        Assert.Same(_hub.Hub.settings!.fill!.GameObject, events.Focused?.GameObject);
+        _hub.Key(KeyCode.Enter);
+        _hub.W.StepSeconds(1f);
+        Assert.True(Settings.GameObject.ActiveInHierarchy);
+        for (int i = 0; i < 9; i++) _hub.Key(KeyCode.Down);
         Assert.Equal(Settings._howToPlay!.GameObject, events.Focused?.GameObject);
+
         _hub.Key(KeyCode.Enter);
         var panel = Settings.howToPlayPanel!;
         Assert.True(panel.IsOpen);
-
+        Assert.Same(panel.close, events.Focused);
         // The arrows reach the panel's Close and the hub's top bar, never a settings row under the panel.
         foreach (var key in new[] { KeyCode.Up, KeyCode.Left, KeyCode.Right, KeyCode.Down, KeyCode.Down, KeyCode.Left, KeyCode.Right })
         {
@@ -64,8 +70,9 @@ public sealed class HowToPlayTests : IDisposable
         _hub.Key(KeyCode.Enter);
         Assert.False(panel.IsOpen);
         Assert.True(Settings.GameObject.ActiveInHierarchy);
+        Assert.Equal(Settings._howToPlay!.GameObject, events.Focused?.GameObject);
 
-        _hub.Click(Settings._howToPlay!);
+        _hub.Key(KeyCode.Enter);
         Assert.True(panel.IsOpen);
         _hub.Key(KeyCode.Escape);
         _hub.W.StepSeconds(1f);

@@ -20,6 +20,8 @@ public sealed class NoticeBanner : Singleton<NoticeBanner>
     /// <summary>Where the banner's centre sits below the column's top, canvas units.</summary>
     public const float RunBandY = -295f, HubBandY = -600f;
     const float FadeIn = 0.2f, FadeOut = 0.3f, Pop = 0.3f, PopGrowth = 0.12f;
+    // The rims are a soft line of the accent, quieter than the hub's frame, so a notice never reads as a menu.
+    const float RimAlpha = 0.6f;
     static readonly Color Gold = new(1f, 0.8f, 0.32f, 1f);
     static readonly Color GoldText = new(1f, 0.93f, 0.7f, 1f);
 
@@ -140,7 +142,7 @@ public sealed class NoticeBanner : Singleton<NoticeBanner>
         {
             _tint = alpha;
             if (plate is not null) plate.Color = _plateColor.WithAlpha(_plateColor.a * alpha);
-            foreach (var rim in rims) rim.Color = _rimColor.WithAlpha(alpha);
+            foreach (var rim in rims) rim.Color = _rimColor.WithAlpha(RimAlpha * alpha);
             if (text is not null) text.Color = _textColor.WithAlpha(alpha);
             if (icon is not null) icon.Color = Color.White.WithAlpha(alpha);
         }

@@ -16,6 +16,9 @@ public sealed class HowToPlayPanel : Behaviour, IMenuScreen, ITheme
     internal Text[] lines = Array.Empty<Text>();
     internal Button? close;
 
+    // The control the keys had when the panel opened (its button), for the focus to go back to.
+    Selectable? _opener;
+
     public bool IsOpen => GameObject.ActiveSelf;
 
     public void Open(Theme theme)
@@ -23,13 +26,21 @@ public sealed class HowToPlayPanel : Behaviour, IMenuScreen, ITheme
         GameObject.SetActive(true);
         GameObject.Transform.SetAsLastSibling();
         SetTheme(theme);
+        // Opened with the keys: they go on with the panel's Close, not with the hub's top bar.
+        var events = EventSystem.Current;
+        _opener = events?.Focused;
+        if (_opener is not null && close is not null) events!.SetFocus(close);
+        Log.Info("How to play opened");
     }
 
     public void Close()
     {
-        // The focus was on the panel's Close; it must not stay on a control no one can see.
-        if (close is not null && EventSystem.Current?.Focused == close) EventSystem.Current.SetFocus(null);
+        if (!IsOpen) return;
+        var events = EventSystem.Current;
+        if (events is not null && close is not null && events.Focused == close) events.SetFocus(_opener is { IsAlive: true } ? _opener : null);
+        _opener = null;
         GameObject.SetActive(false);
+        Log.Info("How to play closed");
     }
 
     public void SetTheme(Theme theme)
