@@ -19,6 +19,21 @@ internal static class CrashMenuBuilder
     const string DotPath = "ring/dot ";
     const float RingRadius = 250f;
 
+    // From the middle of the screen, top to bottom: the title, the continue control (its tint wider, its
+    // ring picture and lights around it), the line under it, the give-up control.
+    static readonly Vector2 TitleAt = new(0f, 520f), TitleSize = new(900f, 120f);
+    const int TitleFontSize = 88;
+    static readonly Vector2 ContinueAt = new(0f, 80f), ContinueSize = new(420f, 420f);
+    static readonly Vector2 TintSize = new(640f, 640f), RingPictureSize = new(560f, 560f), DotSize = new(46f, 46f);
+    // The face is the big hexagon button's picture: its size and its hexagon's radius, in picture pixels.
+    const float FacePictureSize = 320f, FaceHexRadius = 142f;
+    static readonly Vector2 ContinueCaptionSize = new(380f, 90f);
+    const int ContinueFontSize = 62;
+    static readonly Vector2 HintAt = new(0f, -250f), HintSize = new(900f, 70f);
+    const int HintFontSize = 44;
+    static readonly Vector2 SkipAt = new(0f, -470f), SkipSize = new(520f, 130f), SkipCaptionSize = new(480f, 110f);
+    const int SkipFontSize = 52;
+
     public static GameObject Build(RectTransform screens)
     {
         var root = Stretch(screens, "CollideWithEnemyMenu");
@@ -28,32 +43,32 @@ internal static class CrashMenuBuilder
         shade.Color = new Color(0.02f, 0.01f, 0.06f, 0.35f);
 
         var centre = new Vector2(0.5f);
-        MenuCaptions.Caption(root, "crashed", centre, new Vector2(0f, 520f), new Vector2(900f, 120f), 88);
+        MenuCaptions.Caption(root, "crashed", centre, TitleAt, TitleSize, TitleFontSize);
 
-        var control = Box(root, "continue", centre, new Vector2(0f, 80f), new Vector2(420f, 420f));
-        var tint = Box(control, "tint", centre, Vector2.Zero, new Vector2(640f, 640f));
+        var control = Box(root, "continue", centre, ContinueAt, ContinueSize);
+        var tint = Box(control, "tint", centre, Vector2.Zero, TintSize);
         menu.countDownTint = Picture(tint, Art.Glow);
         var face = Picture(control, MenuArt.ButtonBigFill, catchesPointer: true);
-        face.HitPolygon = MenuPieces.Hexagon(320f, 142f);
+        face.HitPolygon = MenuPieces.Hexagon(FacePictureSize, FaceHexRadius);
         Picture(Stretch(control, "stroke"), MenuArt.ButtonBigStroke).Color = Color.White.WithAlpha(0.9f);
-        Picture(control, "ring picture", MenuArt.CountdownRing, Vector2.Zero, new Vector2(560f, 560f)).Color = Color.White.WithAlpha(0.25f);
+        Picture(control, "ring picture", MenuArt.CountdownRing, Vector2.Zero, RingPictureSize).Color = Color.White.WithAlpha(0.25f);
         var ring = Stretch(control, "ring");
         for (int i = 0; i < RingDots; i++)
         {
             // Clockwise from the top, so the lights go out the way a clock hand runs.
             float a = MathF.PI / 2 - i * 2 * MathF.PI / RingDots;
-            Picture(ring, "dot " + i, MenuArt.ChartDot, new Vector2(MathF.Cos(a), MathF.Sin(a)) * RingRadius, new Vector2(46f, 46f));
+            Picture(ring, "dot " + i, MenuArt.ChartDot, new Vector2(MathF.Cos(a), MathF.Sin(a)) * RingRadius, DotSize);
         }
-        menu.continueGame = MenuCaptions.Caption(control, "continue", centre, Vector2.Zero, new Vector2(380f, 90f), 62);
+        menu.continueGame = MenuCaptions.Caption(control, "continue", centre, Vector2.Zero, ContinueCaptionSize, ContinueFontSize);
         menu.showAddvertisment = Control(face);
         control.GameObject.AddComponent<ChanceCountDown>();
         control.GameObject.AddComponent<Animator>().Controller = MenuAnimations.Countdown(RingDots, CountdownSeconds, DotPath);
-        MenuCaptions.Caption(root, "watch_video_to_continue", centre, new Vector2(0f, -250f), new Vector2(900f, 70f), 44);
+        MenuCaptions.Caption(root, "watch_video_to_continue", centre, HintAt, HintSize, HintFontSize);
 
-        var skip = Box(root, "skip", centre, new Vector2(0f, -470f), new Vector2(520f, 130f));
+        var skip = Box(root, "skip", centre, SkipAt, SkipSize);
         var skipImage = Picture(skip, MenuArt.Button, catchesPointer: true);
         skipImage.Type = ImageType.Sliced;
-        menu.skip = MenuCaptions.Caption(skip, "skip", centre, Vector2.Zero, new Vector2(480f, 110f), 52);
+        menu.skip = MenuCaptions.Caption(skip, "skip", centre, Vector2.Zero, SkipCaptionSize, SkipFontSize);
         menu.skipButton = Control(skipImage);
 
         root.GameObject.SetActive(false);
