@@ -43,6 +43,10 @@ internal sealed class RawDrawing : IDrawRecorder, IDisposable
 
     public void Blending(bool on) => _ops.Add(new Op { Kind = on ? Kind.BlendOn : Kind.BlendOff });
 
+    BackdropLayout? _backdrop;
+
+    public void Backdrop(in BackdropLayout layout) => _backdrop = layout;
+
     public void Premultiplied(bool on) => _ops.Add(new Op { Kind = on ? Kind.Premultiplied : Kind.Normal });
 
     public void Glow(SpriteGlow? glow, int textureWidth, int textureHeight)
@@ -64,7 +68,7 @@ internal sealed class RawDrawing : IDrawRecorder, IDisposable
 
     // Replay state, made once the recording is done.
     RenderTexture2D _surface, _halfA, _halfB;
-    Shader _bright, _blur, _composite, _glow;
+    Shader _bright, _blur, _composite, _glow, _backdropShader;
     Font _font;
     int _w, _h;
     float _threshold, _intensity, _spread;
@@ -88,6 +92,7 @@ internal sealed class RawDrawing : IDrawRecorder, IDisposable
         _blur = RL.LoadShaderFromMemory(null, ShaderSource.Fragment(BloomShaders.Blur, modern));
         _composite = RL.LoadShaderFromMemory(null, ShaderSource.Fragment(BloomShaders.Composite, modern));
         _glow = RL.LoadShaderFromMemory(null, ShaderSource.Fragment(GlowShader.Source, modern));
+        _backdropShader = RL.LoadShaderFromMemory(null, ShaderSource.Fragment(BackdropShader.Source, modern));
         var codepoints = new int[224];
         for (int i = 0; i < codepoints.Length; i++) codepoints[i] = 32 + i;
         _font = File.Exists(fontFile) ? RL.LoadFontEx(fontFile, GameFont.BaseSize, codepoints, codepoints.Length) : RL.GetFontDefault();
@@ -98,7 +103,7 @@ internal sealed class RawDrawing : IDrawRecorder, IDisposable
     {
         var shift = new Vector2(0, MathF.Sin(frame * 0.05f) * 2f);
         RL.BeginTextureMode(_surface);
-        RL.ClearBackground(_clear);
+        RL.ClearBackground(_backdrop is null ? _clear : new RlColor(_clear.R, _clear.G, _clear.B, (byte)0));
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         int end = _overlayStart < 0 ? _ops.Count : _overlayStart;
@@ -118,20 +123,46 @@ internal sealed class RawDrawing : IDrawRecorder, IDisposable
         RL.BeginDrawing();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        // The bloom is added as the frame is copied out.
+        // The bloom is added as the frame is copied out, with the backdrop fill beside the strip the world covers.
+        float scale = MathF.Min((float)RL.GetRenderWidth() / _w, (float)RL.GetRenderHeight() / _h);
+        float dw = _w * scale, dh = _h * scale;
+        var dest = new Rectangle(MathF.Floor((RL.GetRenderWidth() - dw) / 2), MathF.Floor((RL.GetRenderHeight() - dh) / 2), dw, dh);
+        float left = _backdrop?.Left ?? 0, right = _backdrop?.Right ?? _w;
         RL.BeginShaderMode(_composite);
         RL.SetShaderValue(_composite, RL.GetShaderLocation(_composite, "intensity"), _intensity, ShaderUniformDataType.Float);
         RL.SetShaderValueTexture(_composite, RL.GetShaderLocation(_composite, "bloom"), _halfA.Texture);
-        float scale = MathF.Min((float)RL.GetRenderWidth() / _w, (float)RL.GetRenderHeight() / _h);
-        float dw = _w * scale, dh = _h * scale;
-        RL.DrawTexturePro(_surface.Texture, new Rectangle(0, 0, _w, -_h),
-            new Rectangle(MathF.Floor((RL.GetRenderWidth() - dw) / 2), MathF.Floor((RL.GetRenderHeight() - dh) / 2), dw, dh),
-            Vector2.Zero, 0, new RlColor(255, 255, 255, 255));
+        if (right > left) Columns(dest, scale, left, right);
         Rlgl.DrawRenderBatchActive();
         RL.EndShaderMode();
+        if (_backdrop is { } b)
+        {
+            // Wrapped as the backend wraps it for the fill (the world's copy draws it clamped).
+            Rlgl.TextureParameters(b.Texture.Id, 0x2802, 0x8370);
+            Rlgl.TextureParameters(b.Texture.Id, 0x2803, 0x2901);
+            RL.BeginShaderMode(_backdropShader);
+            RL.SetShaderValue(_backdropShader, RL.GetShaderLocation(_backdropShader, "intensity"), _intensity, ShaderUniformDataType.Float);
+            RL.SetShaderValueTexture(_backdropShader, RL.GetShaderLocation(_backdropShader, "bloom"), _halfA.Texture);
+            RL.SetShaderValueTexture(_backdropShader, RL.GetShaderLocation(_backdropShader, "backdrop"), b.Texture);
+            RL.SetShaderValue(_backdropShader, RL.GetShaderLocation(_backdropShader, "rowU"), b.RowU, ShaderUniformDataType.Vec3);
+            RL.SetShaderValue(_backdropShader, RL.GetShaderLocation(_backdropShader, "rowV"), b.RowV, ShaderUniformDataType.Vec3);
+            RL.SetShaderValue(_backdropShader, RL.GetShaderLocation(_backdropShader, "tint"), b.Tint, ShaderUniformDataType.Vec3);
+            RL.SetShaderValue(_backdropShader, RL.GetShaderLocation(_backdropShader, "clearColor"), b.Clear, ShaderUniformDataType.Vec3);
+            if (right <= left) Columns(dest, scale, 0, _w);
+            else
+            {
+                if (left > 0) Columns(dest, scale, 0, left);
+                if (right < _w) Columns(dest, scale, right, _w);
+            }
+            Rlgl.DrawRenderBatchActive();
+            RL.EndShaderMode();
+        }
         Rlgl.EnableColorBlend();
         RL.EndDrawing();
     }
+
+    void Columns(Rectangle dest, float scale, float left, float right) =>
+        RL.DrawTexturePro(_surface.Texture, new Rectangle(left, 0, right - left, -_h),
+            new Rectangle(dest.X + left * scale, dest.Y, (right - left) * scale, dest.Height), Vector2.Zero, 0, new RlColor(255, 255, 255, 255));
 
     void Replay(in Op op, Vector2 shift)
     {
@@ -208,6 +239,7 @@ internal sealed class RawDrawing : IDrawRecorder, IDisposable
         RL.UnloadShader(_blur);
         RL.UnloadShader(_composite);
         RL.UnloadShader(_glow);
+        RL.UnloadShader(_backdropShader);
         if (_font.Texture.Id != RL.GetFontDefault().Texture.Id) RL.UnloadFont(_font);
     }
 }

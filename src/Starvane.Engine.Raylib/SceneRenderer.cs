@@ -19,6 +19,9 @@ public sealed class SceneRenderer : ISceneRenderer, IDisposable
     readonly GameFont _font;
     readonly WorldPainter _world;
     BloomPass? _bloom;
+    readonly BackdropPass _backdrop;
+    BackdropLayout? _layout;   // this frame's backdrop fill, if it lays any
+    BackdropLayout? _insetLayout;   // the shown scene's
     int _width, _height;
 
     public SceneRenderer(WindowOptions options, LogRecord log, string fontsFolder)
@@ -28,6 +31,7 @@ public sealed class SceneRenderer : ISceneRenderer, IDisposable
         _font = GameFont.Load(fontsFolder, log);
         Context = new DrawContext(_textures, _font, options.Width, options.Height);
         _world = new WorldPainter(Context, log);
+        _backdrop = new BackdropPass(_textures, log);
         MakeSurface(options.Width, options.Height);
     }
 
@@ -72,10 +76,14 @@ public sealed class SceneRenderer : ISceneRenderer, IDisposable
         Context.Covers.Clear();
         CanvasPainter?.Prepare(scene, Context);
         Context.DrawOrder = -1;
+        _layout = camera is null || shown is not null ? null : _backdrop.Plan(scene, camera, _width, _height);
+        if (_layout is { } layout) Context.Recorder?.Backdrop(layout);
         RL.BeginTextureMode(_surface);
+        Context.BeginSurface();
         if (shown is null)
         {
-            RL.ClearBackground(DrawContext.ToRaylib((camera?.BackgroundColor ?? DefaultBackground).WithAlpha(1)));
+            // Under a backdrop fill the frame starts uncovered (alpha 0): what stays so shows the fill.
+            RL.ClearBackground(DrawContext.ToRaylib((camera?.BackgroundColor ?? DefaultBackground).WithAlpha(_layout is null ? 1 : 0)));
             if (camera is not null) _world.Draw(scene, camera);
         }
         else
@@ -83,8 +91,10 @@ public sealed class SceneRenderer : ISceneRenderer, IDisposable
             RL.ClearBackground(new RlColor(0, 0, 0, 255));
             var inset = _inset!.Value.Texture;
             var fit = new Letterbox(inset.Width, inset.Height, _width, _height).Destination;
-            RL.DrawTexturePro(inset, new RlRectangle(0, 0, inset.Width, -inset.Height), new RlRectangle(fit.X, fit.Y, fit.Width, fit.Height),
-                Vector2.Zero, 0, new RlColor(255, 255, 255, 255));
+            var into = new RlRectangle(fit.X, fit.Y, fit.Width, fit.Height);
+            // The shown scene's own backdrop fill is laid as it is fitted in.
+            if (_insetLayout is { } insetLayout) _backdrop.Copy(inset, into, null, insetLayout);
+            else RL.DrawTexturePro(inset, new RlRectangle(0, 0, inset.Width, -inset.Height), into, Vector2.Zero, 0, new RlColor(255, 255, 255, 255));
         }
         CanvasPainter?.Paint(scene, Context);
         Context.Covers.Clear();
@@ -116,8 +126,10 @@ public sealed class SceneRenderer : ISceneRenderer, IDisposable
         Context.Covers.Clear();
         CanvasPainter?.Prepare(shown, Context);
         Context.DrawOrder = -1;
+        _insetLayout = camera is null ? null : _backdrop.Plan(shown, camera, w, h);
         RL.BeginTextureMode(_inset.Value);
-        RL.ClearBackground(DrawContext.ToRaylib((camera?.BackgroundColor ?? DefaultBackground).WithAlpha(1)));
+        Context.BeginSurface();
+        RL.ClearBackground(DrawContext.ToRaylib((camera?.BackgroundColor ?? DefaultBackground).WithAlpha(_insetLayout is null ? 1 : 0)));
         if (camera is not null) _world.Draw(shown, camera);
         CanvasPainter?.Paint(shown, Context);
         RL.EndTextureMode();
@@ -179,8 +191,15 @@ public sealed class SceneRenderer : ISceneRenderer, IDisposable
         if (right < w) RL.DrawRectangle(right, 0, w - right, h, black);
         if (top > 0) RL.DrawRectangle(0, 0, w, top, black);
         if (bottom < h) RL.DrawRectangle(0, bottom, w, h - bottom, black);
-        BloomPass.Copy(_surface.Texture, new RlRectangle(dest.X, dest.Y, dest.Width, dest.Height), _bloom);
+        CopyOut(new RlRectangle(dest.X, dest.Y, dest.Width, dest.Height));
         RL.EndDrawing();
+    }
+
+    // The frame with its bloom and, where there is one, its backdrop fill.
+    void CopyOut(RlRectangle destination)
+    {
+        if (_layout is { } layout) _backdrop.Copy(_surface.Texture, destination, _bloom, layout);
+        else BloomPass.Copy(_surface.Texture, destination, _bloom);
     }
 
     public Letterbox CurrentLetterbox() => new(_width, _height, Math.Max(1, RL.GetRenderWidth()), Math.Max(1, RL.GetRenderHeight()));
@@ -190,7 +209,7 @@ public sealed class SceneRenderer : ISceneRenderer, IDisposable
     {
         var frame = RL.LoadRenderTexture(_width, _height);
         RL.BeginTextureMode(frame);
-        BloomPass.Copy(_surface.Texture, new RlRectangle(0, 0, _width, _height), _bloom);
+        CopyOut(new RlRectangle(0, 0, _width, _height));
         RL.EndTextureMode();
         var image = RL.LoadImageFromTexture(frame.Texture);
         RL.UnloadRenderTexture(frame);
@@ -215,6 +234,7 @@ public sealed class SceneRenderer : ISceneRenderer, IDisposable
         (CanvasPainter as IDisposable)?.Dispose();
         _world.Dispose();
         _bloom?.Dispose();
+        _backdrop.Dispose();
         _font.Dispose();
         _textures.Dispose();
         if (_inset is { } inset) RL.UnloadRenderTexture(inset);

@@ -175,7 +175,7 @@ public sealed class DrawContext
         Recorder?.Premultiplied(true);
         Quad(picture.Id, new Vector2(screen.Left, screen.Top), new Vector2(screen.Left, screen.Bottom),
             new Vector2(screen.Right, screen.Bottom), new Vector2(screen.Right, screen.Top), new RlColor(255, 255, 255, 255), RectangleF.FromLTRB(0, 1, 1, 0));
-        RL.EndBlendMode();
+        ApplyBlend(additive: false);
         Recorder?.Premultiplied(false);
     }
 
@@ -256,8 +256,25 @@ public sealed class DrawContext
         if (_additive == on) return;
         _additive = on;
         Recorder?.Additive(on);
-        if (on) RL.BeginBlendMode(Raylib_cs.BlendMode.Additive);
-        else RL.EndBlendMode();
+        ApplyBlend(on);
+    }
+
+    /// <summary>The surface's blending as a frame starts: normal, whatever was drawn elsewhere before.</summary>
+    internal void BeginSurface()
+    {
+        _additive = false;
+        ApplyBlend(additive: false);
+    }
+
+    const int GlZero = 0, GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
+
+    // Colours blend as usual; the alpha keeps the share of each pixel that is covered, so a backdrop
+    // laid as the frame is copied out shows through the rest. Added light covers nothing.
+    static void ApplyBlend(bool additive)
+    {
+        if (additive) Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOne, GlZero, GlOne, GlFuncAdd, GlFuncAdd);
+        else Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        RL.BeginBlendMode(Raylib_cs.BlendMode.CustomSeparate);
     }
 
     /// <summary>Blending off for what is opaque anyway: software GL then skips reading the pixels beneath.</summary>

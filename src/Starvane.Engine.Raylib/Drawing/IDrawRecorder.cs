@@ -11,4 +11,5 @@ internal interface IDrawRecorder
     void Premultiplied(bool on);
     void Glow(SpriteGlow? glow, int textureWidth, int textureHeight);
     void Text(string text, Vector2 topLeft, float fontSize, RlColor color);
+    void Backdrop(in BackdropLayout layout);
 }

@@ -5,10 +5,12 @@ namespace Starvane.Engine.Raylib;
 /// <summary>Engine textures uploaded to the GPU on first use and kept until the window closes.</summary>
 public sealed class TextureCache : IDisposable
 {
+    enum Wrap : byte { Clamp, Repeat, MirroredColumns }
+
     sealed class Entry
     {
         public RlTexture Gpu;
-        public bool Repeat;
+        public Wrap Wrap;
     }
 
     readonly Dictionary<int, Entry> _uploaded = new(64);
@@ -34,7 +36,14 @@ public sealed class TextureCache : IDisposable
     public RlTexture Get(Texture2D texture) => Get(texture, repeat: false);
 
     /// <summary>The uploaded copy of a texture; repeat wraps it so its offset and scale can scroll it along a line.</summary>
-    public RlTexture Get(Texture2D texture, bool repeat)
+    public RlTexture Get(Texture2D texture, bool repeat) => Get(texture, repeat ? Wrap.Repeat : Wrap.Clamp);
+
+    /// <summary>The uploaded copy of a texture wrapped as a backdrop's copies lie: every other column mirrored, the rows repeated.</summary>
+    internal RlTexture GetMirrored(Texture2D texture) => Get(texture, Wrap.MirroredColumns);
+
+    const int GlTextureWrapS = 0x2802, GlTextureWrapT = 0x2803, GlRepeat = 0x2901, GlMirroredRepeat = 0x8370;
+
+    RlTexture Get(Texture2D texture, Wrap wrap)
     {
         if (!_uploaded.TryGetValue(texture.Id, out var entry))
         {
@@ -42,10 +51,15 @@ public sealed class TextureCache : IDisposable
             RL.SetTextureWrap(entry.Gpu, TextureWrap.Clamp);
             _uploaded[texture.Id] = entry;
         }
-        if (entry.Repeat != repeat)
+        if (entry.Wrap != wrap)
         {
-            entry.Repeat = repeat;
-            RL.SetTextureWrap(entry.Gpu, repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+            entry.Wrap = wrap;
+            if (wrap == Wrap.MirroredColumns)
+            {
+                Rlgl.TextureParameters(entry.Gpu.Id, GlTextureWrapS, GlMirroredRepeat);
+                Rlgl.TextureParameters(entry.Gpu.Id, GlTextureWrapT, GlRepeat);
+            }
+            else RL.SetTextureWrap(entry.Gpu, wrap == Wrap.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         }
         return entry.Gpu;
     }

@@ -61,6 +61,10 @@ internal sealed class BloomPass : IDisposable
     /// <summary>Bloom worked out from the surface and waiting for <see cref="Copy"/>; false when there is none to add.</summary>
     public bool Pending => _intensity > 0;
 
+    /// <summary>The pending bloom's strength and its picture (a small target, sampled over the whole frame).</summary>
+    public float Intensity => _intensity;
+    public RlTexture Glow => _a.Texture;
+
     /// <summary>Works out the bloom of the surface as it is now; <see cref="Copy"/> adds it.</summary>
     public void Apply(RlRenderTexture surface, float threshold, float intensity, float spread)
     {
@@ -86,7 +90,11 @@ internal sealed class BloomPass : IDisposable
     /// Copies the surface into the current target over the rectangle, with the bloom pending in the
     /// pass (if any) added. Blending is off: the surface's alpha is not meant for it.
     /// </summary>
-    public static void Copy(RlTexture surface, RlRectangle destination, BloomPass? bloom)
+    public static void Copy(RlTexture surface, RlRectangle destination, BloomPass? bloom) =>
+        CopyColumns(surface, destination, bloom, 0, surface.Width);
+
+    /// <summary>As <see cref="Copy"/>, only the surface's columns from left to right (pixels) and their part of the rectangle.</summary>
+    public static void CopyColumns(RlTexture surface, RlRectangle destination, BloomPass? bloom, float left, float right)
     {
         bool add = bloom is not null && bloom.Pending;
         Rlgl.DrawRenderBatchActive();
@@ -97,10 +105,18 @@ internal sealed class BloomPass : IDisposable
             RL.SetShaderValue(bloom._composite, bloom._intensityLoc, bloom._intensity, ShaderUniformDataType.Float);
             RL.SetShaderValueTexture(bloom._composite, bloom._bloomLoc, bloom._a.Texture);
         }
-        Blit(surface, destination);
+        BlitColumns(surface, destination, left, right);
         Rlgl.DrawRenderBatchActive();
         if (add) RL.EndShaderMode();
         Rlgl.EnableColorBlend();
+    }
+
+    /// <summary>The surface's columns from left to right (pixels) onto their part of the rectangle, upright, with the current shader.</summary>
+    public static void BlitColumns(RlTexture surface, RlRectangle destination, float left, float right)
+    {
+        float scale = destination.Width / surface.Width;
+        RL.DrawTexturePro(surface, new RlRectangle(left, 0, right - left, -surface.Height),
+            new RlRectangle(destination.X + left * scale, destination.Y, (right - left) * scale, destination.Height), Vector2.Zero, 0, new RlColor(255, 255, 255, 255));
     }
 
     static void Pass<T>(RlTexture source, RlRenderTexture target, RlShader shader, int loc, T value) where T : unmanaged

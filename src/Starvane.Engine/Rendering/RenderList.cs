@@ -10,6 +10,7 @@ public sealed class RenderList
     readonly List<Renderer> _enabled = new(256);
     readonly List<Camera> _cameras = new(2);
     readonly List<Bloom> _blooms = new(2);
+    readonly List<BackdropFill> _backdrops = new(1);
     Renderer[] _sorted = new Renderer[256];
     long[] _keys = new long[256];
     int _sortedCount;
@@ -38,6 +39,9 @@ public sealed class RenderList
 
     /// <summary>The bloom to draw: the one enabled most recently (the game keeps exactly one on).</summary>
     public Bloom? ActiveBloom => _blooms.Count > 0 ? _blooms[^1] : null;
+
+    /// <summary>The backdrop laid beside the play field: the one enabled most recently, or null.</summary>
+    public BackdropFill? ActiveBackdrop => _backdrops.Count > 0 ? _backdrops[^1] : null;
 
     internal void Add(Renderer r)
     {
@@ -75,6 +79,14 @@ public sealed class RenderList
     }
 
     internal void Remove(Bloom b) => _blooms.Remove(b);
+
+    internal void Add(BackdropFill b)
+    {
+        _backdrops.Remove(b);
+        _backdrops.Add(b);
+    }
+
+    internal void Remove(BackdropFill b) => _backdrops.Remove(b);
 
     /// <summary>Orders the switched-on renderers: sorting order, then hierarchy order (depth-first, siblings in order).</summary>
     public void Sort()

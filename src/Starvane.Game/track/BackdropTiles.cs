@@ -21,7 +21,8 @@ public sealed class BackdropTiles : Behaviour
     /// <summary>Half the width of the middle tile, the layer itself: the backdrop's pictures are 6 units wide.</summary>
     public const float MiddleHalfWidth = 3f;
 
-    static readonly Color SideTint = new(SideShade, SideShade, SideShade, 1f);
+    /// <summary>The colour the copies beside the track take over their layer's.</summary>
+    public static readonly Color SideTint = new(SideShade, SideShade, SideShade, 1f);
 
     SpriteRenderer? _source;
     SpriteRenderer[] _tiles = Array.Empty<SpriteRenderer>();

@@ -120,15 +120,26 @@ internal static class WorldBuilder
     }
 
     /// <summary>
-    /// Three columns of two layers each, from the deep nebula to the star field in front; beside the
-    /// track only the nebula and the stars are copied (the streaks are too faint there to be missed).
+    /// Three columns of two layers each, from the deep nebula to the star field in front. Beside the
+    /// track the stars are copied and the nebula is laid as the frame is presented (a screen's width
+    /// of copies would cost a pass of its own); the streaks are too faint there to be missed.
     /// </summary>
-    public static Background[] Backgrounds(Scene scene) => new[]
+    public static Background[] Backgrounds(Scene scene)
     {
-        Column(scene, "background deep", Art.Deep, ColoredBase.BackgroundType.PARALLAX_BACKGROUND_DEEP_1, 0.25f, -40, sides: true),
-        Column(scene, "background lines", Art.DeepLines, ColoredBase.BackgroundType.PARALLAX_BACKGROUND_DEEP_2_LINES, 0.6f, -30, sides: false),
-        Column(scene, "background stars", Art.Stars, ColoredBase.BackgroundType.PARALLAX_BACKGROUND_STARS, 1.1f, -20, sides: true),
-    };
+        var deep = Column(scene, "background deep", Art.Deep, ColoredBase.BackgroundType.PARALLAX_BACKGROUND_DEEP_1, 0.25f, -40, sides: false);
+        var layer = deep.GameObject.Transform.GetChild(0).GameObject;
+        var fill = deep.GameObject.AddComponent<BackdropFill>();
+        fill.Source = layer.GetComponent<SpriteRenderer>();
+        fill.Spacing = new Vector2(2 * BackdropTiles.MiddleHalfWidth, 2 * WorldLayout.OrthographicSize);
+        fill.Tint = BackdropTiles.SideTint;
+        fill.InnerHalfWidth = BackdropTiles.MiddleHalfWidth;
+        return new[]
+        {
+            deep,
+            Column(scene, "background lines", Art.DeepLines, ColoredBase.BackgroundType.PARALLAX_BACKGROUND_DEEP_2_LINES, 0.6f, -30, sides: false),
+            Column(scene, "background stars", Art.Stars, ColoredBase.BackgroundType.PARALLAX_BACKGROUND_STARS, 1.1f, -20, sides: true),
+        };
+    }
 
     const float SeamOverlap = 0.004f;
 
