@@ -128,6 +128,9 @@ internal sealed class RawDrawing : IDrawRecorder, IDisposable
         float dw = _w * scale, dh = _h * scale;
         var dest = new Rectangle(MathF.Floor((RL.GetRenderWidth() - dw) / 2), MathF.Floor((RL.GetRenderHeight() - dh) / 2), dw, dh);
         float left = _backdrop?.Left ?? 0, right = _backdrop?.Right ?? _w;
+        // As the backend copies a surface pixel for pixel: the nearest texel.
+        bool exact = scale == 1f && dest.X == MathF.Floor(dest.X) && dest.Y == MathF.Floor(dest.Y);
+        if (exact) RL.SetTextureFilter(_surface.Texture, TextureFilter.Point);
         RL.BeginShaderMode(_composite);
         RL.SetShaderValue(_composite, RL.GetShaderLocation(_composite, "intensity"), _intensity, ShaderUniformDataType.Float);
         RL.SetShaderValueTexture(_composite, RL.GetShaderLocation(_composite, "bloom"), _halfA.Texture);
@@ -136,9 +139,6 @@ internal sealed class RawDrawing : IDrawRecorder, IDisposable
         RL.EndShaderMode();
         if (_backdrop is { } b)
         {
-            // Wrapped as the backend wraps it for the fill (the world's copy draws it clamped).
-            Rlgl.TextureParameters(b.Texture.Id, 0x2802, 0x8370);
-            Rlgl.TextureParameters(b.Texture.Id, 0x2803, 0x2901);
             RL.BeginShaderMode(_backdropShader);
             RL.SetShaderValue(_backdropShader, RL.GetShaderLocation(_backdropShader, "intensity"), _intensity, ShaderUniformDataType.Float);
             RL.SetShaderValueTexture(_backdropShader, RL.GetShaderLocation(_backdropShader, "bloom"), _halfA.Texture);
@@ -156,6 +156,7 @@ internal sealed class RawDrawing : IDrawRecorder, IDisposable
             Rlgl.DrawRenderBatchActive();
             RL.EndShaderMode();
         }
+        if (exact) RL.SetTextureFilter(_surface.Texture, TextureFilter.Bilinear);
         Rlgl.EnableColorBlend();
         RL.EndDrawing();
     }

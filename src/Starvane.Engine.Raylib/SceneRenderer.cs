@@ -198,8 +198,13 @@ public sealed class SceneRenderer : ISceneRenderer, IDisposable
     // The frame with its bloom and, where there is one, its backdrop fill.
     void CopyOut(RlRectangle destination)
     {
+        // Pixel for pixel, the nearest texel is the bilinear answer, and software GL finds it for a fraction of the cost.
+        bool exact = destination.Width == _width && destination.Height == _height && destination.X == MathF.Floor(destination.X) && destination.Y == MathF.Floor(destination.Y);
+        if (exact) RL.SetTextureFilter(_surface.Texture, TextureFilter.Point);
         if (_layout is { } layout) _backdrop.Copy(_surface.Texture, destination, _bloom, layout);
         else BloomPass.Copy(_surface.Texture, destination, _bloom);
+        // The bloom's bright pass reads the surface between texels, to average them.
+        if (exact) RL.SetTextureFilter(_surface.Texture, TextureFilter.Bilinear);
     }
 
     public Letterbox CurrentLetterbox() => new(_width, _height, Math.Max(1, RL.GetRenderWidth()), Math.Max(1, RL.GetRenderHeight()));

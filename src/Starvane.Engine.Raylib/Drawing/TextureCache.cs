@@ -5,12 +5,10 @@ namespace Starvane.Engine.Raylib;
 /// <summary>Engine textures uploaded to the GPU on first use and kept until the window closes.</summary>
 public sealed class TextureCache : IDisposable
 {
-    enum Wrap : byte { Clamp, Repeat, MirroredColumns }
-
     sealed class Entry
     {
         public RlTexture Gpu;
-        public Wrap Wrap;
+        public bool Repeat;
     }
 
     readonly Dictionary<int, Entry> _uploaded = new(64);
@@ -36,14 +34,7 @@ public sealed class TextureCache : IDisposable
     public RlTexture Get(Texture2D texture) => Get(texture, repeat: false);
 
     /// <summary>The uploaded copy of a texture; repeat wraps it so its offset and scale can scroll it along a line.</summary>
-    public RlTexture Get(Texture2D texture, bool repeat) => Get(texture, repeat ? Wrap.Repeat : Wrap.Clamp);
-
-    /// <summary>The uploaded copy of a texture wrapped as a backdrop's copies lie: every other column mirrored, the rows repeated.</summary>
-    internal RlTexture GetMirrored(Texture2D texture) => Get(texture, Wrap.MirroredColumns);
-
-    const int GlTextureWrapS = 0x2802, GlTextureWrapT = 0x2803, GlRepeat = 0x2901, GlMirroredRepeat = 0x8370;
-
-    RlTexture Get(Texture2D texture, Wrap wrap)
+    public RlTexture Get(Texture2D texture, bool repeat)
     {
         if (!_uploaded.TryGetValue(texture.Id, out var entry))
         {
@@ -51,17 +42,47 @@ public sealed class TextureCache : IDisposable
             RL.SetTextureWrap(entry.Gpu, TextureWrap.Clamp);
             _uploaded[texture.Id] = entry;
         }
-        if (entry.Wrap != wrap)
+        if (entry.Repeat != repeat)
         {
-            entry.Wrap = wrap;
-            if (wrap == Wrap.MirroredColumns)
-            {
-                Rlgl.TextureParameters(entry.Gpu.Id, GlTextureWrapS, GlMirroredRepeat);
-                Rlgl.TextureParameters(entry.Gpu.Id, GlTextureWrapT, GlRepeat);
-            }
-            else RL.SetTextureWrap(entry.Gpu, wrap == Wrap.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+            entry.Repeat = repeat;
+            RL.SetTextureWrap(entry.Gpu, repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         }
         return entry.Gpu;
+    }
+
+    readonly Dictionary<(int Id, int Level), RlTexture> _levelCopies = new(2);
+
+    const int GlTextureWrapS = 0x2802, GlTextureWrapT = 0x2803, GlRepeat = 0x2901, GlMirroredRepeat = 0x8370;
+
+    /// <summary>
+    /// One level of a texture's mipmaps as a picture of its own, without mipmaps, wrapped as a
+    /// backdrop's copies lie (every other column mirrored, the rows repeated), read at the nearest
+    /// texel: a soft backdrop shown at about its level's size loses nothing by it, and software GL
+    /// reads it for a fraction of a filtered read over most of a wide window.
+    /// </summary>
+    internal unsafe RlTexture Level(Texture2D texture, int level)
+    {
+        level = Math.Clamp(level, 0, texture.MipmapCount - 1);
+        if (_levelCopies.TryGetValue((texture.Id, level), out var gpu)) return gpu;
+        // The engine's levels after the first lie one after another, each half the one before.
+        int w = texture.Width, h = texture.Height, offset = 0;
+        for (int k = 1; k <= level; k++)
+        {
+            if (k > 1) offset += w * h * 4;
+            w = Math.Max(1, texture.Width >> k);
+            h = Math.Max(1, texture.Height >> k);
+        }
+        var data = level == 0 ? texture.Pixels : texture.Mipmaps;
+        fixed (byte* p = &data[offset])
+        {
+            var image = new RlImage { Data = p, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            gpu = RL.LoadTextureFromImage(image);
+        }
+        RL.SetTextureFilter(gpu, TextureFilter.Point);
+        Rlgl.TextureParameters(gpu.Id, GlTextureWrapS, GlMirroredRepeat);
+        Rlgl.TextureParameters(gpu.Id, GlTextureWrapT, GlRepeat);
+        _levelCopies[(texture.Id, level)] = gpu;
+        return gpu;
     }
 
     readonly Dictionary<int, TextureCoverage> _coverage = new(64);
@@ -105,6 +126,8 @@ public sealed class TextureCache : IDisposable
     {
         foreach (var entry in _uploaded.Values) RL.UnloadTexture(entry.Gpu);
         _uploaded.Clear();
+        foreach (var copy in _levelCopies.Values) RL.UnloadTexture(copy);
+        _levelCopies.Clear();
         _levels.Dispose();
         if (_white.Id != 0) RL.UnloadTexture(_white);
         _white = default;

@@ -19,7 +19,6 @@ internal sealed class BackdropPass : IDisposable
 {
     readonly RlShader _shader;
     readonly TextureCache _textures;
-    Texture2D? _picture;
     readonly int _bloomLoc, _backdropLoc, _intensityLoc, _rowULoc, _rowVLoc, _tintLoc, _clearLoc;
 
     public BackdropPass(TextureCache textures, LogRecord log)
@@ -44,8 +43,10 @@ internal sealed class BackdropPass : IDisposable
         var fill = scene.Rendering.ActiveBackdrop;
         if (!Available || fill?.Source?.Sprite is not { } sprite) return null;
         if (!Map(fill, camera, width, height, out var rowU, out var rowV, out float left, out float right)) return null;
-        _picture = sprite.Texture;
-        var gpu = _textures.GetMirrored(sprite.Texture);
+        // The level nearest the size the copies take on screen, as a mipmapped picture would be read.
+        float shown = fill.Spacing.X * camera.PixelsPerUnit;
+        int level = (int)MathF.Round(MathF.Log2(MathF.Max(1f, sprite.Texture.Width / MathF.Max(1f, shown))));
+        var gpu = _textures.Level(sprite.Texture, level);
         var color = fill.DrawColor;
         var clear = camera.BackgroundColor;
         return new BackdropLayout(gpu, rowU, rowV, new Vector3(color.r, color.g, color.b), new Vector3(clear.r, clear.g, clear.b), left, right);
@@ -107,8 +108,7 @@ internal sealed class BackdropPass : IDisposable
         bool add = bloom is not null && bloom.Pending;
         RL.SetShaderValue(_shader, _intensityLoc, add ? bloom!.Intensity : 0f, ShaderUniformDataType.Float);
         RL.SetShaderValueTexture(_shader, _bloomLoc, add ? bloom!.Glow : surface);
-        // The world's own copy of the picture is drawn clamped in the frame: wrapped again here.
-        RL.SetShaderValueTexture(_shader, _backdropLoc, _picture is null ? layout.Texture : _textures.GetMirrored(_picture));
+        RL.SetShaderValueTexture(_shader, _backdropLoc, layout.Texture);
         RL.SetShaderValue(_shader, _rowULoc, layout.RowU, ShaderUniformDataType.Vec3);
         RL.SetShaderValue(_shader, _rowVLoc, layout.RowV, ShaderUniformDataType.Vec3);
         RL.SetShaderValue(_shader, _tintLoc, layout.Tint, ShaderUniformDataType.Vec3);
