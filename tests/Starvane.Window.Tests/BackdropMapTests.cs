@@ -64,18 +64,18 @@ public sealed class BackdropMapTests
 
         int checkedPoints = 0;
         for (int sx = 3; sx < width; sx += 37)
-        for (int sy = 5; sy < height; sy += 41)
-        {
-            if (sx >= left && sx <= right) continue;
-            var world = camera.ScreenToWorldPoint(new Vector3(sx, sy, 0f));
-            var at = new Vector3(sx / (float)width, sy / (float)height, 1f);
-            var laid = Wrapped(new Vector2(Vector3.Dot(rowU, at), Vector3.Dot(rowV, at)));
-            var copy = CopyAt(new Vector2(world.X, world.Y), layerY);
-            // Away from a column's mirror line or a row's seam, where either side reads the same.
-            if (MathF.Min(copy.Y, 1f - copy.Y) < 1e-3f) continue;
-            Assert.True(Vector2.Distance(laid, copy) < 1e-3f, $"({sx}, {sy}): laid {laid}, a copy shows {copy}");
-            checkedPoints++;
-        }
+            for (int sy = 5; sy < height; sy += 41)
+            {
+                if (sx >= left && sx <= right) continue;
+                var world = camera.ScreenToWorldPoint(new Vector3(sx, sy, 0f));
+                var at = new Vector3(sx / (float)width, sy / (float)height, 1f);
+                var laid = Wrapped(new Vector2(Vector3.Dot(rowU, at), Vector3.Dot(rowV, at)));
+                var copy = CopyAt(new Vector2(world.X, world.Y), layerY);
+                // Off a row's seam, where the top and the bottom of the picture meet.
+                if (MathF.Min(copy.Y, 1f - copy.Y) < 1e-3f) continue;
+                Assert.True(Vector2.Distance(laid, copy) < 1e-3f, $"({sx}, {sy}): laid {laid}, a copy shows {copy}");
+                checkedPoints++;
+            }
         Assert.True(checkedPoints > 200, $"only {checkedPoints} points beside the track");
     }
 
