@@ -41,8 +41,10 @@ public sealed class HubWindowTests : IDisposable
         return picture;
     }
 
-    // The top frame's lines and the score caption's row.
-    static int TopFrame(Picture p) => p.CountPixels(0, 0, p.Width, 190, FrameCyan);
+    // The top frame's lines and the score caption's row. The run's notice banner ("Level 1") sits in the
+    // lower middle of that band, so the band is counted around it.
+    static int TopFrame(Picture p) => p.CountPixels(0, 0, p.Width, 105, FrameCyan)
+        + p.CountPixels(0, 105, 45, 190, FrameCyan) + p.CountPixels(p.Width - 45, 105, p.Width, 190, FrameCyan);
     static int[] ScoreRow(Picture p)
     {
         var row = new int[p.Width];
@@ -72,7 +74,7 @@ public sealed class HubWindowTests : IDisposable
             Thread.Sleep(800);
         }
         var hub = Capture(x, "hub");
-        Assert.True(TopFrame(hub) > 1500, $"hub: {TopFrame(hub)} frame pixels");
+        Assert.True(TopFrame(hub) > 1000, $"hub: {TopFrame(hub)} frame pixels");
 
         x.Click(PlayX, PlayY);
         Assert.True(game.WaitForLog($"Pointer up at {PlayX},", Wait), "the press did not reach the game:\n" + game.Stderr);
@@ -94,7 +96,7 @@ public sealed class HubWindowTests : IDisposable
         Assert.True(game.WaitForLog("Game Over save score", Wait), "the give-up did not end the run:\n" + game.Stderr);
         Thread.Sleep(1800);
         var back = Capture(x, "back");
-        Assert.True(TopFrame(back) > 1500, $"hub again: {TopFrame(back)} frame pixels");
+        Assert.True(TopFrame(back) > 1000, $"hub again: {TopFrame(back)} frame pixels");
         Assert.NotEqual(ScoreRow(hub), ScoreRow(back));
         Assert.False(game.HasExited, "the game stopped:\n" + game.Stderr);
     }
