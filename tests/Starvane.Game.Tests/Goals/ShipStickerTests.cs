@@ -61,6 +61,9 @@ public sealed class ShipStickerTests : IDisposable
 
         Restart();
         Assert.Equal(Level5, GoalTracker.Instance.Stickers.StickerOf(0));
+        var badge = _w.Scene.FindObjectOfType<HubStickerBadge>()!;
+        Assert.True(badge.image!.Enabled, "the hub shows the selected ship's sticker");
+        Assert.Same(_w.Scene.Resources.Load<Engine.Sprite>(ShipStickerBook.Picture(Level5)), badge.image.Sprite);
         _w.TapPlay();
         _w.Step(3);
         var look = _w.Scene.FindObjectOfType<ShipAppearanceLoader>()!;

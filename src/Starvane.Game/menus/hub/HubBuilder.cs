@@ -139,6 +139,8 @@ internal static class HubBuilder
         hub.market = Small(body, MarketAngle, MenuButtonAction.MARKET);
         hub.achievements = Small(body, AchievementsAngle, MenuButtonAction.ACHIEVEMENTS);
         hub.shipStickers = Small(body, StickersAngle, MenuButtonAction.SHIP_STICKERS);
+        // The selected ship's sticker, on the button that leads to the ship.
+        Stickers.HubStickerBadge.Build(RectTransform.For(hub.ships.GameObject));
         // The seventh sits on the bottom frame, under the ring.
         hub.leaderBoard = WidgetPieces.SmallButton(body, new Vector2(0.5f, 0f), LeaderBoardAt, MenuButtonAction.LEADER_BOARD);
     }
