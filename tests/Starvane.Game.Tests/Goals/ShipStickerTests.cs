@@ -1,3 +1,4 @@
+using Starvane.Engine;
 using Starvane.Game.Tests.Menus;
 using Starvane.Game.Tests.Progress;
 using Starvane.Goals;
@@ -20,6 +21,8 @@ public sealed class ShipStickerTests : IDisposable
     public ShipStickerTests()
     {
         File.WriteAllText(_folder.File(AchievementBook.FileName), Unlocked);
+        // Today's reward taken, so the calendar does not open over the hub by itself.
+        File.WriteAllText(_folder.File("preferences.json"), "{\"daily_reward_last_seen\":\"" + DateTime.Now.Ticks + "\"}");
         _w = new HubWorld(userFolder: _folder.FullPath);
     }
 
@@ -98,6 +101,37 @@ public sealed class ShipStickerTests : IDisposable
 
         Restart();
         Assert.Equal(-1, GoalTracker.Instance.Stickers.StickerOf(0));
+    }
+
+    void Keys(params KeyCode[] keys)
+    {
+        foreach (var key in keys)
+        {
+            Taps.Key(_w.Scene, key);
+            _w.Step(20);
+        }
+    }
+
+    [Fact]
+    public void The_keys_open_both_screens_from_the_hub_and_apply_a_sticker()
+    {
+        _w.Step(10);
+        // The ring from the top: the pill counter's plus, the ships, the market, the stickers.
+        Keys(KeyCode.Down, KeyCode.Down, KeyCode.Down, KeyCode.Down, KeyCode.Enter);
+        Assert.Same(_w.Stack.ShipStickersMenu, _w.Stack.Peek());
+        // Past the close control to the centred card's button.
+        Keys(KeyCode.Down, KeyCode.Down, KeyCode.Enter);
+        Assert.Equal(Level5, GoalTracker.Instance.Stickers.StickerOf(0));
+
+        Keys(KeyCode.Escape);
+        Assert.Null(_w.Stack.Peek());
+        Keys(KeyCode.Down, KeyCode.Down, KeyCode.Down, KeyCode.Down, KeyCode.Up, KeyCode.Up, KeyCode.Enter);
+        Assert.Same(_w.Stack.AchievementsMenu, _w.Stack.Peek());
+        // The arrows walk the cards.
+        var row = _w.Stack.AchievementsMenu!.GetComponent<MenuMainAchievements>()!.scrollView!;
+        Keys(KeyCode.Down, KeyCode.Down, KeyCode.Right, KeyCode.Right);
+        _w.StepSeconds(1f);
+        Assert.Equal(2, row.MoveToPosition);
     }
 
     [Fact]
