@@ -42,7 +42,8 @@ public sealed class MenuMainShipStickers : MenuBase<MenuMainShipStickers>, IThem
         if (note is not null) note.Value = "";
         if (scrollView is null || cardTemplate is null) yield break;
         var theme = _theme ?? UIThemeManager.Instance.GetTheme();
-        scrollView.SetUp(GoalTracker.Instance.Book, cardTemplate, theme, OnPress);
+        var tracker = GoalTracker.Instance;
+        scrollView.SetUp(tracker.Book, cardTemplate, theme, tracker.Stickers.StickerOf(SelectedShip), OnPress);
         ShowShip();
         SetTheme(theme);
     }

@@ -7,13 +7,15 @@ namespace Starvane.Menus.Stickers;
 /// <summary>The stickers screen's row of cards, the unlocked ones first, in the order of <see cref="AchievementOrder"/>.</summary>
 public sealed class StickerScrollView : ScrollViewBase<StickerCard>, ITheme
 {
-    public void SetUp(AchievementBook book, Template cardTemplate, Theme theme, Action<StickerCard> onPress)
+    /// <param name="worn">The sticker the selected ship wears (-1: none): the row starts on its card.</param>
+    public void SetUp(AchievementBook book, Template cardTemplate, Theme theme, int worn, Action<StickerCard> onPress)
     {
-        SetUpCards(AchievementOrder.Of(book), cardTemplate, (card, index, _) =>
+        var order = AchievementOrder.Of(book);
+        SetUpCards(order, cardTemplate, (card, index, _) =>
         {
             card.SetUp(index, book.IsUnlocked(index), onPress);
             card.SetTheme(theme);
-        });
+        }, Math.Max(0, Array.IndexOf(order, worn)));
     }
 
     /// <summary>Marks the card of the sticker the selected ship wears (-1: none).</summary>
