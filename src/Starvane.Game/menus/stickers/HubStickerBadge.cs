@@ -2,7 +2,6 @@ using System.Numerics;
 using Starvane.Engine;
 using Starvane.Goals;
 using Starvane.Progress;
-using Starvane.Ui.Kit;
 
 namespace Starvane.Menus.Stickers;
 
@@ -20,7 +19,7 @@ public sealed class HubStickerBadge : Behaviour
     /// <summary>The badge on the button's rectangle, taking no presses (the button under it does).</summary>
     public static HubStickerBadge Build(RectTransform button)
     {
-        var box = MenuPieces.Box(button, "sticker badge", new Vector2(0.5f), Corner, Size);
+        var box = UiKit.Box(button, "sticker badge", new Vector2(0.5f), Corner, Size);
         var badge = box.GameObject.AddComponent<HubStickerBadge>();
         badge.image = box.GameObject.AddComponent<Image>();
         badge.image.RaycastTarget = false;
