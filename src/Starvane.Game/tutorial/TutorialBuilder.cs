@@ -19,6 +19,21 @@ internal static class TutorialBuilder
     static readonly Color Plate = new(0.03f, 0.02f, 0.09f, 0.86f);
     static readonly Color Rim = Color.FromBytes(120, 235, 255);
 
+    // The hints in world units: each picture's size and the dark glow behind it. The two arrows stand left
+    // of the centre, the up arrow over the down one; the other hints at the finger's tip.
+    static readonly Vector2 SwipeSize = new(3f, 0.5f), SwipeShade = new(3.6f, 1.1f);
+    static readonly Vector2 UpAt = new(-0.6f, 1.75f), DownAt = new(-0.6f, 0.45f);
+    static readonly Vector2 ArrowSize = new(0.8f, 1f), ArrowShade = new(1.5f, 1.6f);
+    static readonly Vector2 DoubleTapSize = new(1.2f, 1.2f), DoubleTapShade = new(1.9f, 1.9f);
+    static readonly Vector2 HandSize = new(1f, 1.3f), HandShade = new(1.7f, 2f);
+    static readonly Vector2 TouchSize = new(0.8f, 0.8f);
+    // The glow picture's own size, scaled to each shade.
+    static readonly Vector2 GlowSize = new(0.64f, 0.64f);
+    // The description's canvas draws under the menus; its words.
+    const int DescriptionSortingOrder = 5;
+    const float DescriptionMatch = 0.5f;
+    const int DescriptionFontSize = 56;
+
     public static TutorialManager Build(Scene scene)
     {
         var root = scene.CreateObject("tutorial");
@@ -26,17 +41,17 @@ internal static class TutorialBuilder
         var tipY = TutorialAnimations.TipY;
 
         var leftRight = Pieces.Child(root, LeftRightName, tipX, tipY);
-        Hint(leftRight, "swipe", new Vector2(3f, 0.5f), new Vector2(3.6f, 1.1f));
-        var up = Pieces.Child(root, UpName, -0.6f, 1.75f);
-        Hint(up, "arrow", new Vector2(0.8f, 1f), new Vector2(1.5f, 1.6f));
-        var down = Pieces.Child(root, DownName, -0.6f, 0.45f);
-        Hint(down, "arrow", new Vector2(0.8f, 1f), new Vector2(1.5f, 1.6f)).FlipY = true;
+        Hint(leftRight, "swipe", SwipeSize, SwipeShade);
+        var up = Pieces.Child(root, UpName, UpAt.X, UpAt.Y);
+        Hint(up, "arrow", ArrowSize, ArrowShade);
+        var down = Pieces.Child(root, DownName, DownAt.X, DownAt.Y);
+        Hint(down, "arrow", ArrowSize, ArrowShade).FlipY = true;
         var doubleTap = Pieces.Child(root, DoubleTapName, tipX, tipY);
-        Hint(doubleTap, "double_tap", new Vector2(1.2f, 1.2f), new Vector2(1.9f, 1.9f));
+        Hint(doubleTap, "double_tap", DoubleTapSize, DoubleTapShade);
         var hand = Pieces.Child(root, HandName, tipX - TutorialAnimations.TipFromHandX, tipY - TutorialAnimations.TipFromHandY);
-        Hint(hand, "hand", new Vector2(1f, 1.3f), new Vector2(1.7f, 2f), order: HintOrder + 3);
+        Hint(hand, "hand", HandSize, HandShade, order: HintOrder + 3);
         var finger = Pieces.Child(root, FingerName, tipX, tipY);
-        Pieces.AddSprite(finger, Folder + "touch", HintOrder + 2, new Vector2(0.8f, 0.8f)).Color = Rim;
+        Pieces.AddSprite(finger, Folder + "touch", HintOrder + 2, TouchSize).Color = Rim;
 
         var description = Description(scene, root, out var plate);
         root.AddComponent<Animator>().Controller = TutorialAnimations.Controller();
@@ -57,8 +72,8 @@ internal static class TutorialBuilder
     static SpriteRenderer Hint(GameObject obj, string picture, Vector2 size, Vector2 shadeSize, int order = HintOrder + 1)
     {
         var shade = Pieces.Child(obj, "shade");
-        shade.Transform.LocalScale = new Vector3(shadeSize.X / 0.64f, shadeSize.Y / 0.64f, 1f);
-        Pieces.AddSprite(shade, Art.Glow, HintOrder, new Vector2(0.64f, 0.64f)).Color = Shade;
+        shade.Transform.LocalScale = new Vector3(shadeSize.X / GlowSize.X, shadeSize.Y / GlowSize.Y, 1f);
+        Pieces.AddSprite(shade, Art.Glow, HintOrder, GlowSize).Color = Shade;
         return Pieces.AddSprite(obj, Folder + picture, order, size);
     }
 
@@ -67,9 +82,9 @@ internal static class TutorialBuilder
     {
         var canvasObject = scene.CreateObject("tutorial canvas", root);
         var canvas = canvasObject.AddComponent<Canvas>();
-        canvas.SortingOrder = 5;
+        canvas.SortingOrder = DescriptionSortingOrder;
         var scaler = canvasObject.AddComponent<CanvasScaler>();
-        scaler.MatchWidthOrHeight = 0.5f;
+        scaler.MatchWidthOrHeight = DescriptionMatch;
         canvasObject.AddComponent<PortraitPlateFit>().scaler = scaler;
 
         var top = new Vector2(0.5f, 1f);
@@ -81,7 +96,7 @@ internal static class TutorialBuilder
         Edge(back, 1f);
         Edge(back, 0f);
 
-        var text = UiKit.Label(back, "text", "", 56, wrap: true);
+        var text = UiKit.Label(back, "text", "", DescriptionFontSize, wrap: true);
         text.RectTransform.SizeDelta = -2 * TextMargin;
         return text;
     }
