@@ -48,13 +48,19 @@ public static class UiKit
     public static Image Picture(RectTransform parent, string name, string path, Vector2 position, Vector2 size, bool catchesPointer = false) =>
         Picture(Box(parent, name, new Vector2(0.5f), position, size), path, catchesPointer);
 
-    /// <summary>A plain rectangle of the colour over the rectangle (a shade, a plate, a rim).</summary>
+    /// <summary>A plain rectangle over the rectangle, white until coloured (a shade, a plate, a rim).</summary>
+    public static Image Plain(RectTransform rt) => Picture(rt, "");
+
     public static Image Plain(RectTransform rt, Color color)
     {
-        var image = Picture(rt, "");
+        var image = Plain(rt);
         image.Color = color;
         return image;
     }
+
+    /// <summary>A plain rectangle in a child rectangle of its own.</summary>
+    public static Image Plain(RectTransform parent, string name, Vector2 position, Vector2 size) =>
+        Plain(Box(parent, name, new Vector2(0.5f), position, size));
 
     /// <summary>A caption over the whole parent, on one line unless it may wrap.</summary>
     public static Text Label(RectTransform parent, string name, string value, int fontSize, TextAnchor alignment = TextAnchor.MiddleCenter, bool wrap = false)

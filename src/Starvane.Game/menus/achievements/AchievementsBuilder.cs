@@ -41,23 +41,14 @@ public static class AchievementsBuilder
         // The whole card takes the focus and a press, so the arrows walk the row and a press brings a card in.
         card.button = MenuPieces.Button(card.background, () => list.Bring(card));
         CardRowPieces.FocusRing(card.button, FocusRingSize);
-        card.sticker = Plain(rt, "sticker", StickerPosition, StickerSize);
+        card.sticker = UiKit.Plain(rt, "sticker", StickerPosition, StickerSize);
         card.title = CardRowPieces.Caption(rt, "title", TitleY, TitleFontSize);
         var ask = UiKit.Label(UiKit.Box(rt, "ask box", new Vector2(0.5f), AskPosition, AskSize), "ask", "", AskFontSize);
         ask.WordWrap = true;
         card.text = ask;
-        card.barBack = Plain(rt, "bar", new Vector2(0f, BarY), new Vector2(AchievementCard.BarWidth + BarRim, BarHeight + BarRim));
+        card.barBack = UiKit.Plain(rt, "bar", new Vector2(0f, BarY), new Vector2(AchievementCard.BarWidth + BarRim, BarHeight + BarRim));
         var fill = UiKit.Box(rt, "bar fill", new Vector2(0.5f), new Vector2(-AchievementCard.BarWidth / 2f, BarY), new Vector2(AchievementCard.BarWidth, BarHeight), pivot: new Vector2(0f, 0.5f));
-        card.barFill = fill.GameObject.AddComponent<Image>();
-        card.barFill.RaycastTarget = false;
+        card.barFill = UiKit.Plain(fill);
         card.progress = CardRowPieces.Caption(rt, "progress", ProgressY, ProgressFontSize);
-    }
-
-    /// <summary>An image without a picture yet (a plain rectangle until one is given), taking no presses.</summary>
-    public static Image Plain(RectTransform parent, string name, Vector2 position, Vector2 size)
-    {
-        var image = UiKit.Box(parent, name, new Vector2(0.5f), position, size).GameObject.AddComponent<Image>();
-        image.RaycastTarget = false;
-        return image;
     }
 }

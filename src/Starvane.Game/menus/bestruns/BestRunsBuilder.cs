@@ -69,12 +69,7 @@ public static class BestRunsBuilder
         card.pillsLabel = CardRowPieces.Caption(rt, "pills", -122f, 40, 420f);
         card.continuesLabel = CardRowPieces.Caption(rt, "continues", -172f, 40, 420f);
         card.dateLabel = CardRowPieces.Caption(rt, "date", -224f, 34, 420f);
-        var button = UiKit.Box(rt, "watch button", new Vector2(0.5f), new Vector2(0f, -292f), new Vector2(300f, 100f));
-        var image = UiKit.Picture(button, MenuArt.Button);
-        var control = MenuPieces.Button(image, card.OnWatch);
-        UiKit.Label(button, "label", "Watch", 46);
-        CardRowPieces.FocusRing(control, button.SizeDelta);
-        card.watchButton = button.GameObject;
+        card.watchButton = CardRowPieces.Button(rt, "watch button", new Vector2(0f, -292f), new Vector2(300f, 100f), card.OnWatch, out _, "Watch", 46).GameObject;
         var unplayable = UiKit.Box(rt, "cannot play", new Vector2(0.5f), new Vector2(0f, -292f), new Vector2(420f, 110f));
         card.unplayableLabel = UiKit.Label(unplayable, "label", BestRunCard.CannotPlay, 34);
         card.unplayableLabel.WordWrap = true;

@@ -71,10 +71,8 @@ public static class HangarBuilder
         card.continuesLabel = Add(CardRowPieces.Caption(rt, "continues", ContinuesY, ContinuesFontSize), texts);
         GameObject Button(int i, out RectTransform box)
         {
-            box = UiKit.Box(rt, Buttons[i], new Vector2(0.5f), ButtonPosition, ButtonSize);
-            var image = UiKit.Picture(box, MenuArt.Button);
-            accents.Add(image);
-            CardRowPieces.FocusRing(MenuPieces.Button(image, card.ButtonOnClick), box.SizeDelta);
+            box = CardRowPieces.Button(rt, Buttons[i], ButtonPosition, ButtonSize, card.ButtonOnClick, out var plate);
+            accents.Add(plate);
             return box.GameObject;
         }
         card.SelectButton = Button(0, out var select);

@@ -44,11 +44,6 @@ public static class MarketBuilder
         var name = UiKit.Box(rt, "theme name", new Vector2(0.5f), NamePosition, NameSize);
         card.nameLabel = UiKit.Label(name, "label", "", NameFontSize);
         card.currentMark = UiKit.Picture(rt, "in use frame", MenuArt.CardSelect, Vector2.Zero, InUseFrameSize).GameObject;
-        var button = UiKit.Box(rt, "set button", new Vector2(0.5f), ButtonPosition, ButtonSize);
-        var image = UiKit.Picture(button, MenuArt.Button);
-        var control = MenuPieces.Button(image, card.OnClick);
-        UiKit.Label(button, "label", "Set", ButtonFontSize);
-        CardRowPieces.FocusRing(control, button.SizeDelta);
-        card.buttonBuy = button.GameObject;
+        card.buttonBuy = CardRowPieces.Button(rt, "set button", ButtonPosition, ButtonSize, card.OnClick, out _, "Set", ButtonFontSize).GameObject;
     }
 }

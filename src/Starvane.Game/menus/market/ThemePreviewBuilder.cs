@@ -30,7 +30,7 @@ public static class ThemePreviewBuilder
     {
         var root = Box(card, "preview", new Vector2(0.5f), position, Size);
         var preview = root.GameObject.AddComponent<ThemePreview>();
-        screen = Plain(root);
+        screen = UiKit.Plain(root);
         preview.screen = screen;
         var top = Frame(root, top: true);
         var bottom = Frame(root, top: false);
@@ -40,19 +40,12 @@ public static class ThemePreviewBuilder
         preview.lines = [top[3], bottom[3]];
         // Where the hub has its close button and the title under the top frame.
         preview.close = Picture(Box(root, "close", new Vector2(0f, 1f), CloseAt * Scale, CloseSize * Scale), MenuArt.Close);
-        preview.title = Plain(Box(root, "title", new Vector2(0.5f, 1f), TitleAt * Scale, TitleSize * Scale));
+        preview.title = UiKit.Plain(Box(root, "title", new Vector2(0.5f, 1f), TitleAt * Scale, TitleSize * Scale));
         swatchBox = Box(root, "theme container", new Vector2(0.5f), SwatchAt * Scale, SwatchSize * Scale);
         preview.button = Picture(Box(root, "button", new Vector2(0.5f), ButtonAt * Scale, ButtonSize * Scale), MenuArt.Button);
         return preview;
     }
 
-    // No picture: a plain rectangle of the colour (the screen's backdrop, the title's bar of text).
-    static Image Plain(RectTransform rt)
-    {
-        var image = rt.GameObject.AddComponent<Image>();
-        image.RaycastTarget = false;
-        return image;
-    }
 
     // A frame piece's four layers, as the hub stacks them, shrunk to the miniature.
     static Image[] Frame(RectTransform root, bool top)

@@ -80,12 +80,7 @@ public static class DailyRewardBuilder
         ship.Transform.LocalScale = new Vector3(ShipScale, ShipScale, 1f);
         card.shipContainer = ship.GameObject;
         ship.GameObject.SetActive(false);
-        var button = UiKit.Box(rt, "claim button", new Vector2(0.5f), ClaimPosition, ClaimSize);
-        var image = UiKit.Picture(button, MenuArt.Button);
-        var control = MenuPieces.Button(image, card.OnClick);
-        UiKit.Label(button, "label", "Claim", ClaimFontSize);
-        CardRowPieces.FocusRing(control, button.SizeDelta);
-        card.buttonClaim = button.GameObject;
+        card.buttonClaim = CardRowPieces.Button(rt, "claim button", ClaimPosition, ClaimSize, card.OnClick, out _, "Claim", ClaimFontSize).GameObject;
         var animator = root.AddComponent<Animator>();
         animator.Controller = ClaimAnimation();
         card.animator = animator;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Starvane.Engine;
-using Starvane.Menus.Achievements;
 using Starvane.Menus.Hangar;
 using Starvane.Ui.Kit;
 
@@ -41,7 +40,7 @@ public static class StickersBuilder
         rt.SizeDelta = CardSize;
         var card = root.AddComponent<StickerCard>();
         card.background = UiKit.Picture(rt, MenuArt.CardShip);
-        card.sticker = AchievementsBuilder.Plain(rt, "sticker", StickerPosition, StickerSize);
+        card.sticker = UiKit.Plain(rt, "sticker", StickerPosition, StickerSize);
         card.title = CardRowPieces.Caption(rt, "title", TitleY, TitleFontSize, TitleWidth);
         var unlock = UiKit.Label(UiKit.Box(rt, "unlock box", new Vector2(0.5f), UnlockPosition, UnlockSize), "unlock", "", UnlockFontSize);
         unlock.WordWrap = true;

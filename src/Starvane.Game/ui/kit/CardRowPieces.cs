@@ -3,9 +3,22 @@ using Starvane.Engine;
 
 namespace Starvane.Ui.Kit;
 
-/// <summary>The pieces the three card screens' cards (hangar, market, calendar) are made of: captions and the focus ring of a card's button.</summary>
+/// <summary>The pieces the card screens' cards are made of: captions, a card's button and its focus ring.</summary>
 public static class CardRowPieces
 {
+    /// <summary>
+    /// A card's button centred at position: the button plate in a box of its own, its caption (when
+    /// given) and the focus ring over both.
+    /// </summary>
+    public static RectTransform Button(RectTransform card, string name, Vector2 position, Vector2 size, Action onClick, out Image plate, string? caption = null, int fontSize = 0)
+    {
+        var box = UiKit.Box(card, name, new Vector2(0.5f), position, size);
+        plate = UiKit.Picture(box, MenuArt.Button);
+        var control = MenuPieces.Button(plate, onClick);
+        if (caption is not null) UiKit.Label(box, "label", caption, fontSize);
+        FocusRing(control, size);
+        return box;
+    }
 
     /// <summary>
     /// A card button's glowing ring, shown while the keyboard or gamepad focus is on it (or the mouse
