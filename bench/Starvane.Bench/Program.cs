@@ -8,6 +8,7 @@ public static class Program
         new StoreFlush(),
         new StoreGameOver(),
         new StoreAchievements(),
+        new ReplayWatchStart(),
         new PhysicsColliders(),
         new AutopilotLevels(),
         new FullRunFrameStep(),

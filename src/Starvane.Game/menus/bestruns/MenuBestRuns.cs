@@ -42,7 +42,16 @@ public sealed class MenuBestRuns : MenuBase<MenuBestRuns>, ITheme, IMenuScreen
     {
         StopWatching(closing: false);
         SetTheme(theme);
+        // Opened with the keys or the pad (the hub's button had the focus): the focus goes on to the best run's Watch.
+        bool keys = EventSystem.Current?.Focused is not null;
         ShowList();
+        if (keys) FocusWatch(0);
+    }
+
+    void FocusWatch(int card)
+    {
+        if (EventSystem.Current is { } events && scrollView?.CardAt(card)?.watchButton is { ActiveSelf: true } button && button.GetComponentInChildren<Button>() is { } watch)
+            events.SetFocus(watch);
     }
 
     public void Close()
@@ -66,6 +75,7 @@ public sealed class MenuBestRuns : MenuBase<MenuBestRuns>, ITheme, IMenuScreen
     {
         if (keeper is null || scrollView is null || cardTemplate is null) return;
         var runs = keeper.Table.Runs;
+        Log.Info($"Best runs shown: {runs.Count}");
         emptyNote?.SetActive(runs.Count == 0);
         scrollView.SetUp(runs, cardTemplate, _theme ?? UIThemeManager.Instance.GetTheme(), _playable, _onWatch, Math.Clamp(first, 0, Math.Max(0, runs.Count - 1)));
     }
@@ -93,6 +103,7 @@ public sealed class MenuBestRuns : MenuBase<MenuBestRuns>, ITheme, IMenuScreen
             return;
         }
         _watch = watch;
+        Log.Info($"Watching best run {run.file} from frame {run.playFrame} to {run.endFrame}");
         Scene.Shown = watch.Scene;
         list?.SetActive(false);
         emptyNote?.SetActive(false);
@@ -115,8 +126,11 @@ public sealed class MenuBestRuns : MenuBase<MenuBestRuns>, ITheme, IMenuScreen
     {
         if (_watch is null) return;
         int at = IndexOf(_watch.Run);
+        Log.Info("Best runs: back to the list");
         StopWatching(closing: false);
         ShowList(at);
+        // The bar's buttons are gone: the keys and the pad carry on from the run's own card.
+        FocusWatch(at);
     }
 
     void StopWatching(bool closing)
