@@ -84,6 +84,7 @@ try
     if (screenName == "ad") scene.Services.UseHouseAds(scene);
     if (screenName is "achievements" or "stickers") Achieved(scene);
     if (screenName == "leaderboard") ShotRuns.Write(user);
+    using var recorder = screenName == "leaderboard-watch" ? ShotRuns.Record(scene, user) : null;
     var game = GameScene.Build(scene);
     scene.StepFrames(2);
     // The hub's own route, as its statistics button and the rank change take it.
@@ -109,6 +110,7 @@ try
         case "achievements": game.Hub.OnMenuItemClick(MenuButtonAction.ACHIEVEMENTS, game.Hub.achievements?.icon); break;
         case "stickers": game.Hub.OnMenuItemClick(MenuButtonAction.SHIP_STICKERS, game.Hub.shipStickers?.icon); break;
         case "leaderboard": game.Hub.OnMenuItemClick(MenuButtonAction.LEADER_BOARD, game.Hub.leaderBoard?.icon); break;
+        case "leaderboard-watch": ShotRuns.PlayAndWatch(scene, game, seconds); break;
         case "hub": break;
         default: throw new ArgumentException("unknown screen " + screenName);
     }

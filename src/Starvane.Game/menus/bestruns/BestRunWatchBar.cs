@@ -104,13 +104,17 @@ public sealed class BestRunWatchBar : Behaviour, ITheme
         if (caption is not null) caption.Color = theme.textColor;
         Tint(backButton, theme, lit: false);
         Tint(pauseButton, theme, lit: _shownPaused);
-        for (int i = 0; i < speedButtons.Length; i++) Tint(speedButtons[i], theme, lit: i < Speeds.Length && Speeds[i] == _shownSpeed);
+        // The speed in use is lit, the other two dimmed: which one plays reads at a glance.
+        for (int i = 0; i < speedButtons.Length; i++) Tint(speedButtons[i], theme, lit: i < Speeds.Length && Speeds[i] == _shownSpeed, dim: true);
     }
 
-    static void Tint(Button? button, Theme theme, bool lit)
+    const float DimAlpha = 0.4f;
+
+    static void Tint(Button? button, Theme theme, bool lit, bool dim = false)
     {
         if (button is null) return;
-        if (button.TargetGraphic is Image image) image.Color = lit ? theme.menuSpaceLinesColor4Layer : theme.marketBuyButtonColor;
+        var colour = lit ? theme.menuSpaceLinesColor4Layer : theme.marketBuyButtonColor;
+        if (button.TargetGraphic is Image image) image.Color = dim && !lit ? colour.WithAlpha(DimAlpha) : colour;
         if (button.GameObject.GetComponentInChildren<Text>() is { } label) label.Color = lit ? theme.textColor : theme.marketTextColor;
     }
 }
