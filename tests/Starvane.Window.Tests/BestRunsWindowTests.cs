@@ -65,16 +65,17 @@ public sealed class BestRunsWindowTests : IDisposable
         var game = x.Game;
         Thread.Sleep(1000);
         var hub = x.Capture(_dir.File("hub.png"));
+        int hubFrame = TopFrame(hub);
 
         // The mouse: the leader board button, then Watch on the best run.
         x.Click(BoardX, BoardY);
-        Assert.True(game.WaitForLog("Best runs shown: 1", Wait), "the leader board did not open:\n" + game.Stderr);
+        Assert.True(WaitForCount(game, "Best runs opened: 1", 1), "the leader board did not open:\n" + game.Stderr);
         Thread.Sleep(1000);
         x.Click(WatchX, WatchY);
-        Assert.True(game.WaitForLog("Watching best run run-1.replay", Wait), "Watch did not start the run:\n" + game.Stderr);
-        Thread.Sleep(1500);
-        var watching = x.Capture(_dir.File("watching.png"));
-        Assert.True(TopFrame(watching) < TopFrame(hub) / 3, $"watching: the hub's frame still shows ({TopFrame(watching)} pixels against {TopFrame(hub)})");
+        Assert.True(WaitForCount(game, "Watching best run run-1.replay", 1), "Watch did not start the run:\n" + game.Stderr);
+        // The run starts at its Play, as the hub clears away: a busy machine draws those frames slowly.
+        var watching = CaptureUntil(x, "watching", p => TopFrame(p) < hubFrame / 3);
+        Assert.True(TopFrame(watching) < hubFrame / 3, $"watching: the hub's frame still shows ({TopFrame(watching)} pixels against {hubFrame})");
         // The bar's dark panel along the foot, over the run.
         int bar = watching.CountPixels(0, 820, 540, 900, (r, g, b) => r < 60 && g < 60 && b < 90);
         Assert.True(bar > 10_000, $"watching: {bar} pixels of the bar's panel");
@@ -83,22 +84,40 @@ public sealed class BestRunsWindowTests : IDisposable
         x.Key("space");
         x.Key("f");
         x.Key("Escape");
-        Assert.True(game.WaitForLog("Best runs: back to the list", Wait), "Esc did not go back to the list:\n" + game.Stderr);
-        Thread.Sleep(800);
+        Assert.True(WaitForCount(game, "Best runs: back to the list", 1), "Esc did not go back to the list:\n" + game.Stderr);
+        var list = CaptureUntil(x, "list", CloseShown);
+        Assert.True(CloseShown(list), "back on the list: the hub's close control is not shown");
         x.Key("Escape");
-        Thread.Sleep(1000);
-        var back = x.Capture(_dir.File("back.png"));
-        Assert.True(TopFrame(back) > TopFrame(hub) / 2, $"the hub again: {TopFrame(back)} frame pixels against {TopFrame(hub)}");
+        var back = CaptureUntil(x, "back", p => !CloseShown(p));
+        Assert.False(CloseShown(back), "the second Esc did not close the screen");
+        Assert.True(TopFrame(back) > hubFrame / 2, $"the hub again: {TopFrame(back)} frame pixels against {hubFrame}");
 
-        // With the keys alone: the arrows walk down the hub to its lowest button, Enter presses it.
+        // With the keys alone: the arrows walk down the hub to its lowest button, Enter presses it,
+        // and the focus goes on to the best run's Watch.
         for (int i = 0; i < 8; i++) x.Key("Down");
         x.Key("Return");
-        Assert.True(WaitForCount(game, "Best runs shown: 1", 2), "the keys did not open the leader board:\n" + game.Stderr);
-        // The focus went on from the button to the best run's Watch.
+        Assert.True(WaitForCount(game, "Best runs opened: 1", 2), "the keys did not open the leader board:\n" + game.Stderr);
         Thread.Sleep(800);
         x.Key("Return");
         Assert.True(WaitForCount(game, "Watching best run run-1.replay", 2), "Enter on the focused Watch did not start the run:\n" + game.Stderr);
         Assert.False(game.HasExited, "the game stopped:\n" + game.Stderr);
+    }
+
+    static bool CloseRed(int r, int g, int b) => r > 180 && g < 120 && b < 160;
+
+    // The hub's close control, top left, shows while a screen is open over the hub.
+    static bool CloseShown(Picture p) => p.CountPixels(40, 35, 90, 85, CloseRed) > 100;
+
+    // Pictures taken until one shows what is awaited, or the time is up (then the last).
+    Picture CaptureUntil(XSession x, string name, Func<Picture, bool> shows)
+    {
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(20);
+        while (true)
+        {
+            var picture = x.Capture(_dir.File(name + ".png"));
+            if (shows(picture) || DateTime.UtcNow > deadline) return picture;
+            Thread.Sleep(200);
+        }
     }
 
     static int CountLog(GameProcess game, string text)

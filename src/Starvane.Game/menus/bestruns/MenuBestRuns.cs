@@ -45,6 +45,7 @@ public sealed class MenuBestRuns : MenuBase<MenuBestRuns>, ITheme, IMenuScreen
         // Opened with the keys or the pad (the hub's button had the focus): the focus goes on to the best run's Watch.
         bool keys = EventSystem.Current?.Focused is not null;
         ShowList();
+        Log.Info($"Best runs opened: {keeper?.Table.Runs.Count ?? 0}");
         if (keys) FocusWatch(0);
     }
 
@@ -75,7 +76,6 @@ public sealed class MenuBestRuns : MenuBase<MenuBestRuns>, ITheme, IMenuScreen
     {
         if (keeper is null || scrollView is null || cardTemplate is null) return;
         var runs = keeper.Table.Runs;
-        Log.Info($"Best runs shown: {runs.Count}");
         emptyNote?.SetActive(runs.Count == 0);
         scrollView.SetUp(runs, cardTemplate, _theme ?? UIThemeManager.Instance.GetTheme(), _playable, _onWatch, Math.Clamp(first, 0, Math.Max(0, runs.Count - 1)));
     }
