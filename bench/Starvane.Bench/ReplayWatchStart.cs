@@ -14,14 +14,14 @@ namespace Starvane.Bench;
 /// Watch pressed on the oldest kept best run to its first frame on screen: the run's recording read
 /// and checked, its scene built and played unseen up to its Play, then one frame stepped and drawn
 /// in the window. The session played a minute on the hub before its first run, so the oldest run
-/// has that much to play unseen. The slowest of five presses, the first (colder) one among them.
+/// has that much to play unseen (and ten minutes, reported beside it). The slowest of five presses, the first (colder) one among them.
 /// </summary>
 public sealed class ReplayWatchStart : IBenchmark
 {
     const int Presses = 5;
     const string Version = "bench";
 
-    public IReadOnlyList<string> Names { get; } = new[] { "replay.watch-start" };
+    public IReadOnlyList<string> Names { get; } = new[] { "replay.watch-start", "replay.watch-start-10min" };
 
     public IEnumerable<FigureResult> Run()
     {
@@ -32,12 +32,20 @@ public sealed class ReplayWatchStart : IBenchmark
             yield break;
         }
         display.UseInThisProcess();
-        using var folder = new ScratchFolder("starvane-bench-watch-");
-        var (seconds, error) = Measure(folder.FullPath);
-        yield return error is null ? new FigureResult(Names[0], seconds, "s", "<=", 1) : new FigureResult(Names[0], 0, "", "", 0, error);
+        using (var folder = new ScratchFolder("starvane-bench-watch-"))
+        {
+            var (seconds, error) = Measure(folder.FullPath, 60f);
+            yield return error is null ? new FigureResult(Names[0], seconds, "s", "<=", 1) : new FigureResult(Names[0], 0, "", "", 0, error);
+        }
+        // The part of the session before the run is played unseen: ten minutes on the hub first shows what that costs.
+        using (var folder = new ScratchFolder("starvane-bench-watch-"))
+        {
+            var (seconds, error) = Measure(folder.FullPath, 600f);
+            yield return error is null ? new FigureResult(Names[1], seconds, "s", "", 0) : new FigureResult(Names[1], 0, "", "", 0, error);
+        }
     }
 
-    static (double Seconds, string? Error) Measure(string userFolder)
+    static (double Seconds, string? Error) Measure(string userFolder, float hubSeconds)
     {
         var scene = new Scene(new SceneOptions { EchoLog = false, UserFolder = userFolder });
         scene.MakeCurrent();
@@ -50,7 +58,7 @@ public sealed class ReplayWatchStart : IBenchmark
         scene.Services.UseHouseAds(scene);
         var game = GameScene.Build(scene);
         game.World.SkipTutorial();
-        scene.StepSeconds(60f);
+        scene.StepSeconds(hubSeconds);
         for (int run = 0; run < 2; run++) PlayToGameOver(scene, game.Hub);
         var keeper = game.Hub.bestRuns!;
         if (keeper.Table.Runs.Count == 0) return (0, "no run was kept");

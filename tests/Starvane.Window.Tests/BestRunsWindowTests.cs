@@ -92,9 +92,14 @@ public sealed class BestRunsWindowTests : IDisposable
         Assert.False(CloseShown(back), "the second Esc did not close the screen");
         Assert.True(TopFrame(back) > hubFrame / 2, $"the hub again: {TopFrame(back)} frame pixels against {hubFrame}");
 
-        // With the keys alone: the arrows walk down the hub to its lowest button, Enter presses it,
-        // and the focus goes on to the best run's Watch.
-        for (int i = 0; i < 8; i++) x.Key("Down");
+        // With the keys alone: the arrows walk down the hub to its lowest button (five presses; more stay
+        // on it, and a busy window may take two quick presses as one), Enter presses it, and the focus
+        // goes on to the best run's Watch.
+        for (int i = 0; i < 12; i++)
+        {
+            x.Key("Down");
+            Thread.Sleep(150);
+        }
         x.Key("Return");
         Assert.True(WaitForCount(game, "Best runs opened: 1", 2), "the keys did not open the leader board:\n" + game.Stderr);
         Thread.Sleep(800);
