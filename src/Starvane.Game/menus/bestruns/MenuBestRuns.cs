@@ -149,7 +149,8 @@ public sealed class MenuBestRuns : MenuBase<MenuBestRuns>, ITheme, IMenuScreen
         if (_watch is null) return;
         watchBar?.ReadKeys(this);
         if (_watch is null) return;
-        _watch.Frame();
+        // The run stands while the window is away, as a run of one's own does.
+        if (!Scene.Pause.WindowAway) _watch.Frame();
         watchBar?.Refresh(_watch);
     }
 }

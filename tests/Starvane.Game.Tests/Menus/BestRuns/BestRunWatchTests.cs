@@ -182,6 +182,14 @@ public sealed class BestRunWatchTests : IDisposable
         Assert.Equal(paused + 2 + 20, watch.Scene.Clock.FrameCount);
         Tap(screen.watchBar.speedButtons[2]);
         Assert.Equal(4, watch.Speed);
+        // The window away: the run stands until it is back.
+        _scene.SetApplicationFocus(false);
+        int away = watch.Scene.Clock.FrameCount;
+        _scene.StepFrames(10);
+        Assert.Equal(away, watch.Scene.Clock.FrameCount);
+        _scene.SetApplicationFocus(true);
+        _scene.StepFrames(1);
+        Assert.Equal(away + 4, watch.Scene.Clock.FrameCount);
 
         // Esc goes back to the list, not out of the screen; a second Esc leaves it.
         Key(KeyCode.Escape);
