@@ -23,9 +23,7 @@ internal static class MenuKitGalleryLayout
 
     public static void Fill(MenuKitGallery gallery, RectTransform root, Theme[] themes)
     {
-        var backdrop = Stretch(root, "backdrop");
-        gallery.backdrop = backdrop.GameObject.AddComponent<Image>();
-        gallery.backdrop.RaycastTarget = false;
+        gallery.backdrop = UiKit.Plain(Stretch(root, "backdrop"));
 
         WidgetPieces.Frame(root, top: true);
         WidgetPieces.Frame(root, top: false);

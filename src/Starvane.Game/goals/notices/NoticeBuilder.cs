@@ -65,11 +65,6 @@ public static class NoticeBuilder
         return banner;
     }
 
-    static Image Rim(RectTransform box, string name, float y)
-    {
-        var rt = Box(box, name, new Vector2(0.5f, y), Vector2.Zero, new Vector2(Size.X - 60f, 4f));
-        var image = rt.GameObject.AddComponent<Image>();
-        image.RaycastTarget = false;
-        return image;
-    }
+    static Image Rim(RectTransform box, string name, float y) =>
+        UiKit.Plain(Box(box, name, new Vector2(0.5f, y), Vector2.Zero, new Vector2(Size.X - 60f, 4f)));
 }

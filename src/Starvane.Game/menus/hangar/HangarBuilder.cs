@@ -115,8 +115,7 @@ public static class HangarBuilder
         shine.Color = Color.White.WithAlpha(0f);
         picture.shine = shine;
         // Where the run draws it on the hull: below the cockpit, under a third of the ship wide.
-        var sticker = UiKit.Box(rt, "sticker", new Vector2(0.5f), new Vector2(0f, -24f), new Vector2(60f, 60f)).GameObject.AddComponent<Image>();
-        sticker.RaycastTarget = false;
+        var sticker = UiKit.Plain(rt, "sticker", new Vector2(0f, -24f), new Vector2(60f, 60f));
         sticker.Enabled = false;
         picture.sticker = sticker;
         var animator = shine.GameObject.AddComponent<Animator>();
@@ -124,12 +123,7 @@ public static class HangarBuilder
         picture.animators = new[] { animator };
     }
 
-    static Image Layer(RectTransform picture, string name)
-    {
-        var image = UiKit.Box(picture, name, new Vector2(0.5f), Vector2.Zero, PictureSize).GameObject.AddComponent<Image>();
-        image.RaycastTarget = false;
-        return image;
-    }
+    static Image Layer(RectTransform picture, string name) => UiKit.Plain(picture, name, Vector2.Zero, PictureSize);
 
     static AnimatorController CardAnimations()
     {

@@ -131,9 +131,7 @@ public static class StatisticsBuilder
         for (int i = 0; i <= 4; i++)
         {
             var line = Box(chart, "grid " + i, new Vector2(0.5f, i / 4f), Vector2.Zero, new Vector2(ChartSize.X, i == 0 ? 3 : 2));
-            var image = line.GameObject.AddComponent<Image>();
-            image.Color = Color.White.WithAlpha(i == 0 ? 0.4f : 0.14f);
-            image.RaycastTarget = false;
+            UiKit.Plain(line, Color.White.WithAlpha(i == 0 ? 0.4f : 0.14f));
         }
     }
 
