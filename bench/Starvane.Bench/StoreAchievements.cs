@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Starvane.Engine;
 using Starvane.Goals;
 using Starvane.Menus.Hangar;
@@ -6,15 +7,15 @@ using Starvane.Progress;
 namespace Starvane.Bench;
 
 /// <summary>
-/// Checking every achievement at a game over: the player's books read, the sixteen rules run and the
-/// achievements file written (each run here passed a portal and slowed the track, so it always is).
-/// Median of many game overs.
+/// Checking every achievement at a game over: the player's books read and the sixteen rules run,
+/// median of many game overs. The achievements file that the game writes on the next frame (each
+/// run here passed a portal and slowed the track, so it is always written) is timed apart and reported.
 /// </summary>
 public sealed class StoreAchievements : IBenchmark
 {
     const int Runs = 200, Warmup = 20;
 
-    public IReadOnlyList<string> Names { get; } = new[] { "store.achievements" };
+    public IReadOnlyList<string> Names { get; } = new[] { "store.achievements", "store.achievements-write" };
 
     public IEnumerable<FigureResult> Run()
     {
@@ -27,12 +28,23 @@ public sealed class StoreAchievements : IBenchmark
         var tracker = managers.AddComponent<GoalTracker>();
         scene.Step(1f / 60);
 
-        double median = Measure.MedianMilliseconds(_ =>
+        var checks = new List<double>(Runs);
+        var writes = new List<double>(Runs);
+        for (int i = 0; i < Warmup + Runs; i++)
         {
             tracker.Rules.AddPortals(1);
             tracker.Rules.AddSlowDowns(1);
+            long start = Stopwatch.GetTimestamp();
             tracker.CheckAtGameOver();
-        }, Warmup, Runs);
-        yield return new FigureResult("store.achievements", median, "ms", "<=", 1);
+            var check = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            start = Stopwatch.GetTimestamp();
+            tracker.SaveWhenMoved();
+            var write = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            if (i < Warmup) continue;
+            checks.Add(check);
+            writes.Add(write);
+        }
+        yield return new FigureResult("store.achievements", Measure.Median(checks), "ms", "<=", 1);
+        yield return new FigureResult("store.achievements-write", Measure.Median(writes), "ms", "", 0);
     }
 }

@@ -22,7 +22,7 @@ public sealed class GoalTracker : Singleton<GoalTracker>
     AchievementRules? _rules;
     ShipStickerBook? _stickers;
 
-    bool _inRun, _wasInTutorial, _shipsChanged;
+    bool _inRun, _wasInTutorial, _shipsChanged, _saveDue;
     int _level, _pills, _seconds, _portals, _slowDowns;
 
     DataStorage? _storage;
@@ -80,6 +80,7 @@ public sealed class GoalTracker : Singleton<GoalTracker>
 
     protected override void Update()
     {
+        if (_saveDue) SaveWhenMoved();
         if (_shipsChanged) CheckShips();
         if (!GameController.HasInstance) return;
         var game = GameController.Instance;
@@ -135,11 +136,26 @@ public sealed class GoalTracker : Singleton<GoalTracker>
         return true;
     }
 
-    /// <summary>The check at a game over: the stored books (runs, rank, pills, ships, tutorial) read again, every achievement checked, the book saved when it moved.</summary>
+    /// <summary>
+    /// The check at a game over: the stored books (runs, rank, pills, ships, tutorial) read again and
+    /// every achievement checked; an unlock is written at once, the counts and progress on the next
+    /// frame (<see cref="SaveWhenMoved"/>), beside the hub's own game-over writes rather than among them.
+    /// </summary>
     public void CheckAtGameOver()
     {
         ReadPlayerFacts();
         Check();
+        _saveDue = true;
+    }
+
+    // The window closing or a stop signal ends the session between frames: what the run counted so far is
+    // written now (the stored books it ends with are checked again at the next start).
+    protected override void OnApplicationQuit() => SaveWhenMoved();
+
+    /// <summary>Writes the book when its counts or progress moved since it was last written.</summary>
+    public void SaveWhenMoved()
+    {
+        _saveDue = false;
         if (Book.Dirty) Book.Save();
     }
 

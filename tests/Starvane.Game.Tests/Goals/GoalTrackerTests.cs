@@ -111,6 +111,20 @@ public sealed class GoalTrackerTests : IDisposable
     }
 
     [Fact]
+    public void What_a_run_counted_is_written_when_the_session_ends_during_it()
+    {
+        _w.TapPlay();
+        _w.Step(3);
+        var portal = _w.World.AreaOverShip(Tags.Portal);
+        _w.Step(2);
+        _w.Scene.Destroy(portal);
+        _w.Scene.Quit();
+
+        Restart();
+        Assert.Equal(1, GoalTracker.Instance.Book.Portals);
+    }
+
+    [Fact]
     public void A_continue_ends_the_level_without_a_continue_count_but_not_the_level_count()
     {
         _w.TapPlay();
