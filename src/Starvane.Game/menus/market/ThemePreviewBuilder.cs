@@ -18,12 +18,11 @@ public static class ThemePreviewBuilder
 
     // Where the hub's pieces stand on the full-size screen (shrunk by Scale): the close button from the
     // top left corner, the title bar from the top edge, the swatch where the screen's cards would be and
-    // a button under it; the frames' heights.
+    // a button under it.
     static readonly Vector2 CloseAt = new(140f, -130f), CloseSize = new(160f);
     static readonly Vector2 TitleAt = new(0f, -445f), TitleSize = new(320f, 36f);
     static readonly Vector2 SwatchAt = new(0f, 150f), SwatchSize = new(440f);
     static readonly Vector2 ButtonAt = new(0f, -220f), ButtonSize = new(520f, 150f);
-    const float TopFrameHeight = 400f, BottomFrameHeight = 520f;
 
     /// <summary>The miniature centred at position on the card; the card's swatch sits in its middle, where the screen's cards would be.</summary>
     public static ThemePreview Build(RectTransform card, Vector2 position, out Image screen, out RectTransform swatchBox)
@@ -50,7 +49,7 @@ public static class ThemePreviewBuilder
     // A frame piece's four layers, as the hub stacks them, shrunk to the miniature.
     static Image[] Frame(RectTransform root, bool top)
     {
-        float height = (top ? TopFrameHeight : BottomFrameHeight) * Scale;
+        float height = (top ? WidgetPieces.TopFrameHeight : WidgetPieces.BottomFrameHeight) * Scale;
         var box = Box(root, top ? "top frame" : "bottom frame", new Vector2(0.5f, top ? 1f : 0f), Vector2.Zero, new Vector2(Size.X, height), new Vector2(0.5f, top ? 1f : 0f));
         var layers = new Image[4];
         string[] names = ["layer1", "layer2", "grid", "lines"];

@@ -25,6 +25,33 @@ public static class WidgetPieces
 
     // The lit face stays hidden until pressed; the hexagon outline the pictures are drawn on.
     const float BigHexRadius = 142f, SmallHexRadius = 92f;
+    const float BigIconSize = 150, SmallIconSize = 104;
+    // A small button's badge, at its upper right.
+    static readonly Vector2 BadgeAt = new(62, 70), BadgeSize = new(56, 56);
+
+    /// <summary>The hub's frame pieces' heights over the full width, canvas units.</summary>
+    public const float TopFrameHeight = 400, BottomFrameHeight = 520;
+
+    // The progress bar from its left edge: the rank hexagon, then the track beside it.
+    static readonly Vector2 RankAt = new(70, 0), RankSize = new(140, 140);
+    const int RankFontSize = 64;
+    static readonly Vector2 TrackAt = new(140 + 330, 0), TrackSize = new(640, 48);
+    const float FillSlice = 24;
+    static readonly Vector2 SparksSize = new(8, 8);
+
+    // The pill counter: the pill at its left end, the count's plate from its left edge, the plus at its right end.
+    const float CounterEndInset = 56;
+    static readonly Vector2 CountPlateAt = new(56 + 160, 0), CountPlateSize = new(320, 96);
+    const int CountFontSize = 56;
+    // The count keeps clear of the plate's rounded right end.
+    static readonly Vector2 CountInset = new(-60, 0), CountShift = new(14, 0);
+    static readonly Vector2 PillSize = new(112, 112), PlusSize = new(96, 96);
+
+    // A tab: the check mark near its left end, the caption beside it.
+    const float CheckInset = 64;
+    static readonly Vector2 CheckSize = new(72, 72);
+    const int TabFontSize = 44;
+    static readonly Vector2 TabCaptionInset = new(-140, 0), TabCaptionShift = new(40, 0);
 
     /// <summary>The rank progress bar: rank hexagon with its number on the left, the track, fill and frame to its right.</summary>
     public static ProgressBar ProgressBar(RectTransform parent, Vector2 anchor, Vector2 position)
@@ -34,23 +61,23 @@ public static class WidgetPieces
         var root = Box(parent, "progress bar", anchor, position, ProgressBarSize);
         var bar = root.GameObject.AddComponent<ProgressBar>();
 
-        var track = Box(root, "track", new Vector2(0, 0.5f), new Vector2(140 + 330, 0), new Vector2(640, 48));
+        var track = Box(root, "track", new Vector2(0, 0.5f), TrackAt, TrackSize);
         bar.background = Picture(track, MenuArt.ProgressBackground);
         var fillArea = Stretch(track, "fill area");
         var fill = Stretch(fillArea, "fill");
         bar.fillColor = Picture(fill, MenuArt.ProgressFill);
         bar.fillColor.Type = ImageType.Sliced;
-        bar.fillColor.SliceBorder = new Vector4(24, 0, 24, 0);
+        bar.fillColor.SliceBorder = new Vector4(FillSlice, 0, FillSlice, 0);
 
-        var level = Box(root, "level", new Vector2(0, 0.5f), new Vector2(70, 0), new Vector2(140, 140));
+        var level = Box(root, "level", new Vector2(0, 0.5f), RankAt, RankSize);
         bar.level = Picture(level, MenuArt.ProgressLevel);
-        bar.levelProgressText = Label(level, "rank", "1", 64);
+        bar.levelProgressText = Label(level, "rank", "1", RankFontSize);
 
         var slider = root.GameObject.AddComponent<Slider>();
         slider.FillRect = fill;
         bar.progressSlider = slider;
 
-        var sparks = Box(fill, "sparks", new Vector2(1, 0.5f), Vector2.Zero, new Vector2(8, 8)).GameObject;
+        var sparks = Box(fill, "sparks", new Vector2(1, 0.5f), Vector2.Zero, SparksSize).GameObject;
         var particles = sparks.AddComponent<ParticleSystem>();
         particles.PlayOnAwake = false;
         particles.Looping = true;
@@ -75,13 +102,13 @@ public static class WidgetPieces
         using var build = scene.Build();
         var root = Box(parent, "pill counter", anchor, position, PillCounterSize);
         var gem = root.GameObject.AddComponent<GemItem>();
-        var plate = Box(root, "plate", new Vector2(0, 0.5f), new Vector2(56 + 160, 0), new Vector2(320, 96));
+        var plate = Box(root, "plate", new Vector2(0, 0.5f), CountPlateAt, CountPlateSize);
         gem.textBackground = Picture(plate, MenuArt.PillCounterBackground);
-        gem.countText = Label(plate, "count", "0", 56);
-        gem.countText.RectTransform.SizeDelta = new Vector2(-60, 0);
-        gem.countText.RectTransform.AnchoredPosition = new Vector2(14, 0);
-        Picture(root, "pill", MenuArt.PillIcon, new Vector2(-PillCounterSize.X / 2 + 56, 0), new Vector2(112, 112));
-        gem.plusIcon = Picture(root, "plus", MenuArt.Plus, new Vector2(PillCounterSize.X / 2 - 56, 0), new Vector2(96, 96));
+        gem.countText = Label(plate, "count", "0", CountFontSize);
+        gem.countText.RectTransform.SizeDelta = CountInset;
+        gem.countText.RectTransform.AnchoredPosition = CountShift;
+        Picture(root, "pill", MenuArt.PillIcon, new Vector2(-PillCounterSize.X / 2 + CounterEndInset, 0), PillSize);
+        gem.plusIcon = Picture(root, "plus", MenuArt.Plus, new Vector2(PillCounterSize.X / 2 - CounterEndInset, 0), PlusSize);
         Button(gem.plusIcon, gem.OnClick);
         return gem;
     }
@@ -92,7 +119,7 @@ public static class WidgetPieces
         using var build = parent.Scene.Build();
         var root = Box(parent, "button " + action, anchor, position, BigButtonSize);
         var button = root.GameObject.AddComponent<MenuMainPoligonButtonBig>();
-        Hexagon(button, root, action, BigButtonSize.X, BigHexRadius, MenuArt.ButtonBigFill, MenuArt.ButtonBigStroke, MenuArt.ButtonBigPressed, 150);
+        Hexagon(button, root, action, BigButtonSize.X, BigHexRadius, MenuArt.ButtonBigFill, MenuArt.ButtonBigStroke, MenuArt.ButtonBigPressed, BigIconSize);
         return button;
     }
 
@@ -102,8 +129,8 @@ public static class WidgetPieces
         using var build = parent.Scene.Build();
         var root = Box(parent, "button " + action, anchor, position, SmallButtonSize);
         var button = root.GameObject.AddComponent<MenuMainPolygonButton>();
-        Hexagon(button, root, action, SmallButtonSize.X, SmallHexRadius, MenuArt.ButtonSmallFill, MenuArt.ButtonSmallStroke, MenuArt.ButtonSmallPressed, 104);
-        var badge = Picture(root, "notification", MenuArt.Notification, new Vector2(62, 70), new Vector2(56, 56));
+        Hexagon(button, root, action, SmallButtonSize.X, SmallHexRadius, MenuArt.ButtonSmallFill, MenuArt.ButtonSmallStroke, MenuArt.ButtonSmallPressed, SmallIconSize);
+        var badge = Picture(root, "notification", MenuArt.Notification, BadgeAt, BadgeSize);
         button.notificationIcon = badge;
         badge.GameObject.SetActive(false);
         return button;
@@ -133,10 +160,10 @@ public static class WidgetPieces
         var root = Box(parent, "bookmark " + caption, anchor, position, BookmarkSize);
         var look = root.GameObject.AddComponent<Bookmark>();
         look.background = Picture(root, MenuArt.BookmarkBackground, catchesPointer: true);
-        look.checkMark = Picture(root, "check", MenuArt.BookmarkCheck, new Vector2(-BookmarkSize.X / 2 + 64, 0), new Vector2(72, 72));
-        look.label = Label(root, "label", caption, 44);
-        look.label.RectTransform.SizeDelta = new Vector2(-140, 0);
-        look.label.RectTransform.AnchoredPosition = new Vector2(40, 0);
+        look.checkMark = Picture(root, "check", MenuArt.BookmarkCheck, new Vector2(-BookmarkSize.X / 2 + CheckInset, 0), CheckSize);
+        look.label = Label(root, "label", caption, TabFontSize);
+        look.label.RectTransform.SizeDelta = TabCaptionInset;
+        look.label.RectTransform.AnchoredPosition = TabCaptionShift;
         toggle = root.GameObject.AddComponent<Toggle>();
         toggle.TargetGraphic = look.background;
         toggle.HighlightedColor = new Color(1.12f, 1.12f, 1.12f, 1f);
@@ -159,8 +186,8 @@ public static class WidgetPieces
     public static ThemedMenuItem Frame(RectTransform parent, bool top)
     {
         using var build = parent.Scene.Build();
-        float height = top ? 400 : 520;
-        var root = Box(parent, top ? "top frame" : "bottom frame", new Vector2(0.5f, top ? 1 : 0), Vector2.Zero, new Vector2(1080, height), new Vector2(0.5f, top ? 1 : 0));
+        float height = top ? TopFrameHeight : BottomFrameHeight;
+        var root = Box(parent, top ? "top frame" : "bottom frame", new Vector2(0.5f, top ? 1 : 0), Vector2.Zero, new Vector2(MenuPieces.ReferenceResolution.X, height), new Vector2(0.5f, top ? 1 : 0));
         var item = root.GameObject.AddComponent<ThemedMenuItem>();
         item.layer1 = Picture(Stretch(root, "layer 1"), MenuArt.FrameLayer(top, "layer1"));
         item.layer2 = Picture(Stretch(root, "layer 2"), MenuArt.FrameLayer(top, "layer2"));
