@@ -108,9 +108,8 @@ public sealed class HowToPlayWindowTests : IDisposable
         Assert.True(WaitForCount(x, "How to play opened", 2), "How to play did not open again:\n" + x.Game.Stderr);
         x.Key("Escape");
         Assert.True(WaitForCount(x, "How to play closed", 2), "Esc left How to play open:\n" + x.Game.Stderr);
-        Thread.Sleep(1200);
-        int hub = Switches(x.Capture(_dir.File("hub.png")));
-        Assert.True(hub < settings / 4, $"the settings still show after Esc ({hub} pixels)");
+        // Esc went to the hub's close control: its first close of the session draws the interstitial's lot.
+        Assert.True(x.Game.WaitForLog("Generated random number", Wait), "Esc did not close the settings:\n" + x.Game.Stderr);
         Assert.False(x.Game.HasExited, "the game stopped:\n" + x.Game.Stderr);
     }
 }
