@@ -42,11 +42,8 @@ public sealed partial class GameSettings
         if (!File.Exists(path))
         {
             var defaults = new GameSettings();
-            try { AtomicFile.WriteAllText(path, JsonFields.ToJson(defaults, indented: true) + "\n"); }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-            {
-                log.Write(LogLevel.Error, $"Settings could not be written: {ex.Message}");
-            }
+            if (!PlayerFile.TryWrite(path, JsonFields.ToJson(defaults, indented: true) + "\n", out var writeError))
+                log.Write(LogLevel.Error, $"Settings could not be written: {writeError}");
             return defaults;
         }
 

@@ -32,6 +32,39 @@ public static class PlayerFile
         }
     }
 
+    /// <summary>Writes the text atomically; false, with <paramref name="error"/> set, when the disk refused it.</summary>
+    public static bool TryWrite(string path, string text, out string? error)
+    {
+        error = null;
+        try
+        {
+            AtomicFile.WriteAllText(path, text);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            error = ex.Message;
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Writes a player table's record; false (logged under <paramref name="name"/>) when there is no
+    /// path, when the file could not be read and is left alone, or when the disk refused it.
+    /// </summary>
+    public static bool Write(string? path, string name, bool leftAlone, object record)
+    {
+        if (path is null) return false;
+        if (leftAlone)
+        {
+            Log.Error($"{name} is not written: it could not be read and is left as it is");
+            return false;
+        }
+        if (TryWrite(path, JsonFields.ToJson(record), out var error)) return true;
+        Log.Error($"{name} could not be written: {error}");
+        return false;
+    }
+
     /// <summary>The bytes without a UTF-8 byte-order mark, which an editor may have put in front of the text.</summary>
     public static ReadOnlyMemory<byte> WithoutBom(byte[] bytes) =>
         bytes.AsSpan().StartsWith(Bom) ? bytes.AsMemory(Bom.Length) : bytes;

@@ -36,14 +36,7 @@ public sealed class AchievementBook
     public static AchievementBook Load(Scene scene)
     {
         var book = new AchievementBook(scene.Paths.UserFile(FileName));
-        if (book._path is null) return book;
-        var text = GoalFile.Read(book._path, scene.ReadPlayerFile, Name, out book._leftAlone);
-        if (book._leftAlone) scene.ReportUnreadable(FileName);
-        if (text is null) return book;
-        var problem = book.Take(text, out bool keptSome);
-        if (problem is null) return book;
-        GoalFile.SetAside(book._path, Name, problem, keptSome);
-        book.Save();
+        if (book._path is not null) book._leftAlone = GoalFile.Load(scene, book._path, FileName, Name, book.Take, book.Save);
         return book;
     }
 
@@ -99,7 +92,7 @@ public sealed class AchievementBook
             claimStreak = ClaimStreak,
             lastClaim = LastClaim,
         };
-        if (!GoalFile.Write(_path, Name, _leftAlone, file)) return false;
+        if (!PlayerFile.Write(_path, Name, _leftAlone, file)) return false;
         Dirty = false;
         return true;
     }

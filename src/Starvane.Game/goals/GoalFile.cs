@@ -10,6 +10,22 @@ namespace Starvane.Goals;
 /// </summary>
 public static class GoalFile
 {
+    /// <summary>
+    /// Reads a book's file into it through <paramref name="take"/>; one with bad entries is set aside and
+    /// the rest written back. True when the file could not be read and is left alone.
+    /// </summary>
+    internal static bool Load(Scene scene, string path, string fileName, string name, GoalFileTake take, Func<bool> write)
+    {
+        var text = Read(path, scene.ReadPlayerFile, name, out bool leftAlone);
+        if (leftAlone) scene.ReportUnreadable(fileName);
+        if (text is null) return leftAlone;
+        var problem = take(text, out bool keptSome);
+        if (problem is null) return false;
+        SetAside(path, name, problem, keptSome);
+        write();
+        return false;
+    }
+
     /// <summary>The file's text; null when there is none, or when it cannot be read (<paramref name="leftAlone"/> set).</summary>
     public static string? Read(string path, Func<string, byte[]> read, string name, out bool leftAlone)
     {
@@ -45,25 +61,5 @@ public static class GoalFile
             where = "the original could not be kept aside: " + ex.Message;
         }
         Log.Error($"{name}: {problem}; {where}; the rest is kept");
-    }
-
-    public static bool Write(string? path, string name, bool leftAlone, object record)
-    {
-        if (path is null) return false;
-        if (leftAlone)
-        {
-            Log.Error($"{name} is not written: it could not be read and is left as it is");
-            return false;
-        }
-        try
-        {
-            AtomicFile.WriteAllText(path, JsonFields.ToJson(record));
-            return true;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"{name} could not be written: {ex.Message}");
-            return false;
-        }
     }
 }

@@ -36,14 +36,7 @@ public sealed class ShipStickerBook
     public static ShipStickerBook Load(Scene scene)
     {
         var book = new ShipStickerBook(scene.Paths.UserFile(FileName));
-        if (book._path is null) return book;
-        var text = GoalFile.Read(book._path, scene.ReadPlayerFile, Name, out book._leftAlone);
-        if (book._leftAlone) scene.ReportUnreadable(FileName);
-        if (text is null) return book;
-        var problem = book.Take(text, out bool keptSome);
-        if (problem is null) return book;
-        GoalFile.SetAside(book._path, Name, problem, keptSome);
-        book.Write();
+        if (book._path is not null) book._leftAlone = GoalFile.Load(scene, book._path, FileName, Name, book.Take, book.Write);
         return book;
     }
 
@@ -98,7 +91,7 @@ public sealed class ShipStickerBook
         var ships = new List<ShipStickerEntry>();
         for (int i = 0; i < _stickers.Length; i++)
             if (_stickers[i] >= 0) ships.Add(new ShipStickerEntry { ship = i, sticker = Achievements.All[_stickers[i]].id });
-        return GoalFile.Write(_path, Name, _leftAlone, new ShipStickerFile { ships = ships.ToArray() });
+        return PlayerFile.Write(_path, Name, _leftAlone, new ShipStickerFile { ships = ships.ToArray() });
     }
 
     internal string? Take(string text, out bool keptSome)

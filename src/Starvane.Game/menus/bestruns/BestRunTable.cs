@@ -102,16 +102,9 @@ public sealed partial class BestRunTable
     bool Save()
     {
         var data = new BestRunsData { nextOrder = _nextOrder, runs = _runs.ToArray() };
-        try
-        {
-            AtomicFile.WriteAllText(_path, JsonFields.ToJson(data));
-            return true;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            _log.Write(LogLevel.Error, $"Best runs {FileName} could not be saved: {ex.Message}");
-            return false;
-        }
+        if (PlayerFile.TryWrite(_path, JsonFields.ToJson(data), out var error)) return true;
+        _log.Write(LogLevel.Error, $"Best runs {FileName} could not be saved: {error}");
+        return false;
     }
 
     void Read(Func<string, byte[]> read, DateTime now)

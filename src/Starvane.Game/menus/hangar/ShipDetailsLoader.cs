@@ -194,25 +194,7 @@ public sealed class ShipDetailsLoader : Singleton<ShipDetailsLoader>
         return shipDetails;
     }
 
-    bool Write()
-    {
-        if (_path is null) return false;
-        if (_leftAlone)
-        {
-            Log.Error($"Ship table {FileName} is not written: it could not be read and is left as it is");
-            return false;
-        }
-        try
-        {
-            AtomicFile.WriteAllText(_path, JsonFields.ToJson(shipDetails));
-            return true;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Ship table {FileName} could not be written: {ex.Message}");
-            return false;
-        }
-    }
+    bool Write() => PlayerFile.Write(_path, $"Ship table {FileName}", _leftAlone, shipDetails);
 
     // The stored ship must be one the player owns: a table set aside or a record put back to its
     // default (or a hand-edited store) would otherwise fly a ship that is not theirs, or one without

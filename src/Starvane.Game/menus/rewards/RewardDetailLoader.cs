@@ -37,14 +37,8 @@ public sealed class RewardDetailLoader : Behaviour
         }
         data = table;
         if (_leftAlone) return;
-        try
-        {
-            AtomicFile.WriteAllText(filePath, JsonFields.ToJson(table));
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Reward table {fileName} could not be written: {ex.Message}");
-        }
+        if (!PlayerFile.TryWrite(filePath, JsonFields.ToJson(table), out var error))
+            Log.Error($"Reward table {fileName} could not be written: {error}");
     }
 
     /// <summary>Reads the table at filePath, regenerating it first when it exists and whenever it cannot be used.</summary>
