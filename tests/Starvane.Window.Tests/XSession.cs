@@ -37,7 +37,7 @@ public sealed class XSession : IDisposable
         try
         {
             var session = new XSession(display!, xdotool!, game, "");
-            var window = session.Run("search", "--sync", "--all", "--onlyvisible", "--pid", game.Id.ToString(), "--name", "Starvane").Split('\n')[0].Trim();
+            var window = session.FindWindow(game);
             Assert.NotEmpty(window);
             Assert.True(game.WaitForLog("First frame drawn", TimeSpan.FromSeconds(20)), "no frame drawn:\n" + game.Stderr);
             return new XSession(display!, xdotool!, game, window);
@@ -84,6 +84,33 @@ public sealed class XSession : IDisposable
             Assert.True(p.ExitCode == 0, "import failed: " + p.StandardError.ReadToEnd());
         }
         return Picture.Load(file);
+    }
+
+    // The search walks every window of the display, and other tests' windows come and go on it: one closed
+    // mid-walk fails the search with BadWindow, so it is asked again until the game's own window answers.
+    string FindWindow(GameProcess game)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        while (true)
+        {
+            var (code, output, error) = TryRun("search", "--sync", "--all", "--onlyvisible", "--pid", game.Id.ToString(), "--name", "Starvane");
+            var window = output.Split('\n')[0].Trim();
+            if (code == 0 && window.Length > 0) return window;
+            Assert.True(DateTime.UtcNow < deadline, $"xdotool found no window of the game: {error}");
+            Thread.Sleep(200);
+        }
+    }
+
+    (int Code, string Output, string Error) TryRun(params string[] args)
+    {
+        var info = new System.Diagnostics.ProcessStartInfo(_xdotool) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in args) info.ArgumentList.Add(a);
+        info.Environment["DISPLAY"] = _display;
+        using var p = System.Diagnostics.Process.Start(info)!;
+        var output = p.StandardOutput.ReadToEndAsync();
+        var error = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(15_000)) { p.Kill(); throw new TimeoutException("xdotool " + string.Join(' ', args)); }
+        return (p.ExitCode, output.Result, error.Result);
     }
 
     public string Run(params string[] args)
