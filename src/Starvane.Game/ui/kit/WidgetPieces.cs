@@ -18,6 +18,7 @@ public static class WidgetPieces
 {
     public static readonly Vector2 ProgressBarSize = new(820, 140);
     public static readonly Vector2 PillCounterSize = new(440, 112);
+    static readonly Vector2 PlusRingSize = new(132, 132);
     public static readonly Vector2 BigButtonSize = new(320, 320);
     public static readonly Vector2 SmallButtonSize = new(220, 220);
     public static readonly Vector2 BookmarkSize = new(320, 96);
@@ -109,7 +110,11 @@ public static class WidgetPieces
         gem.countText.RectTransform.AnchoredPosition = CountShift;
         Picture(root, "pill", MenuArt.PillIcon, new Vector2(-PillCounterSize.X / 2 + CounterEndInset, 0), PillSize);
         gem.plusIcon = Picture(root, "plus", MenuArt.Plus, new Vector2(PillCounterSize.X / 2 - CounterEndInset, 0), PlusSize);
-        Button(gem.plusIcon, gem.OnClick);
+        // The hub's first control in reading order: a tint and a small growth on so small a picture go unseen.
+        var ring = Picture(gem.plusIcon.RectTransform, "focus ring", MenuArt.ButtonSmallStroke, Vector2.Zero, PlusRingSize);
+        ring.Color = Color.White;
+        ring.Enabled = false;
+        Button(gem.plusIcon, gem.OnClick).HoverGraphic = ring;
         return gem;
     }
 
