@@ -17,6 +17,7 @@ internal sealed class HouseAdPanel
     static readonly Color Ink = Color.FromBytes(10, 7, 30);
     static readonly Color DimDot = new(1f, 1f, 1f, 0.16f);
     static readonly Vector2 Centre = new(0.5f, 0.5f);
+    const float ActionCaptionInset = 96f;
 
     /// <summary>Centre of the close control from the canvas's top-right corner, in reference units (1080×1920).</summary>
     public static readonly Vector2 CloseOffset = new(-110, -110);
@@ -88,6 +89,8 @@ internal sealed class HouseAdPanel
         _tagline = UiKit.Label(UiKit.Box(canvasRect, "tagline", Centre, new(0, -400), new(900, 120)), "text", "", 46, TextAnchor.UpperCenter, wrap: true);
         _action = UiKit.Picture(UiKit.Box(canvasRect, "call to action", new(0.5f, 0), new(0, 430), new(570, 168)), art.Button);
         _actionCaption = UiKit.Label(_action.RectTransform, "caption", "", 52, wrap: true);
+        // Clear of the plate's cut corners: a long call to action wraps onto a second line instead of touching them.
+        _actionCaption.RectTransform.SizeDelta = new Vector2(-ActionCaptionInset, 0);
         _status = UiKit.Label(UiKit.Box(canvasRect, "status", new(0.5f, 0), new(0, 250), new(900, 80)), "text", "", 50, wrap: true);
 
         _close = UiKit.Picture(UiKit.Box(canvasRect, "close", new(1, 1), CloseOffset, new(128, 128)), art.Close);
