@@ -1,4 +1,3 @@
-using System.Collections;
 using Starvane.Engine;
 using Starvane.Goals;
 using Starvane.Menus.Hangar;
@@ -12,40 +11,23 @@ namespace Starvane.Menus.Stickers;
 /// the locked ones grey with the achievement that unlocks them. "Apply" puts a sticker on the
 /// selected ship in place of its own; on the sticker it wears the button reads "Remove".
 /// </summary>
-public sealed class MenuMainShipStickers : MenuBase<MenuMainShipStickers>, ITheme, IMenuScreen
+public sealed class MenuMainShipStickers : CardRowScreen<MenuMainShipStickers, StickerScrollView, StickerCard>
 {
-    public StickerScrollView? scrollView;
-    public Template? cardTemplate;
-    public Text? titleLabel;
     /// <summary>The selected ship as the hangar shows it, wearing its sticker.</summary>
     public ShipDetailPicture? ship;
     /// <summary>A line under the row when a change could not be saved.</summary>
     public Text? note;
 
-    Theme? _theme;
-
-    public void Open(Theme theme) => SetTheme(theme);
-
-    public void Close()
+    protected override void Shown()
     {
-        if (scrollView is { IsAlive: true } list) list.ClearChilds();
+        if (note is not null) note.Value = "";
     }
 
-    // The row's own objects are switched on after this screen's OnEnable, so the cards are built a frame later.
-    protected override void OnEnable() => StartCoroutine(BuildWhenShown());
-
-    protected override void OnDisable() => Close();
-
-    IEnumerator BuildWhenShown()
+    protected override void Build(StickerScrollView list, Template card, Theme theme)
     {
-        yield return null;
-        if (note is not null) note.Value = "";
-        if (scrollView is null || cardTemplate is null) yield break;
-        var theme = _theme ?? UIThemeManager.Instance.GetTheme();
         var tracker = GoalTracker.Instance;
-        scrollView.SetUp(tracker.Book, cardTemplate, theme, tracker.Stickers.StickerOf(SelectedShip), OnPress);
+        list.SetUp(tracker.Book, card, theme, tracker.Stickers.StickerOf(SelectedShip), OnPress);
         ShowShip();
-        SetTheme(theme);
     }
 
     static int SelectedShip => DataStorage.Instance.GetSlectedShipDetails().index;
@@ -71,11 +53,8 @@ public sealed class MenuMainShipStickers : MenuBase<MenuMainShipStickers>, IThem
         scrollView?.ShowOnShip(stickers.StickerOf(selected));
     }
 
-    public void SetTheme(Theme theme)
+    protected override void Paint(Theme theme)
     {
-        _theme = theme;
-        if (titleLabel is not null) titleLabel.Color = theme.textColor;
         if (note is not null) note.Color = theme.textColor;
-        scrollView?.SetTheme(theme);
     }
 }

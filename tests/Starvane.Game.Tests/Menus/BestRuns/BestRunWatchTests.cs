@@ -1,68 +1,22 @@
-using System.Text;
 using Starvane.Core;
 using Starvane.Engine;
 using Starvane.Menus.BestRuns;
-using Starvane.Menus.Hub;
-using Starvane.SceneContent;
 
 namespace Starvane.Game.Tests.Menus.BestRuns;
 
 /// <summary>A whole session recorded to a file as the game records one, a run played through the hub, kept, and watched again.</summary>
 public sealed class BestRunWatchTests : IDisposable
 {
-    const string Version = "test";
-    static readonly DateTimeOffset Start = new(2027, 1, 3, 9, 0, 0, TimeSpan.FromHours(1));
-    readonly TempFolder _folder = new();
-    readonly Scene _scene;
-    readonly ReplayRecorder _recorder;
-    readonly MenuMain _hub;
+    const string Version = RecordedHubSession.Version;
+    readonly RecordedHubSession _session = new(77);
 
-    public BestRunWatchTests()
-    {
-        _scene = new Scene(new SceneOptions { UserFolder = _folder.FullPath, Seed = 77, EchoLog = false });
-        var path = Path.Combine(_folder.FullPath, "replays", "last.replay");
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        var writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read), new UTF8Encoding(false), 1 << 16);
-        _recorder = ReplaySetup.Record(_scene, writer, Version, Start, tutorialSkipped: true);
-        _recorder.FilePath = path;
-        // Built as the executable builds a replay, which is how the watch builds it again.
-        _scene.Services.UseHouseAds(_scene);
-        var game = GameScene.Build(_scene);
-        game.World.SkipTutorial();
-        _hub = game.Hub;
-    }
+    public void Dispose() => _session.Dispose();
 
-    public void Dispose()
-    {
-        _recorder.Dispose();
-        _folder.Dispose();
-    }
+    static GameController Game => GameController.Instance;
 
-    GameController Game => GameController.Instance;
+    BestRun PlayOneRun() => _session.PlayOneRun();
 
-    // Play pressed on the hub, then nobody steers: the ship meets the track until no continue is left.
-    BestRun PlayOneRun()
-    {
-        _scene.StepSeconds(1.5f);
-        // The day's calendar opens by itself first; it is closed as a player closes it.
-        if (StackManager.Instance.Peek() is not null) Tap(_hub.backButtonImage!);
-        _scene.StepSeconds(1f);
-        Tap(_hub.play!.fill!);
-        Assert.Equal(GameState.STARTED, Game.GetGameState());
-        for (int i = 0; i < 60 * 300 && (Game.GetGameState() != GameState.GAME_OVER || i < 3); i++) _scene.StepFrames(1);
-        Assert.Equal(GameState.GAME_OVER, Game.GetGameState());
-        _scene.StepSeconds(1.5f);
-        return Assert.Single(_hub.bestRuns!.Table.Runs);
-    }
-
-    void Tap(Component control)
-    {
-        var at = control.GetComponent<RectTransform>()!.GetScreenRect().Center;
-        _scene.Input.PointerDown(at);
-        _scene.StepFrames(1);
-        _scene.Input.PointerUp(at);
-        _scene.StepFrames(2);
-    }
+    void Tap(Component control) => _session.Tap(control);
 
     static Dictionary<string, string> PlayerFiles(string folder) =>
         Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories)
@@ -73,7 +27,7 @@ public sealed class BestRunWatchTests : IDisposable
     public void A_run_is_kept_with_its_place_on_the_hub_and_watching_it_reaches_its_game_over_without_touching_the_player_files()
     {
         var run = PlayOneRun();
-        var keeper = _hub.bestRuns!;
+        var keeper = _session.Hub.bestRuns!;
         Assert.Equal(1, keeper.LastPlace);
         Assert.True(keeper.badge!.GameObject.ActiveInHierarchy);
         Assert.Equal("New best run: 1st", keeper.badge.Value);
@@ -83,16 +37,16 @@ public sealed class BestRunWatchTests : IDisposable
         var path = keeper.Table.RecordingPath(run)!;
         Assert.True(File.Exists(path));
 
-        var before = PlayerFiles(_folder.FullPath);
-        using (var watch = BestRunWatch.Start(_scene, path, run, Version, out var problem))
+        var before = PlayerFiles(_session.Folder.FullPath);
+        using (var watch = BestRunWatch.Start(_session.Scene, path, run, Version, out var problem))
         {
             Assert.True(watch is not null, problem);
-            Assert.Same(_scene, Scene.Current);
+            Assert.Same(_session.Scene, Scene.Current);
             // Stopped just before the run's Play: the hub of that moment, no run yet.
             Assert.Equal(run.playFrame - 1, watch.Scene.Clock.FrameCount);
             watch.Scene.MakeCurrent();
             Assert.Equal(GameState.GAME_OVER, GameController.Instance.GetGameState());
-            _scene.MakeCurrent();
+            _session.Scene.MakeCurrent();
 
             watch.Speed = 4;
             watch.Frame();
@@ -110,47 +64,47 @@ public sealed class BestRunWatchTests : IDisposable
             // The marks the kept recording holds are the ones the watch went through.
             var replay = Replay.Parse(File.ReadAllText(path), Version);
             Assert.Null(replay.Compare(watch.Scene.Recording!.Marks));
-            _scene.MakeCurrent();
+            _session.Scene.MakeCurrent();
         }
-        Assert.Equal(before, PlayerFiles(_folder.FullPath));
+        Assert.Equal(before, PlayerFiles(_session.Folder.FullPath));
     }
 
     [Fact]
     public void A_damaged_missing_or_other_version_recording_cannot_be_played_and_the_run_stays_listed()
     {
         var run = PlayOneRun();
-        var table = _hub.bestRuns!.Table;
+        var table = _session.Hub.bestRuns!.Table;
         var path = table.RecordingPath(run)!;
 
-        Assert.Null(BestRunWatch.Start(_scene, path, run, "9.9.9", out var otherVersion));
+        Assert.Null(BestRunWatch.Start(_session.Scene, path, run, "9.9.9", out var otherVersion));
         Assert.Contains("version", otherVersion);
 
         var bytes = File.ReadAllBytes(path);
         bytes[bytes.Length / 2] ^= 0x20;
         File.WriteAllBytes(path, bytes);
-        Assert.Null(BestRunWatch.Start(_scene, path, run, Version, out var damaged));
+        Assert.Null(BestRunWatch.Start(_session.Scene, path, run, Version, out var damaged));
         Assert.Contains("damaged", damaged);
 
         File.Delete(path);
-        Assert.Null(BestRunWatch.Start(_scene, path, run, Version, out var missing));
+        Assert.Null(BestRunWatch.Start(_session.Scene, path, run, Version, out var missing));
         Assert.Contains("missing", missing);
-        Assert.Same(_scene, Scene.Current);
-        Assert.Single(BestRunTable.Load(_folder.FullPath, new LogRecord { EchoToStandardError = false }, File.ReadAllBytes, DateTime.UtcNow).Runs);
+        Assert.Same(_session.Scene, Scene.Current);
+        Assert.Single(BestRunTable.Load(_session.Folder.FullPath, new LogRecord { EchoToStandardError = false }, File.ReadAllBytes, DateTime.UtcNow).Runs);
     }
 
     void Key(KeyCode key)
     {
-        _scene.Input.KeyDown(key);
-        _scene.StepFrames(1);
-        _scene.Input.KeyUp(key);
+        _session.Scene.Input.KeyDown(key);
+        _session.Scene.StepFrames(1);
+        _session.Scene.Input.KeyUp(key);
     }
 
     [Fact]
     public void The_leader_board_opens_from_the_hub_watches_a_run_in_the_window_with_pause_speed_and_back_and_says_when_it_cannot()
     {
         var run = PlayOneRun();
-        Tap(_hub.leaderBoard!.fill!);
-        _scene.StepSeconds(1f);
+        Tap(_session.Hub.leaderBoard!.fill!);
+        _session.Scene.StepSeconds(1f);
         var screen = StackManager.Instance.BestRunsMenu!.GetComponent<MenuBestRuns>()!;
         Assert.Same(screen.GameObject, StackManager.Instance.Peek());
         var card = screen.scrollView!.CardAt(0)!;
@@ -160,50 +114,50 @@ public sealed class BestRunWatchTests : IDisposable
 
         Tap(card.watchButton.GetComponentInChildren<Button>()!);
         var watch = screen.Watching!;
-        Assert.Same(watch.Scene, _scene.Shown);
-        Assert.False(_hub.bluryImage!.Enabled);
+        Assert.Same(watch.Scene, _session.Scene.Shown);
+        Assert.False(_session.Hub.bluryImage!.Enabled);
         Assert.False(screen.list!.ActiveInHierarchy);
         Assert.True(screen.watchBar!.bar!.ActiveInHierarchy);
         int frame = watch.Scene.Clock.FrameCount;
         Assert.InRange(frame, run.playFrame, run.playFrame + 3);
 
         Key(KeyCode.Space);
-        _scene.StepFrames(5);
+        _session.Scene.StepFrames(5);
         Assert.True(watch.Paused);
         int paused = watch.Scene.Clock.FrameCount;
-        _scene.StepFrames(5);
+        _session.Scene.StepFrames(5);
         Assert.Equal(paused, watch.Scene.Clock.FrameCount);
         Assert.Equal(BestRunWatchBar.ResumeText, screen.watchBar.pauseLabel!.Value);
         Key(KeyCode.F);
         Key(KeyCode.P);
-        _scene.StepFrames(10);
+        _session.Scene.StepFrames(10);
         Assert.Equal(2, watch.Speed);
         // The frame P is pressed in plays on already: two frames, then two a frame.
         Assert.Equal(paused + 2 + 20, watch.Scene.Clock.FrameCount);
         Tap(screen.watchBar.speedButtons[2]);
         Assert.Equal(4, watch.Speed);
         // The window away: the run stands until it is back.
-        _scene.SetApplicationFocus(false);
+        _session.Scene.SetApplicationFocus(false);
         int away = watch.Scene.Clock.FrameCount;
-        _scene.StepFrames(10);
+        _session.Scene.StepFrames(10);
         Assert.Equal(away, watch.Scene.Clock.FrameCount);
-        _scene.SetApplicationFocus(true);
-        _scene.StepFrames(1);
+        _session.Scene.SetApplicationFocus(true);
+        _session.Scene.StepFrames(1);
         Assert.Equal(away + 4, watch.Scene.Clock.FrameCount);
 
         // Esc goes back to the list, not out of the screen; a second Esc leaves it.
         Key(KeyCode.Escape);
-        _scene.StepFrames(2);
+        _session.Scene.StepFrames(2);
         Assert.Null(screen.Watching);
-        Assert.Null(_scene.Shown);
+        Assert.Null(_session.Scene.Shown);
         Assert.True(screen.list.ActiveInHierarchy);
         Assert.Same(screen.GameObject, StackManager.Instance.Peek());
-        _scene.StepSeconds(0.5f);
-        Assert.True(_hub.bluryImage.Enabled);
-        Assert.True(_hub.backButtonImage!.GameObject.ActiveInHierarchy);
+        _session.Scene.StepSeconds(0.5f);
+        Assert.True(_session.Hub.bluryImage.Enabled);
+        Assert.True(_session.Hub.backButtonImage!.GameObject.ActiveInHierarchy);
 
         // A recording damaged since the screen opened: Watch finds it out and the card says so.
-        var path = _hub.bestRuns!.Table.RecordingPath(run)!;
+        var path = _session.Hub.bestRuns!.Table.RecordingPath(run)!;
         var bytes = File.ReadAllBytes(path);
         bytes[^10] ^= 0x01;
         File.WriteAllBytes(path, bytes);
@@ -215,7 +169,7 @@ public sealed class BestRunWatchTests : IDisposable
         Assert.True(card.unplayableLabel.GameObject.ActiveInHierarchy);
 
         Key(KeyCode.Escape);
-        _scene.StepSeconds(0.5f);
+        _session.Scene.StepSeconds(0.5f);
         Assert.Null(StackManager.Instance.Peek());
     }
 }
