@@ -14,7 +14,7 @@ namespace Starvane.Bench;
 /// Watch pressed on the oldest kept best run to its first frame on screen: the run's recording read
 /// and checked, its scene built and played unseen up to its Play, then one frame stepped and drawn
 /// in the window. The session played a minute on the hub before its first run, so the oldest run
-/// has that much to play unseen (and ten minutes, reported beside it). The slowest of five presses, the first (colder) one among them.
+/// has that much to play unseen, a slice each frame of the window (and ten minutes, reported beside it). The slowest of five presses, the first (colder) one among them.
 /// </summary>
 public sealed class ReplayWatchStart : IBenchmark
 {
@@ -84,6 +84,8 @@ public sealed class ReplayWatchStart : IBenchmark
             {
                 sw.Restart();
                 screen.Watch(oldest);
+                // Got ready over the window's frames, then the run's first frame drawn.
+                for (int i = 0; i < 100_000 && screen.Watching is { Preparing: true }; i++) host.Frame();
                 host.Frame();
                 sw.Stop();
                 if (screen.Watching is null || scene.Shown is null) return (0, "the run did not play");

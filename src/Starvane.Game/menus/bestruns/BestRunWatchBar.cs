@@ -15,6 +15,7 @@ public sealed class BestRunWatchBar : Behaviour, ITheme
     public const string PauseText = "Pause";
     public const string ResumeText = "Play";
     public const string EndText = "Run over";
+    public const string PreparingText = "Getting the run ready";
 
     public MenuBestRuns? screen;
     public GameObject? bar;
@@ -30,11 +31,13 @@ public sealed class BestRunWatchBar : Behaviour, ITheme
     int _shownSpeed = -1;
     bool _shownPaused;
     bool _shownEnded;
+    int _shownPercent = -1;
 
     public void Show(BestRunWatch watch, int index)
     {
         _watching = "Watching the " + BestRunOrder.Place(index + 1) + " best run: " + watch.Run.score.ToString(CultureInfo.InvariantCulture) + " s";
         _shownSpeed = -1;
+        _shownPercent = -1;
         bar?.SetActive(true);
         Refresh(watch);
     }
@@ -82,14 +85,19 @@ public sealed class BestRunWatchBar : Behaviour, ITheme
     public void Refresh(BestRunWatch watch)
     {
         bool ended = watch.Ended;
-        if (watch.Speed == _shownSpeed && watch.Paused == _shownPaused && ended == _shownEnded) return;
+        // While the part before the run's Play plays unseen: how far that has gone, in whole percents.
+        int percent = watch.Preparing ? (int)(watch.Prepared * 100f) : 100;
+        if (watch.Speed == _shownSpeed && watch.Paused == _shownPaused && ended == _shownEnded && percent == _shownPercent) return;
         _shownSpeed = watch.Speed;
         _shownPaused = watch.Paused;
         _shownEnded = ended;
-        if (caption is not null) caption.Value = ended ? EndText : _watching;
+        _shownPercent = percent;
+        if (caption is not null) caption.Value = ended ? EndText : percent < 100 ? Preparing(percent) : _watching;
         if (pauseLabel is not null) pauseLabel.Value = watch.Paused ? ResumeText : PauseText;
         Paint();
     }
+
+    public static string Preparing(int percent) => PreparingText + " " + percent.ToString(CultureInfo.InvariantCulture) + "%";
 
     public void SetTheme(Theme theme)
     {

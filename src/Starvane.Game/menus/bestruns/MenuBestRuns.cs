@@ -90,26 +90,60 @@ public sealed class MenuBestRuns : MenuBase<MenuBestRuns>, ITheme, IMenuScreen
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { return false; }
     }
 
-    /// <summary>Watch pressed on a card: the run plays in the window in the hub's place, or its card says it cannot.</summary>
+    /// <summary>Time given each frame to the unseen part before the run's Play: the window keeps its pace meanwhile.</summary>
+    public static readonly TimeSpan PrepareSlice = TimeSpan.FromMilliseconds(10);
+
+    /// <summary>Time given each frame to getting a run ready (tests make it nothing: one unseen frame a frame).</summary>
+    public TimeSpan prepareSlice = PrepareSlice;
+
+    /// <summary>
+    /// Watch pressed on a card: the bar says the run is being got ready while the part before its
+    /// Play plays unseen over the next frames, then the run plays in the window in the hub's place;
+    /// or its card says it cannot.
+    /// </summary>
     public void Watch(BestRun run)
     {
         if (keeper is null || _watch is not null) return;
-        var watch = BestRunWatch.Start(Scene, keeper.Table.RecordingPath(run), run, keeper.GameVersion, out var problem);
+        var watch = BestRunWatch.Begin(Scene, keeper.Table.RecordingPath(run), run, keeper.GameVersion, out var problem);
         if (watch is null)
         {
-            Log.Error($"Best run {run.file} cannot be played: {problem}");
-            for (int i = 0; i < (scrollView?.CardCount ?? 0); i++)
-                if (scrollView!.CardAt(i) is { Run: var shown } card && shown == run) card.ShowPlayable(false);
+            CannotPlay(run, problem);
             return;
         }
         _watch = watch;
         Log.Info($"Watching best run {run.file} from frame {run.playFrame} to {run.endFrame}");
-        Scene.Shown = watch.Scene;
         list?.SetActive(false);
         emptyNote?.SetActive(false);
         titleLabel?.Transform.Parent?.GameObject.SetActive(false);
+        // The hub is cleared away at once (its close too, which would take the bar's Esc): the bar says how far the getting ready is.
         _curtain.Lower(hub);
         watchBar?.Show(watch, IndexOf(run));
+        Prepare();
+    }
+
+    void CannotPlay(BestRun run, string? problem)
+    {
+        Log.Error($"Best run {run.file} cannot be played: {problem}");
+        for (int i = 0; i < (scrollView?.CardCount ?? 0); i++)
+            if (scrollView!.CardAt(i) is { Run: var shown } card && shown == run) card.ShowPlayable(false);
+    }
+
+    // A slice of the unseen part; once at the run's Play, the run is shown in the hub's place.
+    void Prepare()
+    {
+        if (_watch is not { Preparing: true } watch) return;
+        if (!watch.Prepare(prepareSlice))
+        {
+            var run = watch.Run;
+            int at = IndexOf(run);
+            var problem = watch.Problem;
+            StopWatching(closing: false);
+            ShowList(at);
+            CannotPlay(run, problem);
+            FocusWatch(at);
+            return;
+        }
+        if (!watch.Preparing) Scene.Shown = watch.Scene;
     }
 
     int IndexOf(BestRun run)
@@ -149,8 +183,9 @@ public sealed class MenuBestRuns : MenuBase<MenuBestRuns>, ITheme, IMenuScreen
         if (_watch is null) return;
         watchBar?.ReadKeys(this);
         if (_watch is null) return;
+        if (_watch.Preparing) Prepare();
         // The run stands while the window is away, as a run of one's own does.
-        if (!Scene.Pause.WindowAway) _watch.Frame();
-        watchBar?.Refresh(_watch);
+        else if (!Scene.Pause.WindowAway) _watch.Frame();
+        if (_watch is not null) watchBar?.Refresh(_watch);
     }
 }

@@ -114,12 +114,14 @@ public sealed class BestRunWatchTests : IDisposable
 
         Tap(card.watchButton.GetComponentInChildren<Button>()!);
         var watch = screen.Watching!;
+        for (int i = 0; i < 600 && watch.Preparing; i++) _session.Scene.StepFrames(1);
+        Assert.False(watch.Preparing);
         Assert.Same(watch.Scene, _session.Scene.Shown);
         Assert.False(_session.Hub.bluryImage!.Enabled);
         Assert.False(screen.list!.ActiveInHierarchy);
         Assert.True(screen.watchBar!.bar!.ActiveInHierarchy);
         int frame = watch.Scene.Clock.FrameCount;
-        Assert.InRange(frame, run.playFrame, run.playFrame + 3);
+        Assert.InRange(frame, run.playFrame - 1, run.playFrame + 3);
 
         Key(KeyCode.Space);
         _session.Scene.StepFrames(5);
@@ -171,5 +173,91 @@ public sealed class BestRunWatchTests : IDisposable
         Key(KeyCode.Escape);
         _session.Scene.StepSeconds(0.5f);
         Assert.Null(StackManager.Instance.Peek());
+    }
+
+    MenuBestRuns OpenBestRuns()
+    {
+        Tap(_session.Hub.leaderBoard!.fill!);
+        _session.Scene.StepSeconds(1f);
+        return StackManager.Instance.BestRunsMenu!.GetComponent<MenuBestRuns>()!;
+    }
+
+    [Fact]
+    public void Getting_a_run_ready_shows_its_progress_keeps_the_window_going_and_back_cancels_it()
+    {
+        var run = PlayOneRun();
+        var screen = OpenBestRuns();
+        // One unseen frame a frame: the preparation spreads over many frames of the host.
+        screen.prepareSlice = TimeSpan.Zero;
+        screen.Watch(run);
+        var watch = screen.Watching!;
+        Assert.True(watch.Preparing);
+        Assert.Null(_session.Scene.Shown);
+        Assert.False(screen.list!.ActiveInHierarchy);
+        Assert.True(screen.watchBar!.bar!.ActiveInHierarchy);
+        int hostFrame = _session.Scene.Clock.FrameCount;
+        _session.Scene.StepFrames(run.playFrame / 2);
+        Assert.Equal(hostFrame + run.playFrame / 2, _session.Scene.Clock.FrameCount);
+        Assert.True(watch.Preparing);
+        Assert.InRange(watch.Prepared, 0.3f, 0.7f);
+        Assert.Equal(BestRunWatchBar.Preparing((int)(watch.Prepared * 100f)), screen.watchBar.caption!.Value);
+        Assert.StartsWith(BestRunWatchBar.PreparingText, screen.watchBar.caption.Value);
+
+        Key(KeyCode.Escape);
+        _session.Scene.StepFrames(2);
+        Assert.Null(screen.Watching);
+        Assert.Null(_session.Scene.Shown);
+        Assert.True(screen.list.ActiveInHierarchy);
+        Assert.Same(screen.GameObject, StackManager.Instance.Peek());
+
+        // Let through, it reaches the run's Play and plays the run from there.
+        screen.Watch(run);
+        watch = screen.Watching!;
+        for (int i = 0; i < run.playFrame + 10 && watch.Preparing; i++) _session.Scene.StepFrames(1);
+        Assert.False(watch.Preparing);
+        Assert.Same(watch.Scene, _session.Scene.Shown);
+        Assert.Equal(run.playFrame - 1, watch.Scene.Clock.FrameCount);
+        _session.Scene.StepFrames(1);
+        Assert.Equal(run.playFrame, watch.Scene.Clock.FrameCount);
+        Assert.StartsWith("Watching the 1st best run", screen.watchBar.caption.Value);
+        watch.PlayToEnd();
+        watch.Scene.MakeCurrent();
+        Assert.Equal(run.score, GameController.Instance.GetTime());
+        _session.Scene.MakeCurrent();
+    }
+
+    [Fact]
+    public void Many_watch_and_back_presses_leave_no_scene_or_folder_behind()
+    {
+        var run = PlayOneRun();
+        var screen = OpenBestRuns();
+        var scenes = new List<WeakReference>();
+        for (int press = 0; press < 12; press++)
+        {
+            scenes.Add(WatchAndBack(screen, run, stopEarly: press % 2 == 0, out var folder));
+            Assert.False(Directory.Exists(folder));
+        }
+        for (int i = 0; i < 3; i++)
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+        }
+        Assert.All(scenes, scene => Assert.False(scene.IsAlive));
+    }
+
+    // Back while getting ready, or once the run plays; the watched scene is given back as a weak reference.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    WeakReference WatchAndBack(MenuBestRuns screen, BestRun run, bool stopEarly, out string folder)
+    {
+        screen.prepareSlice = stopEarly ? TimeSpan.Zero : MenuBestRuns.PrepareSlice;
+        screen.Watch(run);
+        folder = screen.Watching!.Folder;
+        Assert.True(Directory.Exists(folder));
+        var scene = new WeakReference(screen.Watching.Scene);
+        _session.Scene.StepFrames(stopEarly ? 3 : 20);
+        Key(KeyCode.Escape);
+        _session.Scene.StepFrames(2);
+        Assert.Null(screen.Watching);
+        return scene;
     }
 }
