@@ -65,12 +65,13 @@ public static class BestRunsBuilder
         card.ship = UiKit.Picture(rt, "ship", Hangar.ShipDetailPicture.HangarPicturePath(0), new Vector2(0f, 140f), new Vector2(200f, 200f));
         card.ship.PreserveAspect = true;
         card.scoreLabel = CardRowPieces.Caption(rt, "score", 0f, 66, 420f);
-        card.levelLabel = CardRowPieces.Caption(rt, "level", -72f, 40, 420f);
-        card.pillsLabel = CardRowPieces.Caption(rt, "pills", -122f, 40, 420f);
-        card.continuesLabel = CardRowPieces.Caption(rt, "continues", -172f, 40, 420f);
-        card.dateLabel = CardRowPieces.Caption(rt, "date", -224f, 34, 420f);
-        card.watchButton = CardRowPieces.Button(rt, "watch button", new Vector2(0f, -292f), new Vector2(300f, 100f), card.OnWatch, out _, "Watch", 46).GameObject;
-        var unplayable = UiKit.Box(rt, "cannot play", new Vector2(0.5f), new Vector2(0f, -292f), new Vector2(420f, 110f));
+        // The lines close up above Watch, so its focus ring (grown with the focus) stays clear of the date.
+        card.levelLabel = CardRowPieces.Caption(rt, "level", -64f, 40, 420f);
+        card.pillsLabel = CardRowPieces.Caption(rt, "pills", -110f, 40, 420f);
+        card.continuesLabel = CardRowPieces.Caption(rt, "continues", -156f, 40, 420f);
+        card.dateLabel = CardRowPieces.Caption(rt, "date", -202f, 34, 420f);
+        card.watchButton = CardRowPieces.Button(rt, "watch button", new Vector2(0f, -300f), new Vector2(300f, 100f), card.OnWatch, out _, "Watch", 46).GameObject;
+        var unplayable = UiKit.Box(rt, "cannot play", new Vector2(0.5f), new Vector2(0f, -300f), new Vector2(420f, 110f));
         card.unplayableLabel = UiKit.Label(unplayable, "label", BestRunCard.CannotPlay, 34);
         card.unplayableLabel.WordWrap = true;
         card.unplayableLabel.GameObject.SetActive(false);
