@@ -55,6 +55,24 @@ public static class AtomicFile
         }
     }
 
+    /// <summary>
+    /// Copies a file of which only some entries are bad aside under a dated name before the good ones
+    /// are written back over it. Returns how it went, for the log.
+    /// </summary>
+    public static string CopyAside(string path, DateTime now)
+    {
+        var aside = AsidePath(path, now);
+        try
+        {
+            File.Copy(path, aside);
+            return "the original kept as " + Path.GetFileName(aside);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return "the original could not be kept aside: " + ex.Message;
+        }
+    }
+
     /// <summary>A free dated name beside the file for keeping it aside.</summary>
     public static string AsidePath(string path, DateTime now)
     {

@@ -212,17 +212,7 @@ public sealed class PreferenceStore
         _values!.Remove(key);
         _dirty = true;
         var why = $"\"{Escaped(key)}\" (\"{Escaped(text)}\" is not a whole 32-bit number)";
-        string where;
-        var aside = AsidePath();
-        try
-        {
-            File.Copy(FilePath, aside);
-            where = "the original kept as " + Path.GetFileName(aside);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            where = "the original could not be kept aside: " + ex.Message;
-        }
+        var where = AtomicFile.CopyAside(FilePath, _now());
         _log.Write(LogLevel.Error, $"Preferences file {Path.GetFileName(FilePath)}: dropped {why}; {where}");
     }
 

@@ -49,17 +49,7 @@ public static class GoalFile
             Log.Error($"{name} is unusable ({problem}); {AtomicFile.KeepAside(path, DeviceClock.LocalNow)}; it starts again empty");
             return;
         }
-        var aside = AtomicFile.AsidePath(path, DeviceClock.LocalNow);
-        string where;
-        try
-        {
-            File.Copy(path, aside);
-            where = "the original kept as " + Path.GetFileName(aside);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            where = "the original could not be kept aside: " + ex.Message;
-        }
+        var where = AtomicFile.CopyAside(path, DeviceClock.LocalNow);
         Log.Error($"{name}: {problem}; {where}; the rest is kept");
     }
 }

@@ -45,12 +45,7 @@ internal static class ObstacleAnimations
         var open = new AnimationClip("blade open", 0f).Animate("", AnimatedProperty.Rotation, AnimationCurve.Constant(openAngle));
         var cut = new AnimationClip("blade cut", period, loop: true)
             .Animate("", AnimatedProperty.Rotation, AnimationCurve.Smooth((0f, openAngle), (period * 0.5f, closedAngle), (period, openAngle)));
-        return AnimatorController.Build("scissors blade")
-            .State(Rest, open)
-            .State("cut", cut)
-            .Transition(Rest, "cut", AnimatorCondition.Trigger(ObstacleTriggers.Start))
-            .Transition(AnimatorController.AnyState, Rest, AnimatorCondition.Trigger(ObstacleTriggers.Reset))
-            .Create();
+        return RestThenLoop("scissors blade", open, "cut", cut);
     }
 
     /// <summary>A slider: a body that travels sideways and back while started.</summary>
@@ -60,11 +55,15 @@ internal static class ObstacleAnimations
         var move = new AnimationClip("slider move", period, loop: true)
             .Animate("body", AnimatedProperty.PositionX, AnimationCurve.Smooth(
                 (0f, 0f), (period * 0.25f, travel), (period * 0.75f, -travel), (period, 0f)));
-        return AnimatorController.Build("slider")
+        return RestThenLoop("slider", rest, "move", move);
+    }
+
+    // At rest until started, then the loop until reset.
+    static AnimatorController RestThenLoop(string name, AnimationClip rest, string state, AnimationClip loop) =>
+        AnimatorController.Build(name)
             .State(Rest, rest)
-            .State("move", move)
-            .Transition(Rest, "move", AnimatorCondition.Trigger(ObstacleTriggers.Start))
+            .State(state, loop)
+            .Transition(Rest, state, AnimatorCondition.Trigger(ObstacleTriggers.Start))
             .Transition(AnimatorController.AnyState, Rest, AnimatorCondition.Trigger(ObstacleTriggers.Reset))
             .Create();
-    }
 }

@@ -145,17 +145,7 @@ public sealed class ShipDetailsLoader : Singleton<ShipDetailsLoader>
         if (problem is null) return data;
         if (data.items.Length > 0)
         {
-            var aside = AtomicFile.AsidePath(path, DeviceClock.LocalNow);
-            string where;
-            try
-            {
-                File.Copy(path, aside);
-                where = "the original kept as " + Path.GetFileName(aside);
-            }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-            {
-                where = "the original could not be kept aside: " + ex.Message;
-            }
+            var where = AtomicFile.CopyAside(path, DeviceClock.LocalNow);
             Log.Error($"Ship table {FileName}: {problem}; {where}; the other ships are kept");
             shipDetails = data;
             Write();
