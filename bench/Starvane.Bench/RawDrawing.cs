@@ -47,6 +47,9 @@ internal sealed class RawDrawing : IDrawRecorder, IDisposable
 
     public void Backdrop(in BackdropLayout layout) => _backdrop = layout;
 
+    float _glowLeft, _glowRight;
+    public void BloomColumns(float left, float right) => (_glowLeft, _glowRight) = (left, right);
+
     public void Premultiplied(bool on) => _ops.Add(new Op { Kind = on ? Kind.Premultiplied : Kind.Normal });
 
     public void Glow(SpriteGlow? glow, int textureWidth, int textureHeight)
@@ -68,7 +71,8 @@ internal sealed class RawDrawing : IDrawRecorder, IDisposable
 
     // Replay state, made once the recording is done.
     RenderTexture2D _surface, _halfA, _halfB;
-    Shader _bright, _blur, _composite, _glow, _backdropShader;
+    Shader _bright, _blur, _composite, _glow, _backdropShader, _backdropPlain;
+    int _first, _end;   // the bloom columns worked out
     Font _font;
     int _w, _h;
     float _threshold, _intensity, _spread;
@@ -93,6 +97,14 @@ internal sealed class RawDrawing : IDrawRecorder, IDisposable
         _composite = RL.LoadShaderFromMemory(null, ShaderSource.Fragment(BloomShaders.Composite, modern));
         _glow = RL.LoadShaderFromMemory(null, ShaderSource.Fragment(GlowShader.Source, modern));
         _backdropShader = RL.LoadShaderFromMemory(null, ShaderSource.Fragment(BackdropShader.Source, modern));
+        _backdropPlain = RL.LoadShaderFromMemory(null, ShaderSource.Fragment(BackdropShader.Plain, modern));
+        (_first, _end) = BloomPass.Span(width, height, _spread, _glowLeft, _glowRight);
+        foreach (var target in new[] { _halfA, _halfB })
+        {
+            RL.BeginTextureMode(target);
+            RL.ClearBackground(new RlColor(0, 0, 0, 255));
+            RL.EndTextureMode();
+        }
         var codepoints = new int[224];
         for (int i = 0; i < codepoints.Length; i++) codepoints[i] = 32 + i;
         _font = File.Exists(fontFile) ? RL.LoadFontEx(fontFile, GameFont.BaseSize, codepoints, codepoints.Length) : RL.GetFontDefault();
@@ -131,34 +143,66 @@ internal sealed class RawDrawing : IDrawRecorder, IDisposable
         // As the backend copies a surface pixel for pixel: the nearest texel.
         bool exact = scale == 1f && dest.X == MathF.Floor(dest.X) && dest.Y == MathF.Floor(dest.Y);
         if (exact) RL.SetTextureFilter(_surface.Texture, TextureFilter.Point);
-        RL.BeginShaderMode(_composite);
-        RL.SetShaderValue(_composite, RL.GetShaderLocation(_composite, "intensity"), _intensity, ShaderUniformDataType.Float);
-        RL.SetShaderValueTexture(_composite, RL.GetShaderLocation(_composite, "bloom"), _halfA.Texture);
-        if (right > left) Columns(dest, scale, left, right);
-        Rlgl.DrawRenderBatchActive();
-        RL.EndShaderMode();
+        // As the backend does: beside the bloom's columns nothing is added, and those are copied without reading it.
+        float glowLeft = _first * (float)_w / _halfA.Texture.Width, glowRight = _end * (float)_w / _halfA.Texture.Width;
+        if (right > left)
+        {
+            float a = Math.Clamp(glowLeft, left, right), c = Math.Clamp(glowRight, left, right);
+            if (a > left) Columns(dest, scale, left, a);
+            if (right > c) Columns(dest, scale, c, right);
+            Rlgl.DrawRenderBatchActive();
+            RL.BeginShaderMode(_composite);
+            RL.SetShaderValue(_composite, RL.GetShaderLocation(_composite, "intensity"), _intensity, ShaderUniformDataType.Float);
+            RL.SetShaderValueTexture(_composite, RL.GetShaderLocation(_composite, "bloom"), _halfA.Texture);
+            if (c > a) Columns(dest, scale, a, c);
+            Rlgl.DrawRenderBatchActive();
+            RL.EndShaderMode();
+        }
         if (_backdrop is { } b)
         {
             RL.BeginShaderMode(_backdropShader);
             RL.SetShaderValue(_backdropShader, RL.GetShaderLocation(_backdropShader, "intensity"), _intensity, ShaderUniformDataType.Float);
             RL.SetShaderValueTexture(_backdropShader, RL.GetShaderLocation(_backdropShader, "bloom"), _halfA.Texture);
-            RL.SetShaderValueTexture(_backdropShader, RL.GetShaderLocation(_backdropShader, "backdrop"), b.Texture);
-            RL.SetShaderValue(_backdropShader, RL.GetShaderLocation(_backdropShader, "rowU"), b.RowU, ShaderUniformDataType.Vec3);
-            RL.SetShaderValue(_backdropShader, RL.GetShaderLocation(_backdropShader, "rowV"), b.RowV, ShaderUniformDataType.Vec3);
-            RL.SetShaderValue(_backdropShader, RL.GetShaderLocation(_backdropShader, "tint"), b.Tint, ShaderUniformDataType.Vec3);
-            RL.SetShaderValue(_backdropShader, RL.GetShaderLocation(_backdropShader, "clearColor"), b.Clear, ShaderUniformDataType.Vec3);
-            if (right <= left) Columns(dest, scale, 0, _w);
-            else
-            {
-                if (left > 0) Columns(dest, scale, 0, left);
-                if (right < _w) Columns(dest, scale, right, _w);
-            }
+            BackdropUniforms(_backdropShader, b);
+            Sides(dest, scale, left, right, glowLeft, glowRight);
+            Rlgl.DrawRenderBatchActive();
+            RL.EndShaderMode();
+            RL.BeginShaderMode(_backdropPlain);
+            BackdropUniforms(_backdropPlain, b);
+            Sides(dest, scale, left, right, 0, glowLeft);
+            Sides(dest, scale, left, right, glowRight, _w);
             Rlgl.DrawRenderBatchActive();
             RL.EndShaderMode();
         }
         if (exact) RL.SetTextureFilter(_surface.Texture, TextureFilter.Bilinear);
         Rlgl.EnableColorBlend();
         RL.EndDrawing();
+    }
+
+    static void BackdropUniforms(Shader shader, in BackdropLayout b)
+    {
+        RL.SetShaderValueTexture(shader, RL.GetShaderLocation(shader, "backdrop"), b.Texture);
+        RL.SetShaderValue(shader, RL.GetShaderLocation(shader, "rowU"), b.RowU, ShaderUniformDataType.Vec3);
+        RL.SetShaderValue(shader, RL.GetShaderLocation(shader, "rowV"), b.RowV, ShaderUniformDataType.Vec3);
+        RL.SetShaderValue(shader, RL.GetShaderLocation(shader, "tint"), b.Tint, ShaderUniformDataType.Vec3);
+        RL.SetShaderValue(shader, RL.GetShaderLocation(shader, "clearColor"), b.Clear, ShaderUniformDataType.Vec3);
+    }
+
+    // The columns beside the strip (all of them without one) between from and to.
+    void Sides(Rectangle dest, float scale, float left, float right, float from, float to)
+    {
+        if (right <= left) Part(dest, scale, 0, _w, from, to);
+        else
+        {
+            if (left > 0) Part(dest, scale, 0, left, from, to);
+            if (right < _w) Part(dest, scale, right, _w, from, to);
+        }
+    }
+
+    void Part(Rectangle dest, float scale, float left, float right, float from, float to)
+    {
+        float a = MathF.Max(left, from), b = MathF.Min(right, to);
+        if (b > a) Columns(dest, scale, a, b);
     }
 
     void Columns(Rectangle dest, float scale, float left, float right) =>
@@ -216,15 +260,16 @@ internal sealed class RawDrawing : IDrawRecorder, IDisposable
         }
     }
 
-    static void Pass<T>(Raylib_cs.Texture2D source, RenderTexture2D target, Shader shader, string uniform, T value) where T : unmanaged
+    void Pass<T>(Raylib_cs.Texture2D source, RenderTexture2D target, Shader shader, string uniform, T value) where T : unmanaged
     {
         RL.BeginTextureMode(target);
         RL.BeginShaderMode(shader);
         RL.SetShaderValue(shader, RL.GetShaderLocation(shader, uniform), value,
             typeof(T) == typeof(float) ? ShaderUniformDataType.Float : ShaderUniformDataType.Vec2);
         Rlgl.DisableColorBlend();
-        RL.DrawTexturePro(source, new Rectangle(0, 0, source.Width, -source.Height),
-            new Rectangle(0, 0, target.Texture.Width, target.Texture.Height), Vector2.Zero, 0, new RlColor(255, 255, 255, 255));
+        float k = source.Width / (float)target.Texture.Width;
+        RL.DrawTexturePro(source, new Rectangle(_first * k, 0, (_end - _first) * k, -source.Height),
+            new Rectangle(_first, 0, _end - _first, target.Texture.Height), Vector2.Zero, 0, new RlColor(255, 255, 255, 255));
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         RL.EndShaderMode();
@@ -238,6 +283,7 @@ internal sealed class RawDrawing : IDrawRecorder, IDisposable
         RL.UnloadRenderTexture(_halfB);
         RL.UnloadShader(_bright);
         RL.UnloadShader(_blur);
+        RL.UnloadShader(_backdropPlain);
         RL.UnloadShader(_composite);
         RL.UnloadShader(_glow);
         RL.UnloadShader(_backdropShader);

@@ -105,8 +105,27 @@ public sealed class SceneRenderer : ISceneRenderer, IDisposable
         // frame as the frame is presented.
         var bloom = (shown ?? scene).Rendering.ActiveBloom;
         if (_bloom is not null && bloom is not null)
-            _bloom.Apply(_surface, bloom.Threshold, bloom.Intensity, bloom.Spread);
+        {
+            var (left, right) = shown is null ? GlowColumns(bloom, camera, _width) : (0f, 0f);
+            if (right > left) Context.Recorder?.BloomColumns(left, right);
+            _bloom.Apply(_surface, bloom.Threshold, bloom.Intensity, bloom.Spread, left, right);
+        }
         else _bloom?.Clear();
+    }
+
+    /// <summary>
+    /// The surface columns the bloom's column covers through the camera, or none (the whole frame)
+    /// without one, in a turned view, or when it takes in the whole width anyway.
+    /// </summary>
+    internal static (float Left, float Right) GlowColumns(Bloom bloom, Camera? camera, int width)
+    {
+        if (camera is null || bloom.HalfWidth <= 0f) return (0f, 0f);
+        var toScreen = camera.WorldToScreenMatrix();
+        if (MathF.Abs(toScreen.M12) > 1e-6f || MathF.Abs(toScreen.M21) > 1e-6f) return (0f, 0f);
+        float a = Vector2.Transform(new Vector2(-bloom.HalfWidth, 0f), toScreen).X;
+        float b = Vector2.Transform(new Vector2(bloom.HalfWidth, 0f), toScreen).X;
+        float left = MathF.Max(0f, MathF.Min(a, b)), right = MathF.Min(width, MathF.Max(a, b));
+        return left <= 0f && right >= width ? (0f, 0f) : (left, right);
     }
 
     RlRenderTexture? _inset;

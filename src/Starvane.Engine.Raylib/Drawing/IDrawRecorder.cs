@@ -12,4 +12,5 @@ internal interface IDrawRecorder
     void Glow(SpriteGlow? glow, int textureWidth, int textureHeight);
     void Text(string text, Vector2 topLeft, float fontSize, RlColor color);
     void Backdrop(in BackdropLayout layout);
+    void BloomColumns(float left, float right);
 }

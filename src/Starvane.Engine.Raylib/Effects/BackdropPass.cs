@@ -17,15 +17,22 @@ internal readonly record struct BackdropLayout(RlTexture Texture, Vector3 RowU, 
 /// </summary>
 internal sealed class BackdropPass : IDisposable
 {
-    readonly RlShader _shader;
+    readonly RlShader _shader, _plain;
     readonly TextureCache _textures;
     readonly int _bloomLoc, _backdropLoc, _intensityLoc, _rowULoc, _rowVLoc, _tintLoc, _clearLoc;
+    readonly int _plainBackdropLoc, _plainRowULoc, _plainRowVLoc, _plainTintLoc, _plainClearLoc;
 
     public BackdropPass(TextureCache textures, LogRecord log)
     {
         _textures = textures;
-        Available = ShaderSource.TryLoad("backdrop", BackdropShader.Source, log, out _shader);
+        Available = ShaderSource.TryLoad("backdrop", BackdropShader.Source, log, out _shader)
+            & ShaderSource.TryLoad("backdrop without bloom", BackdropShader.Plain, log, out _plain);
         if (!Available) return;
+        _plainBackdropLoc = RL.GetShaderLocation(_plain, "backdrop");
+        _plainRowULoc = RL.GetShaderLocation(_plain, "rowU");
+        _plainRowVLoc = RL.GetShaderLocation(_plain, "rowV");
+        _plainTintLoc = RL.GetShaderLocation(_plain, "tint");
+        _plainClearLoc = RL.GetShaderLocation(_plain, "clearColor");
         _bloomLoc = RL.GetShaderLocation(_shader, "bloom");
         _backdropLoc = RL.GetShaderLocation(_shader, "backdrop");
         _intensityLoc = RL.GetShaderLocation(_shader, "intensity");
@@ -101,31 +108,68 @@ internal sealed class BackdropPass : IDisposable
     public void Copy(RlTexture surface, RlRectangle destination, BloomPass? bloom, in BackdropLayout layout)
     {
         float width = surface.Width;
-        if (layout.Right > layout.Left) BloomPass.CopyColumns(surface, destination, bloom, layout.Left, layout.Right);
+        bool strip = layout.Right > layout.Left;
+        if (strip) BloomPass.CopyColumns(surface, destination, bloom, layout.Left, layout.Right);
+        bool add = bloom is not null && bloom.Pending;
+        // Where the bloom adds nothing the fill is laid without reading it.
+        float glowLeft = add ? bloom!.Left : 0, glowRight = add ? bloom!.Right : 0;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        RL.BeginShaderMode(_shader);
-        bool add = bloom is not null && bloom.Pending;
-        RL.SetShaderValue(_shader, _intensityLoc, add ? bloom!.Intensity : 0f, ShaderUniformDataType.Float);
-        RL.SetShaderValueTexture(_shader, _bloomLoc, add ? bloom!.Glow : surface);
-        RL.SetShaderValueTexture(_shader, _backdropLoc, layout.Texture);
-        RL.SetShaderValue(_shader, _rowULoc, layout.RowU, ShaderUniformDataType.Vec3);
-        RL.SetShaderValue(_shader, _rowVLoc, layout.RowV, ShaderUniformDataType.Vec3);
-        RL.SetShaderValue(_shader, _tintLoc, layout.Tint, ShaderUniformDataType.Vec3);
-        RL.SetShaderValue(_shader, _clearLoc, layout.Clear, ShaderUniformDataType.Vec3);
-        if (layout.Right > layout.Left)
+        if (add)
         {
-            if (layout.Left > 0) BloomPass.BlitColumns(surface, destination, 0, layout.Left);
-            if (layout.Right < width) BloomPass.BlitColumns(surface, destination, layout.Right, width);
+            RL.BeginShaderMode(_shader);
+            RL.SetShaderValue(_shader, _intensityLoc, bloom!.Intensity, ShaderUniformDataType.Float);
+            RL.SetShaderValueTexture(_shader, _bloomLoc, bloom.Glow);
+            Uniforms(_shader, _backdropLoc, _rowULoc, _rowVLoc, _tintLoc, _clearLoc, layout);
+            Sides(surface, destination, layout, strip, glowLeft, glowRight);
+            Rlgl.DrawRenderBatchActive();
+            RL.EndShaderMode();
         }
-        else BloomPass.BlitColumns(surface, destination, 0, width);
+        RL.BeginShaderMode(_plain);
+        Uniforms(_plain, _plainBackdropLoc, _plainRowULoc, _plainRowVLoc, _plainTintLoc, _plainClearLoc, layout);
+        if (glowRight > glowLeft)
+        {
+            Sides(surface, destination, layout, strip, 0, glowLeft);
+            Sides(surface, destination, layout, strip, glowRight, width);
+        }
+        else Sides(surface, destination, layout, strip, 0, width);
         Rlgl.DrawRenderBatchActive();
         RL.EndShaderMode();
         Rlgl.EnableColorBlend();
     }
 
+    static void Uniforms(RlShader shader, int backdrop, int rowU, int rowV, int tint, int clear, in BackdropLayout layout)
+    {
+        RL.SetShaderValueTexture(shader, backdrop, layout.Texture);
+        RL.SetShaderValue(shader, rowU, layout.RowU, ShaderUniformDataType.Vec3);
+        RL.SetShaderValue(shader, rowV, layout.RowV, ShaderUniformDataType.Vec3);
+        RL.SetShaderValue(shader, tint, layout.Tint, ShaderUniformDataType.Vec3);
+        RL.SetShaderValue(shader, clear, layout.Clear, ShaderUniformDataType.Vec3);
+    }
+
+    // The columns beside the strip (all of them without one) that lie between from and to.
+    static void Sides(RlTexture surface, RlRectangle destination, in BackdropLayout layout, bool strip, float from, float to)
+    {
+        float width = surface.Width;
+        if (!strip)
+        {
+            Part(surface, destination, 0, width, from, to);
+            return;
+        }
+        if (layout.Left > 0) Part(surface, destination, 0, layout.Left, from, to);
+        if (layout.Right < width) Part(surface, destination, layout.Right, width, from, to);
+    }
+
+    static void Part(RlTexture surface, RlRectangle destination, float left, float right, float from, float to)
+    {
+        float a = MathF.Max(left, from), b = MathF.Min(right, to);
+        if (b > a) BloomPass.BlitColumns(surface, destination, a, b);
+    }
+
     public void Dispose()
     {
-        if (Available) RL.UnloadShader(_shader);
+        if (!Available) return;
+        RL.UnloadShader(_shader);
+        RL.UnloadShader(_plain);
     }
 }

@@ -26,4 +26,21 @@ internal static class BackdropShader
             finalColor = vec4(clamp(c, 0.0, 1.0), 1.0);
         }
         """;
+
+    // The same where the bloom adds nothing.
+    public const string Plain = """
+        uniform sampler2D texture0;
+        uniform sampler2D backdrop;
+        uniform vec3 rowU;
+        uniform vec3 rowV;
+        uniform vec3 tint;
+        uniform vec3 clearColor;
+        void main() {
+            vec4 frame = TEX(texture0, fragTexCoord);
+            vec3 at = vec3(fragTexCoord, 1.0);
+            vec3 picture = TEX(backdrop, vec2(dot(rowU, at), dot(rowV, at))).rgb * tint;
+            vec3 c = frame.rgb + (1.0 - frame.a) * (picture - clearColor);
+            finalColor = vec4(clamp(c, 0.0, 1.0), 1.0);
+        }
+        """;
 }

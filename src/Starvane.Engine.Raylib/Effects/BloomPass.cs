@@ -15,8 +15,9 @@ internal sealed class BloomPass : IDisposable
     readonly RlShader _bright, _blur, _composite;
     readonly int _thresholdLoc, _texelLoc, _directionLoc, _intensityLoc, _bloomLoc;
     readonly RlRenderTexture _a, _b;
-    readonly int _width, _height;
+    readonly int _width, _height, _surfaceWidth;
     readonly Vector2 _texel, _unit;
+    int _first, _end, _clearedFirst = -1, _clearedEnd = -1;   // the bloom columns worked out, and those the targets were last cleared for
 
     /// <summary>Rows of the bloom target the frame is scaled down to (by at least half).</summary>
     public const int Rows = 240;
@@ -35,6 +36,8 @@ internal sealed class BloomPass : IDisposable
         int factor = Factor(height);
         _width = Math.Max(1, width / factor);
         _height = Math.Max(1, height / factor);
+        _surfaceWidth = width;
+        _end = _width;
         _texel = new Vector2(1f / width, 1f / height);
         _unit = BlurUnit(width, height);
         Available = ShaderSource.TryLoad("bloom bright pass", BloomShaders.BrightPass(factor), log, out _bright)
@@ -65,12 +68,47 @@ internal sealed class BloomPass : IDisposable
     public float Intensity => _intensity;
     public RlTexture Glow => _a.Texture;
 
+    /// <summary>The surface columns (pixels) the pending bloom covers; beside them it adds nothing.</summary>
+    public float Left => _first * (float)_surfaceWidth / _width;
+    public float Right => _end * (float)_surfaceWidth / _width;
+
+    /// <summary>
+    /// The bloom columns, first to end, that a frame of that size needs when nothing outside surface
+    /// columns left to right is bright: those, widened by the blur's reach (and a column or two for
+    /// the bright pass's and the copy's filtered reads). All of them when right is not past left.
+    /// </summary>
+    public static (int First, int End) Span(int width, int height, float spread, float left, float right)
+    {
+        int columns = Math.Max(1, width / Factor(height));
+        if (!(right > left)) return (0, columns);
+        float pixels = width / (float)columns;
+        float step = MathF.Abs(BlurUnit(width, height).X * Math.Clamp(spread, 0.25f, 4f)) * columns;
+        int rounds = spread > 1.5f ? 2 : 1;
+        int margin = (int)MathF.Ceiling(rounds * (3.2307692308f * step + 1f)) + 2;
+        int first = Math.Max(0, (int)MathF.Floor(left / pixels) - margin);
+        int end = Math.Min(columns, (int)MathF.Ceiling(right / pixels) + margin);
+        return first < end ? (first, end) : (0, columns);
+    }
+
     /// <summary>Works out the bloom of the surface as it is now; <see cref="Copy"/> adds it.</summary>
-    public void Apply(RlRenderTexture surface, float threshold, float intensity, float spread)
+    /// Only surface columns left to right may be bright (none given: all of them).
+    public void Apply(RlRenderTexture surface, float threshold, float intensity, float spread, float left = 0, float right = 0)
     {
         _intensity = 0;
         if (!Available || intensity <= 0) return;
 
+        (_first, _end) = Span(_surfaceWidth, surface.Texture.Height, spread, left, right);
+        // The passes write only the span's columns and read a little past them: what lies there must be nothing.
+        if (_first != _clearedFirst || _end != _clearedEnd)
+        {
+            foreach (var target in new[] { _a, _b })
+            {
+                RL.BeginTextureMode(target);
+                RL.ClearBackground(new RlColor(0, 0, 0, 255));
+                RL.EndTextureMode();
+            }
+            (_clearedFirst, _clearedEnd) = (_first, _end);
+        }
         RL.SetShaderValue(_bright, _texelLoc, _texel, ShaderUniformDataType.Vec2);
         Pass(surface.Texture, _a, _bright, _thresholdLoc, threshold);
         var step = _unit * Math.Clamp(spread, 0.25f, 4f);
@@ -99,13 +137,18 @@ internal sealed class BloomPass : IDisposable
         bool add = bloom is not null && bloom.Pending;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
+        // Beside the bloom's columns it adds nothing: those are copied plainly.
+        float a = add ? Math.Clamp(bloom!.Left, left, right) : left, b = add ? Math.Clamp(bloom!.Right, left, right) : right;
         if (add)
         {
+            if (a > left) BlitColumns(surface, destination, left, a);
+            if (right > b) BlitColumns(surface, destination, b, right);
+            Rlgl.DrawRenderBatchActive();
             RL.BeginShaderMode(bloom!._composite);
             RL.SetShaderValue(bloom._composite, bloom._intensityLoc, bloom._intensity, ShaderUniformDataType.Float);
             RL.SetShaderValueTexture(bloom._composite, bloom._bloomLoc, bloom._a.Texture);
         }
-        BlitColumns(surface, destination, left, right);
+        if (b > a) BlitColumns(surface, destination, a, b);
         Rlgl.DrawRenderBatchActive();
         if (add) RL.EndShaderMode();
         Rlgl.EnableColorBlend();
@@ -119,24 +162,23 @@ internal sealed class BloomPass : IDisposable
             new RlRectangle(destination.X + left * scale, destination.Y, (right - left) * scale, destination.Height), Vector2.Zero, 0, new RlColor(255, 255, 255, 255));
     }
 
-    static void Pass<T>(RlTexture source, RlRenderTexture target, RlShader shader, int loc, T value) where T : unmanaged
+    // Only the span's columns of the target, from the source's matching columns.
+    void Pass<T>(RlTexture source, RlRenderTexture target, RlShader shader, int loc, T value) where T : unmanaged
     {
         RL.BeginTextureMode(target);
         RL.BeginShaderMode(shader);
         var type = typeof(T) == typeof(float) ? ShaderUniformDataType.Float : ShaderUniformDataType.Vec2;
         RL.SetShaderValue(shader, loc, value, type);
         Rlgl.DisableColorBlend();
-        Blit(source, new RlRectangle(0, 0, target.Texture.Width, target.Texture.Height));
+        // Render textures are stored upside down: a negative source height keeps each copy upright.
+        float scale = source.Width / (float)_width;
+        RL.DrawTexturePro(source, new RlRectangle(_first * scale, 0, (_end - _first) * scale, -source.Height),
+            new RlRectangle(_first, 0, _end - _first, _height), Vector2.Zero, 0, new RlColor(255, 255, 255, 255));
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         RL.EndShaderMode();
         RL.EndTextureMode();
     }
-
-    // Render textures are stored upside down: a negative source height keeps each copy upright.
-    static void Blit(RlTexture source, RlRectangle destination) =>
-        RL.DrawTexturePro(source, new RlRectangle(0, 0, source.Width, -source.Height),
-            destination, Vector2.Zero, 0, new RlColor(255, 255, 255, 255));
 
     public void Dispose()
     {

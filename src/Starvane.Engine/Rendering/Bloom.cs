@@ -15,6 +15,13 @@ public sealed class Bloom : Behaviour
     /// <summary>How far the glow spreads, in blur passes' worth; 1 is a tight halo.</summary>
     public float Spread { get; set; } = 1f;
 
+    /// <summary>
+    /// World units either side of x = 0, through the main camera, outside which nothing is brighter
+    /// than <see cref="Threshold"/>: in a wider view the glow is worked out and added only over that
+    /// column and as far as it reaches. 0 takes in the whole frame.
+    /// </summary>
+    public float HalfWidth { get; set; }
+
     internal override void OnEngineEnable() => Scene.Rendering.Add(this);
     internal override void OnEngineDisable() => Scene.Rendering.Remove(this);
     internal override void OnEngineDestroy() => Scene.Rendering.Remove(this);

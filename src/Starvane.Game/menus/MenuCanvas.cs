@@ -36,6 +36,8 @@ public static class MenuCanvas
             uiBloom.Intensity = 0.8f;
             uiBloom.Threshold = 0.6f;
             uiBloom.Spread = 1.2f;
+            // The menus, HUD and notices keep to the portrait column.
+            uiBloom.HalfWidth = WorldLayout.HalfWidth;
             canvas.GameObject.AddComponent<MenuBloomComfort>().bloom = uiBloom;
             var gameBloom = world.Camera.GetComponent<Bloom>()!;
 

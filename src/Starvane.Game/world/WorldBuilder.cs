@@ -27,6 +27,8 @@ internal static class WorldBuilder
         bloom.Intensity = 0.9f;
         bloom.Threshold = 0.55f;
         bloom.Spread = 1.5f;
+        // Nothing beside the play field is bright enough to glow (the nebula and the side stars stay under the threshold).
+        bloom.HalfWidth = camera.ClipHalfWidth;
         obj.AddComponent<HapticPulseView>().bloom = bloom;
         obj.AddComponent<Animator>().Controller = ShakeCamera.CreateShakeController();
         obj.AddComponent<ShakeCamera>();
