@@ -79,6 +79,12 @@ public sealed partial class Scene
     /// </summary>
     public Scene? Shown { get; set; }
 
+    /// <summary>
+    /// Frames nobody sees (a recording played ahead to a later frame): no layout for drawing, no
+    /// drawing, no overlay. The pointer's layout before Update stays, so input hits what it hit.
+    /// </summary>
+    public bool Unseen { get; set; }
+
     public void SetScreenSize(int width, int height)
     {
         Recording?.Screen(width, height);
@@ -134,14 +140,17 @@ public sealed partial class Scene
         // 9. Deferred destruction
         RunDestruction();
 
-        // 10. Canvas layout for drawing: every rectangle placed for this frame's screen size, in the draw list
-        CanvasDrawList.Layout();
+        if (!Unseen)
+        {
+            // 10. Canvas layout for drawing: every rectangle placed for this frame's screen size, in the draw list
+            CanvasDrawList.Layout();
 
-        // 11. Drawing (world from the render list, menus from the canvas draw list), then the immediate-mode overlay
-        Renderer?.Draw(this);
-        OverlayLabels.Clear();
-        CallStarted(_guiDrawers, LifecycleMethods.OnGUI);
-        Renderer?.DrawOverlay(this, OverlayLabels);
+            // 11. Drawing (world from the render list, menus from the canvas draw list), then the immediate-mode overlay
+            Renderer?.Draw(this);
+            OverlayLabels.Clear();
+            CallStarted(_guiDrawers, LifecycleMethods.OnGUI);
+            Renderer?.DrawOverlay(this, OverlayLabels);
+        }
 
         // 12. Routines waiting for the end of the frame
         Phase = FramePhase.EndOfFrame;

@@ -151,6 +151,8 @@ public sealed class BestRunWatch : IDisposable
         {
             do
             {
+                // The frame before the Play is laid out for drawing: it is the first one shown.
+                Scene.Unseen = Scene.Clock.FrameCount < Run.playFrame - 2;
                 if (!_player.StepFrame()) break;
             }
             while (Preparing && Stopwatch.GetElapsedTime(start) < slice);
@@ -163,6 +165,7 @@ public sealed class BestRunWatch : IDisposable
         }
         finally
         {
+            Scene.Unseen = false;
             _host.MakeCurrent();
         }
     }
