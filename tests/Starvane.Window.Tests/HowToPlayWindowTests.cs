@@ -7,7 +7,9 @@ public sealed class HowToPlayWindowTests : IDisposable
     static readonly TimeSpan Wait = TimeSpan.FromSeconds(30);
     // Window pixels of the default 540×960 window: the hub's settings button, the settings' How to play
     // button and, where it stood, the panel's Close.
-    const int SettingsX = 155, SettingsY = 578, HowToPlayX = 273, HowToPlayY = 674;
+    const int SettingsX = 155, SettingsY = 578, HowToPlayX = 273, HowToPlayY = 646;
+    // The panel's own Close, at its foot.
+    const int PanelCloseX = 273, PanelCloseY = 674;
 
     readonly DisplayFixture _display;
     readonly TempFolder _dir = new();
@@ -65,7 +67,7 @@ public sealed class HowToPlayWindowTests : IDisposable
         int covered = Switches(x.Capture(_dir.File("howtoplay.png")));
         Assert.True(covered < settings / 4, $"How to play: the switches still show ({covered} pixels against {settings})");
 
-        x.Click(HowToPlayX, HowToPlayY);
+        x.Click(PanelCloseX, PanelCloseY);
         Assert.True(WaitForCount(x, "How to play closed", 1), "How to play did not close:\n" + x.Game.Stderr);
         Thread.Sleep(500);
         int back = Switches(x.Capture(_dir.File("back.png")));

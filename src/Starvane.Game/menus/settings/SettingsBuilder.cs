@@ -19,7 +19,7 @@ public static class SettingsBuilder
     public static readonly Vector2 PanelSize = new(960, 1000);
     // Between the hub's top and bottom frame pieces while a screen is open.
     static readonly Vector2 PanelAt = new(0, 40);
-    const float RowWidth = 820, RowHeight = 92, FirstRowY = 262, RowStep = 96;
+    const float RowWidth = 820, RowHeight = 84, FirstRowY = 262, RowStep = 88;
     static readonly Vector2 SwitchSize = new(160, 80);
     const int CaptionSize = 50;
 
@@ -27,9 +27,9 @@ public static class SettingsBuilder
     static readonly string[] ControlLines = { "steer", "jump", "drop", "slow", "pause", "menus", "back", "fullscreen", "screenshot" };
     const float RowFocusGrowth = 1.04f;
     // The three buttons at the panel's foot share its width.
-    static readonly Vector2 FootButtonSize = new(284, 104);
-    const float FootStep = 296;
-    const int FootFontSize = 36;
+    static readonly Vector2 FootButtonSize = new(270, 92);
+    const float FootStep = 284;
+    const int FootFontSize = 32;
     /// <summary>The band of the panel's picture that is its frame, canvas units.</summary>
     public const float PanelFrame = 36f;
 
