@@ -8,7 +8,6 @@ public static class Program
         new StoreFlush(),
         new StoreGameOver(),
         new StoreAchievements(),
-        new ReplayWatchStart(),
         new PhysicsColliders(),
         new AutopilotLevels(),
         new FullRunFrameStep(),
@@ -17,6 +16,8 @@ public static class Program
         new RenderMenuKit(),
         new RenderGame(),
         new RenderHub(),
+        // Opens a window and a watched scene: after the memory figures, which read the process's size.
+        new ReplayWatchStart(),
         new StartupFirstFrame(),
         new StartupHub(),
         new SoakGameLoop(),
