@@ -13,6 +13,9 @@ public static class BestRunsBuilder
 {
     public static readonly Vector2 CardSize = new(460f, 760f);
     static readonly Vector2 BarButtonSize = new(170f, 104f);
+    // The hub's "New best run" line, under "New record!" and clear of the ring's top button.
+    static readonly Vector2 HubLineAt = new(0f, -627f), HubLineSize = new(900f, 48f);
+    const int HubLineFontSize = 38;
 
     static readonly CardScreenLayout Layout = new("BestRunsMenu", "best_runs", RowY: -40f, RowHeight: 860f, CardSize, Offset: 40, ScaleOffset: 3.5f);
 
@@ -47,7 +50,7 @@ public static class BestRunsBuilder
         hub.bestRuns = keeper;
         if (hub.Transform.Find(MenuAnimations.Body) is { } body)
         {
-            var line = MenuCaptions.Value(RectTransform.For(body.GameObject), "new best run", new Vector2(0.5f, 1f), new Vector2(0f, -645f), new Vector2(900f, 56f), 44);
+            var line = MenuCaptions.Value(RectTransform.For(body.GameObject), "new best run", new Vector2(0.5f, 1f), HubLineAt, HubLineSize, HubLineFontSize);
             line.Color = new Color(0.55f, 0.95f, 1f);
             keeper.badge = line;
             line.GameObject.SetActive(false);
