@@ -96,8 +96,9 @@ internal sealed class RawDrawing : IDrawRecorder, IDisposable
         _blur = RL.LoadShaderFromMemory(null, ShaderSource.Fragment(BloomShaders.Blur, modern));
         _composite = RL.LoadShaderFromMemory(null, ShaderSource.Fragment(BloomShaders.Composite, modern));
         _glow = RL.LoadShaderFromMemory(null, ShaderSource.Fragment(GlowShader.Source, modern));
-        _backdropShader = RL.LoadShaderFromMemory(null, ShaderSource.Fragment(BackdropShader.Source, modern));
-        _backdropPlain = RL.LoadShaderFromMemory(null, ShaderSource.Fragment(BackdropShader.Plain, modern));
+        int layers = Math.Max(1, _backdrop?.Count ?? 1);
+        _backdropShader = RL.LoadShaderFromMemory(null, ShaderSource.Fragment(BackdropShader.Source(layers, bloom: true), modern));
+        _backdropPlain = RL.LoadShaderFromMemory(null, ShaderSource.Fragment(BackdropShader.Source(layers, bloom: false), modern));
         (_first, _end) = BloomPass.Span(width, height, _spread, _glowLeft, _glowRight);
         foreach (var target in new[] { _halfA, _halfB })
         {
@@ -181,11 +182,15 @@ internal sealed class RawDrawing : IDrawRecorder, IDisposable
 
     static void BackdropUniforms(Shader shader, in BackdropLayout b)
     {
-        RL.SetShaderValueTexture(shader, RL.GetShaderLocation(shader, "backdrop"), b.Texture);
-        RL.SetShaderValue(shader, RL.GetShaderLocation(shader, "rowU"), b.RowU, ShaderUniformDataType.Vec3);
-        RL.SetShaderValue(shader, RL.GetShaderLocation(shader, "rowV"), b.RowV, ShaderUniformDataType.Vec3);
-        RL.SetShaderValue(shader, RL.GetShaderLocation(shader, "tint"), b.Tint, ShaderUniformDataType.Vec3);
         RL.SetShaderValue(shader, RL.GetShaderLocation(shader, "clearColor"), b.Clear, ShaderUniformDataType.Vec3);
+        for (int i = 0; i < b.Count; i++)
+        {
+            var layer = b[i];
+            RL.SetShaderValueTexture(shader, RL.GetShaderLocation(shader, "backdrop" + i), layer.Texture);
+            RL.SetShaderValue(shader, RL.GetShaderLocation(shader, "rowU" + i), layer.RowU, ShaderUniformDataType.Vec3);
+            RL.SetShaderValue(shader, RL.GetShaderLocation(shader, "rowV" + i), layer.RowV, ShaderUniformDataType.Vec3);
+            RL.SetShaderValue(shader, RL.GetShaderLocation(shader, "tint" + i), layer.Tint, ShaderUniformDataType.Vec4);
+        }
     }
 
     // The columns beside the strip (all of them without one) between from and to.

@@ -56,9 +56,11 @@ public sealed class TextureCache : IDisposable
 
     /// <summary>
     /// One level of a texture's mipmaps as a picture of its own, without mipmaps, wrapped as a
-    /// backdrop's copies lie (every other column mirrored, the rows repeated), read at the nearest
-    /// texel: a soft backdrop shown at about its level's size loses nothing by it, and software GL
-    /// reads it for a fraction of a filtered read over most of a wide window.
+    /// backdrop's copies lie (every other column mirrored, the rows repeated). An opaque one is read
+    /// at the nearest texel: a soft backdrop shown at about its level's size loses nothing by it,
+    /// and software GL reads it for a fraction of a filtered read over most of a wide window. One
+    /// with clear parts (a star field) is read filtered, as its sprite would be, or its points
+    /// would crawl as it scrolls.
     /// </summary>
     internal unsafe RlTexture Level(Texture2D texture, int level)
     {
@@ -78,7 +80,7 @@ public sealed class TextureCache : IDisposable
             var image = new RlImage { Data = p, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             gpu = RL.LoadTextureFromImage(image);
         }
-        RL.SetTextureFilter(gpu, TextureFilter.Point);
+        RL.SetTextureFilter(gpu, Coverage(texture).Opaque ? TextureFilter.Point : TextureFilter.Bilinear);
         Rlgl.TextureParameters(gpu.Id, GlTextureWrapS, GlMirroredRepeat);
         Rlgl.TextureParameters(gpu.Id, GlTextureWrapT, GlRepeat);
         _levelCopies[(texture.Id, level)] = gpu;

@@ -1,62 +1,136 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 
 namespace Starvane.Engine.Raylib;
 
-/// <summary>
-/// How a frame's backdrop fill is laid: the picture's texture, its coordinates as a function of the
-/// surface's (rowU, rowV), its colour, the clear colour it takes the place of, and the strip of
-/// surface columns from Left to Right that the world covers itself and that is copied plainly.
-/// </summary>
-internal readonly record struct BackdropLayout(RlTexture Texture, Vector3 RowU, Vector3 RowV, Vector3 Tint, Vector3 Clear, float Left, float Right);
+/// <summary>One picture of a frame's backdrop: its texture, its coordinates as a function of the surface's (rowU, rowV), and its colour.</summary>
+internal readonly record struct BackdropLayer(RlTexture Texture, Vector3 RowU, Vector3 RowV, Vector4 Tint);
+
+[InlineArray(BackdropShader.MaxLayers)]
+internal struct BackdropLayers
+{
+    BackdropLayer _first;
+}
 
 /// <summary>
-/// Lays the scene's <see cref="BackdropFill"/> beside the play field as the frame is copied out:
-/// the strip the world covers is copied as usual, the columns beside it through the backdrop shader.
-/// Without its shader it lays nothing (the sides keep the clear colour).
+/// How a frame's backdrop is laid: its pictures from the lowest up, the clear colour they take the
+/// place of, and the strip of surface columns from Left to Right that the world covers itself and
+/// that is copied plainly.
+/// </summary>
+internal readonly struct BackdropLayout
+{
+    readonly BackdropLayers _layers;
+
+    public BackdropLayout(in BackdropLayers layers, int count, Vector3 clear, float left, float right)
+    {
+        _layers = layers;
+        Count = count;
+        Clear = clear;
+        Left = left;
+        Right = right;
+    }
+
+    public int Count { get; }
+    public Vector3 Clear { get; }
+    public float Left { get; }
+    public float Right { get; }
+
+    public BackdropLayer this[int i] => i < Count ? _layers[i] : throw new ArgumentOutOfRangeException(nameof(i));
+}
+
+/// <summary>
+/// Lays the scene's <see cref="BackdropFill"/>s beside the play field as the frame is copied out:
+/// the strip the world covers is copied as usual, the columns beside it through a backdrop shader
+/// for as many pictures. Without its shaders it lays nothing (the sides keep the clear colour).
 /// </summary>
 internal sealed class BackdropPass : IDisposable
 {
-    readonly RlShader _shader, _plain;
+    // A compiled copy for a number of pictures, with the bloom or without.
+    sealed class Program
+    {
+        public RlShader Shader;
+        public int Bloom, Intensity, Clear;
+        public readonly int[] Picture = new int[BackdropShader.MaxLayers], RowU = new int[BackdropShader.MaxLayers], RowV = new int[BackdropShader.MaxLayers], Tint = new int[BackdropShader.MaxLayers];
+    }
+
     readonly TextureCache _textures;
-    readonly int _bloomLoc, _backdropLoc, _intensityLoc, _rowULoc, _rowVLoc, _tintLoc, _clearLoc;
-    readonly int _plainBackdropLoc, _plainRowULoc, _plainRowVLoc, _plainTintLoc, _plainClearLoc;
+    readonly LogRecord _log;
+    // By pictures (less one) and bloom; compiled when first needed. A failed one stays null, tried once.
+    readonly Program?[] _programs = new Program?[2 * BackdropShader.MaxLayers];
+    readonly bool[] _tried = new bool[2 * BackdropShader.MaxLayers];
+    readonly (BackdropFill Fill, int Order)[] _laid = new (BackdropFill, int)[BackdropShader.MaxLayers];
 
     public BackdropPass(TextureCache textures, LogRecord log)
     {
         _textures = textures;
-        Available = ShaderSource.TryLoad("backdrop", BackdropShader.Source, log, out _shader)
-            & ShaderSource.TryLoad("backdrop without bloom", BackdropShader.Plain, log, out _plain);
-        if (!Available) return;
-        _plainBackdropLoc = RL.GetShaderLocation(_plain, "backdrop");
-        _plainRowULoc = RL.GetShaderLocation(_plain, "rowU");
-        _plainRowVLoc = RL.GetShaderLocation(_plain, "rowV");
-        _plainTintLoc = RL.GetShaderLocation(_plain, "tint");
-        _plainClearLoc = RL.GetShaderLocation(_plain, "clearColor");
-        _bloomLoc = RL.GetShaderLocation(_shader, "bloom");
-        _backdropLoc = RL.GetShaderLocation(_shader, "backdrop");
-        _intensityLoc = RL.GetShaderLocation(_shader, "intensity");
-        _rowULoc = RL.GetShaderLocation(_shader, "rowU");
-        _rowVLoc = RL.GetShaderLocation(_shader, "rowV");
-        _tintLoc = RL.GetShaderLocation(_shader, "tint");
-        _clearLoc = RL.GetShaderLocation(_shader, "clearColor");
+        _log = log;
     }
 
-    public bool Available { get; }
+    Program? Get(int layers, bool bloom)
+    {
+        int slot = (layers - 1) * 2 + (bloom ? 1 : 0);
+        if (_tried[slot]) return _programs[slot];
+        _tried[slot] = true;
+        string name = $"backdrop of {layers}{(bloom ? " with bloom" : "")}";
+        if (!ShaderSource.TryLoad(name, BackdropShader.Source(layers, bloom), _log, out var shader)) return null;
+        var program = new Program { Shader = shader, Clear = RL.GetShaderLocation(shader, "clearColor") };
+        if (bloom)
+        {
+            program.Bloom = RL.GetShaderLocation(shader, "bloom");
+            program.Intensity = RL.GetShaderLocation(shader, "intensity");
+        }
+        for (int i = 0; i < layers; i++)
+        {
+            program.Picture[i] = RL.GetShaderLocation(shader, "backdrop" + i);
+            program.RowU[i] = RL.GetShaderLocation(shader, "rowU" + i);
+            program.RowV[i] = RL.GetShaderLocation(shader, "rowV" + i);
+            program.Tint[i] = RL.GetShaderLocation(shader, "tint" + i);
+        }
+        return _programs[slot] = program;
+    }
 
-    /// <summary>This frame's layout for a surface of that size, or null when the fill lays nothing in view.</summary>
+    /// <summary>This frame's layout for a surface of that size, or null when the fills lay nothing in view.</summary>
     public BackdropLayout? Plan(Scene scene, Camera camera, int width, int height)
     {
-        var fill = scene.Rendering.ActiveBackdrop;
-        if (!Available || fill?.Source?.Sprite is not { } sprite) return null;
-        if (!Map(fill, camera, width, height, out var rowU, out var rowV, out float left, out float right)) return null;
-        // The level nearest the size the copies take on screen, as a mipmapped picture would be read.
-        float shown = fill.Spacing.X * camera.PixelsPerUnit;
-        int level = (int)MathF.Round(MathF.Log2(MathF.Max(1f, sprite.Texture.Width / MathF.Max(1f, shown))));
-        var gpu = _textures.Level(sprite.Texture, level);
-        var color = fill.DrawColor;
+        var fills = scene.Rendering.Backdrops;
+        int found = 0;
+        for (int i = 0; i < fills.Count && found < _laid.Length; i++)
+        {
+            var fill = fills[i];
+            if (fill.Source?.Sprite is null) continue;
+            // In sorting order, the first enabled first among equals.
+            int order = fill.Source.SortingOrder, at = found++;
+            while (at > 0 && _laid[at - 1].Order > order)
+            {
+                _laid[at] = _laid[at - 1];
+                at--;
+            }
+            _laid[at] = (fill, order);
+        }
+
+        var layers = new BackdropLayers();
+        int count = 0;
+        float left = 0, right = width;
+        for (int i = 0; i < found; i++)
+        {
+            var fill = _laid[i].Fill;
+            _laid[i] = default;
+            if (!Map(fill, camera, width, height, out var rowU, out var rowV, out float l, out float r)) continue;
+            // The strip is where the world covers every picture laid.
+            left = MathF.Max(left, l);
+            right = MathF.Min(right, r);
+            var sprite = fill.Source!.Sprite!;
+            // The level nearest the size the copies take on screen, as a mipmapped picture would be read.
+            float shown = fill.Spacing.X * camera.PixelsPerUnit;
+            int level = (int)MathF.Round(MathF.Log2(MathF.Max(1f, sprite.Texture.Width / MathF.Max(1f, shown))));
+            var color = fill.DrawColor;
+            layers[count++] = new BackdropLayer(_textures.Level(sprite.Texture, level), rowU, rowV, new Vector4(color.r, color.g, color.b, color.a));
+        }
+        if (count == 0 || Get(count, bloom: false) is null || Get(count, bloom: true) is null) return null;
+        if (right <= left) left = right = 0;
         var clear = camera.BackgroundColor;
-        return new BackdropLayout(gpu, rowU, rowV, new Vector3(color.r, color.g, color.b), new Vector3(clear.r, clear.g, clear.b), left, right);
+        return new BackdropLayout(layers, count, new Vector3(clear.r, clear.g, clear.b), left, right);
     }
 
     /// <summary>
@@ -115,36 +189,44 @@ internal sealed class BackdropPass : IDisposable
         float glowLeft = add ? bloom!.Left : 0, glowRight = add ? bloom!.Right : 0;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        if (add)
+        if (add && Get(layout.Count, bloom: true) is { } glowing)
         {
-            RL.BeginShaderMode(_shader);
-            RL.SetShaderValue(_shader, _intensityLoc, bloom!.Intensity, ShaderUniformDataType.Float);
-            RL.SetShaderValueTexture(_shader, _bloomLoc, bloom.Glow);
-            Uniforms(_shader, _backdropLoc, _rowULoc, _rowVLoc, _tintLoc, _clearLoc, layout);
+            RL.BeginShaderMode(glowing.Shader);
+            RL.SetShaderValue(glowing.Shader, glowing.Intensity, bloom!.Intensity, ShaderUniformDataType.Float);
+            RL.SetShaderValueTexture(glowing.Shader, glowing.Bloom, bloom.Glow);
+            Uniforms(glowing, layout);
             Sides(surface, destination, layout, strip, glowLeft, glowRight);
             Rlgl.DrawRenderBatchActive();
             RL.EndShaderMode();
         }
-        RL.BeginShaderMode(_plain);
-        Uniforms(_plain, _plainBackdropLoc, _plainRowULoc, _plainRowVLoc, _plainTintLoc, _plainClearLoc, layout);
-        if (glowRight > glowLeft)
+        if (Get(layout.Count, bloom: false) is { } plain)
         {
-            Sides(surface, destination, layout, strip, 0, glowLeft);
-            Sides(surface, destination, layout, strip, glowRight, width);
+            RL.BeginShaderMode(plain.Shader);
+            Uniforms(plain, layout);
+            if (glowRight > glowLeft)
+            {
+                Sides(surface, destination, layout, strip, 0, glowLeft);
+                Sides(surface, destination, layout, strip, glowRight, width);
+            }
+            else Sides(surface, destination, layout, strip, 0, width);
+            Rlgl.DrawRenderBatchActive();
+            RL.EndShaderMode();
         }
-        else Sides(surface, destination, layout, strip, 0, width);
-        Rlgl.DrawRenderBatchActive();
-        RL.EndShaderMode();
         Rlgl.EnableColorBlend();
     }
 
-    static void Uniforms(RlShader shader, int backdrop, int rowU, int rowV, int tint, int clear, in BackdropLayout layout)
+    static void Uniforms(Program program, in BackdropLayout layout)
     {
-        RL.SetShaderValueTexture(shader, backdrop, layout.Texture);
-        RL.SetShaderValue(shader, rowU, layout.RowU, ShaderUniformDataType.Vec3);
-        RL.SetShaderValue(shader, rowV, layout.RowV, ShaderUniformDataType.Vec3);
-        RL.SetShaderValue(shader, tint, layout.Tint, ShaderUniformDataType.Vec3);
-        RL.SetShaderValue(shader, clear, layout.Clear, ShaderUniformDataType.Vec3);
+        var shader = program.Shader;
+        RL.SetShaderValue(shader, program.Clear, layout.Clear, ShaderUniformDataType.Vec3);
+        for (int i = 0; i < layout.Count; i++)
+        {
+            var layer = layout[i];
+            RL.SetShaderValueTexture(shader, program.Picture[i], layer.Texture);
+            RL.SetShaderValue(shader, program.RowU[i], layer.RowU, ShaderUniformDataType.Vec3);
+            RL.SetShaderValue(shader, program.RowV[i], layer.RowV, ShaderUniformDataType.Vec3);
+            RL.SetShaderValue(shader, program.Tint[i], layer.Tint, ShaderUniformDataType.Vec4);
+        }
     }
 
     // The columns beside the strip (all of them without one) that lie between from and to.
@@ -168,8 +250,8 @@ internal sealed class BackdropPass : IDisposable
 
     public void Dispose()
     {
-        if (!Available) return;
-        RL.UnloadShader(_shader);
-        RL.UnloadShader(_plain);
+        foreach (var program in _programs)
+            if (program is not null) RL.UnloadShader(program.Shader);
+        Array.Clear(_programs);
     }
 }

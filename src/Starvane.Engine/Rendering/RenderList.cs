@@ -40,8 +40,8 @@ public sealed class RenderList
     /// <summary>The bloom to draw: the one enabled most recently (the game keeps exactly one on).</summary>
     public Bloom? ActiveBloom => _blooms.Count > 0 ? _blooms[^1] : null;
 
-    /// <summary>The backdrop laid beside the play field: the one enabled most recently, or null.</summary>
-    public BackdropFill? ActiveBackdrop => _backdrops.Count > 0 ? _backdrops[^1] : null;
+    /// <summary>The backdrop fills laid beside the play field, in the order they were enabled.</summary>
+    public IReadOnlyList<BackdropFill> Backdrops => _backdrops;
 
     internal void Add(Renderer r)
     {

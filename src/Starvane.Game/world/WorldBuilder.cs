@@ -123,29 +123,33 @@ internal static class WorldBuilder
 
     /// <summary>
     /// Three columns of two layers each, from the deep nebula to the star field in front. Beside the
-    /// track the stars are copied and the nebula is laid as the frame is presented (a screen's width
-    /// of copies would cost a pass of its own); the streaks are too faint there to be missed.
+    /// track the nebula and the stars are laid as the frame is presented (a screen's width of copies
+    /// would cost passes of their own); the streaks are too faint there to be missed.
     /// </summary>
     public static Background[] Backgrounds(Scene scene)
     {
-        var deep = Column(scene, "background deep", Art.Deep, ColoredBase.BackgroundType.PARALLAX_BACKGROUND_DEEP_1, 0.25f, -40, sides: false);
-        var layer = deep.GameObject.Transform.GetChild(0).GameObject;
-        var fill = deep.GameObject.AddComponent<BackdropFill>();
+        var deep = Column(scene, "background deep", Art.Deep, ColoredBase.BackgroundType.PARALLAX_BACKGROUND_DEEP_1, 0.25f, -40);
+        var lines = Column(scene, "background lines", Art.DeepLines, ColoredBase.BackgroundType.PARALLAX_BACKGROUND_DEEP_2_LINES, 0.6f, -30);
+        var stars = Column(scene, "background stars", Art.Stars, ColoredBase.BackgroundType.PARALLAX_BACKGROUND_STARS, 1.1f, -20);
+        SideFill(deep);
+        SideFill(stars);
+        return new[] { deep, lines, stars };
+    }
+
+    // The column's pictures beside the track, dimmed as the copies there are: its first layer's copies, a row apart.
+    static void SideFill(Background column)
+    {
+        var layer = column.GameObject.Transform.GetChild(0).GameObject;
+        var fill = column.GameObject.AddComponent<BackdropFill>();
         fill.Source = layer.GetComponent<SpriteRenderer>();
         fill.Spacing = new Vector2(2 * BackdropTiles.MiddleHalfWidth, 2 * WorldLayout.OrthographicSize);
         fill.Tint = BackdropTiles.SideTint;
         fill.InnerHalfWidth = BackdropTiles.MiddleHalfWidth;
-        return new[]
-        {
-            deep,
-            Column(scene, "background lines", Art.DeepLines, ColoredBase.BackgroundType.PARALLAX_BACKGROUND_DEEP_2_LINES, 0.6f, -30, sides: false),
-            Column(scene, "background stars", Art.Stars, ColoredBase.BackgroundType.PARALLAX_BACKGROUND_STARS, 1.1f, -20, sides: true),
-        };
     }
 
     const float SeamOverlap = 0.004f;
 
-    static Background Column(Scene scene, string name, string picture, ColoredBase.BackgroundType kind, float speed, int order, bool sides)
+    static Background Column(Scene scene, string name, string picture, ColoredBase.BackgroundType kind, float speed, int order)
     {
         const float layerHeight = 2 * WorldLayout.OrthographicSize;
         var column = scene.CreateObject(name);
@@ -157,7 +161,7 @@ internal static class WorldBuilder
             layer.Transform.LocalScale = new Vector3(1f, 1f + SeamOverlap, 1f);
             var sprite = Pieces.AddSprite(layer, picture, order, new Vector2(2 * WorldLayout.HalfWidth, layerHeight));
             tiles[i] = layer.AddComponent<BackdropTiles>();
-            tiles[i].Build(sprite, new Vector2(sprite.Sprite!.Size.X * layer.Transform.LocalScale.X, layerHeight), sides);
+            tiles[i].Build(sprite, new Vector2(sprite.Sprite!.Size.X * layer.Transform.LocalScale.X, layerHeight));
         }
         var background = column.AddComponent<Background>();
         foreach (var t in tiles) t.column = background;
