@@ -22,18 +22,8 @@ public sealed class BackdropLayersWindowTests : IDisposable
 
     public void Dispose() => _dir.Dispose();
 
-    static Texture2D Picture(string name, Func<int, int, (byte R, byte G, byte B, byte A)> pixel)
-    {
-        var pixels = new byte[PictureWidth * PictureHeight * 4];
-        for (int y = 0; y < PictureHeight; y++)
-            for (int x = 0; x < PictureWidth; x++)
-            {
-                var (r, g, b, a) = pixel(x, y);
-                int i = (y * PictureWidth + x) * 4;
-                (pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]) = (r, g, b, a);
-            }
-        return new Texture2D(name, PictureWidth, PictureHeight, pixels);
-    }
+    static Texture2D Picture(string name, Func<int, int, (byte R, byte G, byte B, byte A)> pixel) =>
+        TestTextures.Make(name, PictureWidth, PictureHeight, pixel);
 
     // A gentle slope across and down, different at the picture's edges so a wrong mirror or row shows.
     static readonly Texture2D Ground = Picture("ground", (x, y) => ((byte)(30 + x * 150 / PictureWidth), (byte)(20 + y * 120 / PictureHeight), 90, 255));

@@ -17,18 +17,8 @@ public sealed class LayerStacksWindowTests : IDisposable
     public void Dispose() => _dir.Dispose();
 
     // The frame's fill with a soft edge, a glow, a fine grid and thin lines, as the menu frames are made.
-    static Texture2D Layer(string name, Func<int, int, (byte R, byte G, byte B, byte A)> pixel, int w = 540, int h = 260)
-    {
-        var pixels = new byte[w * h * 4];
-        for (int y = 0; y < h; y++)
-            for (int x = 0; x < w; x++)
-            {
-                var (r, g, b, a) = pixel(x, y);
-                int i = (y * w + x) * 4;
-                (pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]) = (r, g, b, a);
-            }
-        return new Texture2D(name, w, h, pixels);
-    }
+    static Texture2D Layer(string name, Func<int, int, (byte R, byte G, byte B, byte A)> pixel, int w = 540, int h = 260) =>
+        TestTextures.Make(name, w, h, pixel);
 
     static readonly Texture2D[] Layers =
     {
