@@ -8,9 +8,9 @@ namespace Starvane.Engine;
 /// wherever the frame leaves the screen uncovered beyond <see cref="InnerHalfWidth"/>. The backend
 /// lays it while it presents the frame, one texture read a pixel inside a pass it makes anyway,
 /// where drawing copies would take a pass of their own over most of a wide screen. A scene may lay
-/// a few (a nebula, a star field over it): they are laid from the lowest sorting order of their
-/// sources up, each over those beneath, and share the strip the world covers itself (give them the
-/// same <see cref="InnerHalfWidth"/>).
+/// up to three (a nebula, a star field over it; the first three enabled): they are laid from the
+/// lowest sorting order of their sources up, each over those beneath, and share the strip the world
+/// covers itself (give them the same <see cref="InnerHalfWidth"/>).
 /// </summary>
 public sealed class BackdropFill : Behaviour
 {
